@@ -1,0 +1,40 @@
+namespace Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>The engine log. Safe to call from any thread.</summary>
+public static class Log
+{
+    static Log() => AppStatics.Enrol(typeof(Log));
+
+    /// <summary>Every line that passes the switch. The host's console, its log file and the test driver listen here.</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    /// <summary>Off drops the information lines. Warnings and errors are always written: they explain a lost save.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    public static void Info(string message)
+    {
+        if (Enabled)
+            Written?.Invoke(LogLevel.Info, message);
+    }
+
+    public static void Warning(string message) => Written?.Invoke(LogLevel.Warning, message);
+
+    public static void Error(string message) => Written?.Invoke(LogLevel.Error, message);
+
+    public static void Error(Exception failure) => Error(failure.ToString());
+
+    /// <summary>Runs a callback whose failure must not stop its caller.</summary>
+    public static void Guard(Action? callback)
+    {
+        try
+        {
+            callback?.Invoke();
+        }
+        catch (Exception failure)
+        {
+            Error(failure);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Engine;
+
+/// <summary>An upright rectangle, measured from its lower left corner.</summary>
+public readonly record struct Rect(Vector2 Min, Vector2 Size)
+{
+    public Rect(float x, float y, float width, float height) : this(new Vector2(x, y), new Vector2(width, height)) { }
+
+    public Vector2 Max => Min + Size;
+    public Vector2 Center => Min + Size / 2;
+    public float Width => Size.X;
+    public float Height => Size.Y;
+
+    public static Rect Between(Vector2 a, Vector2 b) => new(Vector2.Min(a, b), Vector2.Abs(b - a));
+
+    public bool Contains(Vector2 point) => point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y;
+
+    public bool Overlaps(Rect other) => Min.X < other.Max.X && other.Min.X < Max.X && Min.Y < other.Max.Y && other.Min.Y < Max.Y;
+
+    /// <summary>The part that both cover; it has no area when they lie apart.</summary>
+    public Rect Intersect(Rect other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        return new(min, Vector2.Max(Vector2.Min(Max, other.Max) - min, Vector2.Zero));
+    }
+
+    public Rect Inflate(float margin) => new(Min - new Vector2(margin), Size + new Vector2(2 * margin));
+}
