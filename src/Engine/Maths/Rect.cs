@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>An upright rectangle, measured from its lower left corner.</summary>
@@ -24,4 +26,11 @@ public readonly record struct Rect(Vector2 Min, Vector2 Size)
     }
 
     public Rect Inflate(float margin) => new(Min - new Vector2(margin), Size + new Vector2(2 * margin));
+
+    /// <summary>The upright rectangle that just holds this one after the transformation.</summary>
+    public Rect Transformed(Matrix3x2 matrix)
+    {
+        var reach = (Vector2.Abs(new(matrix.M11, matrix.M12)) * Width + Vector2.Abs(new(matrix.M21, matrix.M22)) * Height) / 2;
+        return new(Vector2.Transform(Center, matrix) - reach, 2 * reach);
+    }
 }

@@ -1,0 +1,118 @@
+namespace Engine;
+
+/// <summary>One run of a program. A host starts it, calls <see cref="Frame"/> over and over, and disposes it to quit.</summary>
+public sealed class App : IDisposable
+{
+    static App? current;
+
+    readonly AppOptions options;
+    readonly ServiceRegistry services = new();
+    readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+
+    static App() => AppStatics.Enrol(typeof(App));
+
+    App(AppOptions options) => this.options = options;
+
+    public static AppOptions Options => Current.options;
+    public static ServiceRegistry Services => Current.services;
+    public static int TargetFrameRate { get; set; } = 60;
+    public static bool IsQuitting { get; private set; }
+
+    public bool IsMinimised { get; private set; }
+
+    internal static App Current => current ?? throw new InvalidOperationException("No app is running");
+    internal MainThread MainThread { get; } = new();
+
+    public static App Start(AppOptions options)
+    {
+        if (current is not null)
+            throw new InvalidOperationException("A process runs one app at a time");
+
+        var app = current = new App(options);
+        try
+        {
+            SynchronizationContext.SetSynchronizationContext(app.MainThread);
+            Time.Begin(options.Clock);
+            if (options.Seed is { } seed)
+                Rng.Seed(seed);
+            options.Setup();
+            Scenes.FinishLoad();
+            return app;
+        }
+        catch
+        {
+            app.Abort();
+            throw;
+        }
+    }
+
+    public void Frame()
+    {
+        if (IsMinimised)
+            return;
+
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        Time.BeginFrame();
+        MainThread.Drain();
+        Hooks.StartNewcomers();
+
+        while (Time.TakeFixedStep())
+            Hooks.Run(Hook.FixedStep);
+
+        Hooks.Run(Hook.Update);
+        Routine.ResumeAll(endOfFrame: false);
+        Tween.AdvanceAll();
+        Hooks.Run(Hook.LateUpdate);
+        Routine.ResumeAll(endOfFrame: true);
+
+        Scenes.FinishDestruction();
+        Scenes.FinishLoad();
+        StoredSettings.Save();
+    }
+
+    public void Minimise()
+    {
+        if (IsMinimised)
+            return;
+
+        IsMinimised = true;
+        Hooks.Broadcast(Hook.FocusLost);
+        Hooks.Broadcast(Hook.Paused);
+        StoredSettings.Save();
+    }
+
+    public void Restore()
+    {
+        if (!IsMinimised)
+            return;
+
+        IsMinimised = false;
+        Hooks.Broadcast(Hook.Resumed);
+        Hooks.Broadcast(Hook.FocusGained);
+    }
+
+    /// <summary>Quits: every component hears of it, then everything is destroyed.</summary>
+    public void Dispose()
+    {
+        if (current != this)
+            return;
+
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        IsQuitting = true;
+        Hooks.Broadcast(Hook.Quit);
+        Scenes.DestroyAll();
+        StoredSettings.Save();
+        Abort();
+    }
+
+    /// <summary>Ends the run as a killed process would: nobody is told and nothing is saved.</summary>
+    public void Abort()
+    {
+        if (current != this)
+            return;
+
+        services.DisposeAll();
+        SynchronizationContext.SetSynchronizationContext(outerContext);
+        AppStatics.Reset();
+    }
+}

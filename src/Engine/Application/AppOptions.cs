@@ -1,0 +1,22 @@
+namespace Engine;
+
+/// <summary>What a host must decide before an <see cref="App"/> starts.</summary>
+public sealed record AppOptions
+{
+    public required string Name { get; init; }
+    public required string DataFolder { get; init; }
+
+    /// <summary>Registers the program's services, scenes and popups, and asks for its first scene.</summary>
+    public Action Setup { get; init; } = () => { };
+
+    public string Version { get; init; } = typeof(App).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>The configuration profile asked for by name, or none to leave the choice to the content.</summary>
+    public string? Profile { get; init; }
+
+    /// <summary>Where assets are looked for; a later folder overrides an earlier one.</summary>
+    public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
+
+    public IClock Clock { get; init; } = new SystemClock();
+    public int? Seed { get; init; }
+}

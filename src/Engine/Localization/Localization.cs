@@ -1,0 +1,65 @@
+namespace Engine;
+
+/// <summary>
+/// The words of the program, from "Terms/&lt;language code&gt;/*.json". A term is either a key such as "TXT_FREE" or an
+/// English text, which needs no entry in English. A term without a translation stands for itself.
+/// </summary>
+public static class Localization
+{
+    public const string English = "en";
+
+    const string LanguageSetting = "language";
+
+    static readonly Dictionary<string, Dictionary<string, string>> tables = [];
+    static string? language;
+
+    static Localization() => AppStatics.Enrol(typeof(Localization));
+
+    public static event Action? LanguageChanged;
+
+    /// <summary>Raised with a term that the current language should have and lacks.</summary>
+    public static event Action<string>? TermMissing;
+
+    public static IEnumerable<string> Languages => Assets.List("Terms").Select(Path.GetFileName).Prepend(English).Distinct()!;
+
+    /// <summary>The code of the current language. The choice is kept between runs.</summary>
+    public static string Language
+    {
+        get => language ??= StoredSettings.GetString(LanguageSetting) is var stored && Languages.Contains(stored) ? stored : English;
+        set
+        {
+            if (value == Language)
+                return;
+
+            language = value;
+            StoredSettings.Set(LanguageSetting, value);
+            foreach (var listener in Delegate.EnumerateInvocationList(LanguageChanged))
+                Log.Guard(listener);
+        }
+    }
+
+    public static string Translate(string term)
+    {
+        if (TermsOf(Language).TryGetValue(term, out var text))
+            return text;
+
+        if (TermMissing is not null && (Language == English ? term.StartsWith("TXT_") : term.Any(char.IsLetter)))
+            TermMissing(term);
+        return TermsOf(English).GetValueOrDefault(term, term);
+    }
+
+    /// <summary>Translates, then puts each parameter's value in the place of "{its name}".</summary>
+    public static string Translate(string term, params IEnumerable<(string Name, object Value)> parameters) =>
+        parameters.Aggregate(Translate(term), (text, parameter) => text.Replace($"{{{parameter.Name}}}", parameter.Value.ToString()));
+
+    public static IReadOnlyDictionary<string, string> TermsOf(string languageCode)
+    {
+        if (tables.TryGetValue(languageCode, out var table))
+            return table;
+
+        table = [];
+        foreach (var (term, text) in Assets.List($"Terms/{languageCode}").SelectMany(Assets.TextMap))
+            table[term] = text;
+        return tables[languageCode] = table;
+    }
+}

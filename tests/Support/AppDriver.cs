@@ -1,0 +1,183 @@
+namespace Support;
+
+/// <summary>
+/// Runs an app without a window, on a temporary folder and a manual clock. Make it inside the test method (awaits
+/// resume on the thread that made it), keep that method synchronous, and dispose it: a logged error that no
+/// <see cref="ExpectError"/> has accounted for then fails the test.
+/// </summary>
+public partial class AppDriver : IDisposable
+{
+    public static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1 / 60.0);
+
+    readonly TempFolder folder = new();
+    readonly List<string> errors = [];
+    readonly Action? setup;
+    App? app;
+
+    /// <param name="setup">What a program does at start: register services and scenes. It runs again at each restart.</param>
+    /// <param name="start">False leaves time to prepare content and files before <see cref="Start"/>.</param>
+    public AppDriver(Action? setup = null, bool start = true)
+    {
+        this.setup = setup;
+        Directory.CreateDirectory(DataFolder);
+        if (start)
+            Start();
+    }
+
+    public ManualClock Clock { get; init; } = new();
+    public string? Profile { get; set; }
+    public int Seed { get; set; } = 1;
+    public string DataFolder => Path.Combine(folder.Path, "data");
+    public App App => app ?? throw new InvalidOperationException("The app is not running");
+
+    /// <summary>Everything logged since the driver was made, over all restarts.</summary>
+    public List<(LogLevel Level, string Message)> Logged { get; } = [];
+
+    public IEnumerable<string> Warnings => Logged.Where(line => line.Level == LogLevel.Warning).Select(line => line.Message);
+
+    string ContentOverlay => Path.Combine(folder.Path, "content");
+
+    /// <summary>Adds or overrides a content file, such as "GameAssets/QuestAsset.json". Do so before it is first loaded.</summary>
+    public void SetContent(string path, string text)
+    {
+        var file = Path.Combine(ContentOverlay, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    public virtual void Start()
+    {
+        var options = new AppOptions { Name = "Test", DataFolder = DataFolder, Clock = Clock, Profile = Profile, Seed = Seed++ };
+        app = App.Start(options with
+        {
+            ContentFolders = [.. options.ContentFolders, ContentOverlay],
+            Setup = () =>
+            {
+                Log.Written += Record;
+                setup?.Invoke();
+            },
+        });
+    }
+
+    public void Quit()
+    {
+        app?.Dispose();
+        app = null;
+    }
+
+    /// <summary>Ends the app without its quit hooks, as a crash does.</summary>
+    public void Kill()
+    {
+        app?.Abort();
+        app = null;
+    }
+
+    public void Restart(TimeSpan away = default)
+    {
+        Quit();
+        Clock.Advance(away);
+        Start();
+    }
+
+    public void MinimiseFor(double minutes)
+    {
+        App.Minimise();
+        Clock.Advance(TimeSpan.FromMinutes(minutes));
+        App.Restore();
+        Step();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(FrameTime);
+            App.Frame();
+        }
+    }
+
+    public void Run(double seconds) => Step((int)Math.Round(seconds / FrameTime.TotalSeconds));
+
+    /// <summary>Lets a long time pass in a single frame.</summary>
+    public void Skip(TimeSpan time)
+    {
+        Clock.Advance(time);
+        App.Frame();
+    }
+
+    /// <summary>Steps until the condition holds, and fails when that many seconds of the manual clock are not enough.</summary>
+    public void RunUntil(Func<bool> condition, double seconds = 30,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var end = Clock.Seconds + seconds; !condition(); Step())
+        {
+            if (Clock.Seconds > end)
+                throw new TimeoutException($"Still not so after {seconds} s: {what}\n{string.Join('\n', errors)}");
+        }
+    }
+
+    /// <summary>Like <see cref="RunUntil"/> for work on a real socket or thread: frames run, but the manual clock stands still.</summary>
+    public void RunUntilReally(Func<bool> condition, double seconds = 30)
+    {
+        for (var end = DateTime.UtcNow.AddSeconds(seconds); !condition(); Thread.Sleep(1))
+        {
+            if (DateTime.UtcNow > end)
+                throw new TimeoutException($"Still waiting after {seconds} real seconds\n{string.Join('\n', errors)}");
+            App.Frame();
+        }
+    }
+
+    public void Await(Task task)
+    {
+        RunUntil(() => task.IsCompleted, seconds: 120);
+        task.GetAwaiter().GetResult();
+    }
+
+    public T Await<T>(Task<T> task)
+    {
+        Await((Task)task);
+        return task.Result;
+    }
+
+    /// <summary>Puts a node in the scene and runs a frame, so that its components have started.</summary>
+    public Node Add(Node node)
+    {
+        Scenes.Add(node);
+        Step();
+        return node;
+    }
+
+    public T Add<T>(T component) where T : Component
+    {
+        var node = new Node(typeof(T).Name);
+        node.Add(component);
+        Add(node);
+        return component;
+    }
+
+    /// <summary>Accounts for the logged errors that contain the text; fails when there is none.</summary>
+    public void ExpectError(string text)
+    {
+        if (errors.RemoveAll(error => error.Contains(text)) == 0)
+            throw new InvalidOperationException($"No error containing '{text}' was logged");
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        folder.Dispose();
+        GC.SuppressFinalize(this);
+        if (errors.Count > 0)
+            throw new InvalidOperationException($"Errors were logged:\n{string.Join('\n', errors.Distinct().Take(5))}");
+    }
+
+    void Record(LogLevel level, string message)
+    {
+        lock (Logged)
+        {
+            Logged.Add((level, message));
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        }
+    }
+}
