@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Engine;
 
 /// <summary>A colour with channels from 0 to 1.</summary>
-public readonly record struct Color(float R, float G, float B, float A = 1)
+public readonly record struct Color(float R, float G, float B, float A = 1) : IJsonText
 {
     public static readonly Color White = new(1, 1, 1);
     public static readonly Color Black = new(0, 0, 0);
@@ -31,6 +31,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public override string ToString() => $"#{Byte(R):x2}{Byte(G):x2}{Byte(B):x2}" + (A < 1 ? $"{Byte(A):x2}" : "");
+
+    static object IJsonText.FromText(string text) => Parse(text);
+
+    string IJsonText.ToText() => ToString();
 
     internal SkiaSharp.SKColor ToSkia(float opacity = 1) => new(Byte(R), Byte(G), Byte(B), Byte(A * opacity));
 

@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>The writing half of <see cref="Json"/>. It makes the text itself: the save format fixes numbers and escapes.</summary>
+sealed class JsonWriter
+{
+    readonly StringBuilder text = new();
+    readonly HashSet<object> visited = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<object, int> sharedIds = new(ReferenceEqualityComparer.Instance);
+
+    public static string Write(object? value, Type slot)
+    {
+        var writer = new JsonWriter();
+        writer.Value(value, slot);
+        if (writer.sharedIds.Count > 0)
+        {
+            // Only now is it known which first occurrences need an "$id".
+            writer.text.Clear();
+            writer.visited.Clear();
+            writer.Value(value, slot);
+        }
+
+        return writer.text.ToString();
+    }
+
+    void Value(object? value, Type slot)
+    {
+        if (value == null)
+        {
+            text.Append("null");
+            return;
+        }
+
+        RuntimeHelpers.EnsureSufficientExecutionStack();
+        var shape = JsonShape.Of(value.GetType());
+        switch (shape.Kind)
+        {
+            case JsonKind.Bool: text.Append((bool)value ? "true" : "false"); break;
+            case JsonKind.Integer: text.Append(JsonShape.TextOf(value)); break;
+            case JsonKind.Real: Real(Convert.ToDouble(value)); break;
+            case JsonKind.Text: Quoted(JsonShape.TextOf(value)); break;
+            case JsonKind.Map: Map((IDictionary)value, shape.Arguments[0], shape.Arguments[1]); break;
+            case JsonKind.Sequence: Sequence((IEnumerable)value, shape.Arguments[0]); break;
+            default: Object(value, shape, slot); break;
+        }
+    }
+
+    void Real(double number)
+    {
+        var digits = number.ToString(CultureInfo.InvariantCulture);
+        // JSON has no number for NaN or infinity, and one such value must not make a whole save unreadable.
+        if (!double.IsFinite(number))
+            Quoted(digits);
+        else
+            text.Append(digits).Append(digits.AsSpan().ContainsAny('.', 'E') ? "" : ".0");
+    }
+
+    void Quoted(string value)
+    {
+        text.Append('"');
+        foreach (var letter in value)
+        {
+            if ("\"\\\b\f\n\r\t".IndexOf(letter) is >= 0 and var escape)
+                text.Append('\\').Append("\"\\bfnrt"[escape]);
+            else if (letter is < ' ' or > '\x7f')
+                text.Append($"\\u{(int)letter:x4}");
+            else
+                text.Append(letter);
+        }
+
+        text.Append('"');
+    }
+
+    void Sequence(IEnumerable items, Type slot)
+    {
+        text.Append('[');
+        foreach (var item in items)
+        {
+            Separate();
+            Value(item, slot);
+        }
+
+        text.Append(']');
+    }
+
+    void Map(IDictionary map, Type keySlot, Type valueSlot)
+    {
+        var asObject = map.Keys.Cast<object>().All(key => JsonShape.Of(key.GetType()).Kind == JsonKind.Text);
+        text.Append(asObject ? '{' : '[');
+        foreach (DictionaryEntry entry in map)
+        {
+            if (asObject)
+            {
+                Member(JsonShape.TextOf(entry.Key), entry.Value, valueSlot);
+                continue;
+            }
+
+            Separate();
+            text.Append('{');
+            Member("Key", entry.Key, keySlot);
+            Member("Value", entry.Value, valueSlot);
+            text.Append('}');
+        }
+
+        text.Append(asObject ? '}' : ']');
+    }
+
+    void Object(object value, JsonShape shape, Type slot)
+    {
+        text.Append('{');
+        if (!shape.Type.IsValueType && !visited.Add(value))
+        {
+            sharedIds.TryAdd(value, sharedIds.Count);
+            Member("$ref", $"{sharedIds[value]}", typeof(string));
+        }
+        else
+        {
+            foreach (var (key, field) in shape.Members)
+                Member(key, field.GetValue(value), field.FieldType);
+            if (sharedIds.TryGetValue(value, out var id))
+                Member("$id", $"{id}", typeof(string));
+            if (shape != JsonShape.Of(slot))
+                Member("$type", shape.Type.FullName, typeof(string));
+        }
+
+        text.Append('}');
+    }
+
+    void Member(string key, object? value, Type slot)
+    {
+        Separate();
+        Quoted(key);
+        text.Append(':');
+        Value(value, slot);
+    }
+
+    void Separate()
+    {
+        if (text[^1] is not ('{' or '['))
+            text.Append(',');
+    }
+}
