@@ -11,6 +11,12 @@ public sealed record AppOptions
 
     public string Version { get; init; } = typeof(App).Assembly.GetName().Version!.ToString(3);
 
+    /// <summary>The name that stores and outside services know the program by.</summary>
+    public string Identifier { get => field ?? $"com.tovak.{Name.ToLowerInvariant()}"; init; }
+
+    /// <summary>A build made for its developers, in which ads count as available before they have loaded.</summary>
+    public bool IsDevelopmentBuild { get; init; }
+
     /// <summary>The configuration profile asked for by name, or none to leave the choice to the content.</summary>
     public string? Profile { get; init; }
 

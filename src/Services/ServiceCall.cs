@@ -1,0 +1,23 @@
+namespace Services;
+
+/// <summary>Keeps an outside service's failure from the code around it.</summary>
+public static class ServiceCall
+{
+    /// <summary>False, after a warning that names the culprit, when the call threw.</summary>
+    public static bool Try(object culprit, Action call)
+    {
+        try
+        {
+            call();
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Failed(culprit, failure);
+            return false;
+        }
+    }
+
+    public static void Failed(object culprit, Exception failure) =>
+        Log.Warning($"{culprit as string ?? culprit.GetType().Name} failed: {failure.Message}");
+}
