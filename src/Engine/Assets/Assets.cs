@@ -41,6 +41,10 @@ public static partial class Assets
         return svg.Contains("var(--") ? throw new ContentException(path, "it uses a colour that no palette gives it") : new Sprite(path, svg);
     });
 
+    /// <summary>A new object read from a JSON file, named without ".json"; none when there is no such file.</summary>
+    public static T? Load<T>(string path) where T : class =>
+        FindFile(path + ".json") is { } file ? Json.ReadContent<T>(File.ReadAllText(file), path + ".json") : null;
+
     /// <summary>Loads in a later frame. A failure travels inside the task.</summary>
     public static async Task<T> LoadAsync<T>(string path, Func<string, T> load)
     {

@@ -6,7 +6,7 @@ using Svg.Skia;
 namespace Engine;
 
 /// <summary>A picture. It is parsed when first drawn, and rasterised once for each size that it is drawn at.</summary>
-public sealed partial class Sprite
+public sealed partial class Sprite : IJsonText
 {
     const int SizesKept = 8;
 
@@ -48,6 +48,10 @@ public sealed partial class Sprite
     }
 
     public override string ToString() => Path;
+
+    static object IJsonText.FromText(string text) => Assets.Sprite(text);
+
+    string IJsonText.ToText() => Path;
 
     float Dimension(string name)
     {

@@ -36,8 +36,11 @@ public static class Json
 
     public static T ReadContent<T>(string text, string file) => (T)ReadContent(text, typeof(T), file);
 
-    /// <summary>Reads a hand-written file. Comments and trailing commas are allowed; nothing else is forgiven.</summary>
-    /// <exception cref="JsonException">Names the file and the key or line at fault.</exception>
+    /// <summary>
+    /// Reads a hand-written file. It may have comments and trailing commas, and may set a computed property that has a
+    /// public setter; nothing else is forgiven.
+    /// </summary>
+    /// <exception cref="ContentException">Names the file and the key or line at fault.</exception>
     public static object ReadContent(string text, Type slot, string file)
     {
         try
@@ -47,12 +50,17 @@ public static class Json
         }
         catch (JsonException failure)
         {
-            throw new JsonException($"{file}{(failure.LineNumber is { } line ? $"({line + 1})" : "")}: {failure.Message}", failure);
+            throw new ContentException(failure.LineNumber is { } line ? $"{file}({line + 1})" : file, failure.Message);
         }
     }
 
-    /// <summary>A deep copy of the stored members, of the same run-time class.</summary>
-    public static T Copy<T>(T value) where T : notnull => (T)Read(Write(value, value.GetType()), value.GetType())!;
+    /// <summary>A deep copy of the stored members, of the same run-time class. Pictures and templates are shared.</summary>
+    public static T Copy<T>(T value) where T : notnull
+    {
+        List<object> shared = [];
+        using var document = JsonDocument.Parse(JsonWriter.Write(value, value.GetType(), shared));
+        return (T)new JsonReader(strict: false) { Shared = shared }.ReadRoot(document.RootElement, value.GetType())!;
+    }
 }
 
 /// <summary>Has <see cref="Json"/> store a field that is not public.</summary>

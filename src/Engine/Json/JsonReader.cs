@@ -10,6 +10,9 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
     readonly Dictionary<string, object> objectsById = [];
     readonly List<string> path = [];
 
+    /// <summary>When copying, the values that the writer passed on by index.</summary>
+    public List<object>? Shared { get; init; }
+
     public object? ReadRoot(JsonElement json, Type slot)
     {
         try
@@ -32,6 +35,7 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
             (JsonValueKind.True or JsonValueKind.False, JsonKind.Bool) => json.GetBoolean(),
             (JsonValueKind.Number, JsonKind.Integer) => Integer(json.GetDecimal(), shape.Type),
             (JsonValueKind.Number, JsonKind.Real) => Convert.ChangeType(json.GetDouble(), shape.Type),
+            (JsonValueKind.Number, JsonKind.Text) when Shared != null => Shared[json.GetInt32()],
             (JsonValueKind.Number, JsonKind.Text) when shape.Type.IsEnum => Enum.ToObject(shape.Type, json.GetInt64()),
             (JsonValueKind.Number, JsonKind.Text or JsonKind.Object) when Converted(json, shape) is { } converted => converted,
             (JsonValueKind.String, JsonKind.Text or JsonKind.Integer or JsonKind.Real) => FromText(json.GetString()!, shape),
@@ -90,8 +94,10 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
                 Within($".{entry.Name}", () => map[FromText(entry.Name, JsonShape.Of(keySlot))] = Value(entry.Value, valueSlot));
         else
             foreach (var (index, pair) in json.EnumerateArray().Index())
-                Within($"[{index}]", () => map.Add(Value(pair.GetProperty("Key"), keySlot)!, Value(pair.GetProperty("Value"), valueSlot)));
+                Within($"[{index}]", () => map.Add(Half(pair, "Key", keySlot)!, Half(pair, "Value", valueSlot)));
         return map;
+
+        object? Half(JsonElement pair, string key, Type slot) => Value(pair.GetProperty(key), slot);
     }
 
     object Object(JsonElement json, JsonShape shape)
@@ -102,7 +108,7 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
                 : throw new FormatException($"\"$ref\" {reference} names no earlier {shape.Type.Name}");
 
         if (json.TryGetProperty("$type", out var name) && !name.ValueEquals(shape.Type.FullName))
-            shape = JsonShape.Of(shape.Subclass(name.ToString()) ?? throw new FormatException($"'{name}' is not a known {shape.Type.Name}"));
+            shape = JsonShape.Of(shape.Subclass($"{name}") ?? throw new FormatException($"'{name}' is not a known {shape.Type.Name}"));
         if (shape.Type.IsAbstract)
             throw new FormatException($"a {shape.Type.Name} needs a \"$type\"");
 
@@ -114,6 +120,8 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
         {
             if (shape.Members.TryGetValue(member.Name, out var field))
                 Within($".{member.Name}", () => field.SetValue(target, Value(member.Value, field.FieldType)));
+            else if (strict && shape.Type.GetProperty(member.Name) is { SetMethod: { IsPublic: true, IsStatic: false } } property)
+                Within($".{member.Name}", () => property.SetValue(target, Value(member.Value, property.PropertyType)));
             else if (strict && member.Name is not ("$type" or "$id"))
                 Within($".{member.Name}", () => throw new FormatException($"{shape.Type.Name} has no such key"));
         }
@@ -137,5 +145,6 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
         path.RemoveAt(path.Count - 1);
     }
 
-    string Describe(Exception failure) => path.Count == 0 ? failure.Message : $"{string.Concat(path).TrimStart('.')}: {failure.Message}";
+    string Describe(Exception failure) =>
+        path.Count == 0 ? failure.Message : $"{string.Concat(path).TrimStart('.')}: {failure.Message}";
 }

@@ -6,15 +6,16 @@ using System.Text;
 namespace Engine;
 
 /// <summary>The writing half of <see cref="Json"/>. It makes the text itself: the save format fixes numbers and escapes.</summary>
-sealed class JsonWriter
+/// <param name="shared">When copying, takes each <see cref="IJsonText"/> as it is; the text then holds its index.</param>
+sealed class JsonWriter(List<object>? shared)
 {
     readonly StringBuilder text = new();
     readonly HashSet<object> visited = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<object, int> sharedIds = new(ReferenceEqualityComparer.Instance);
 
-    public static string Write(object? value, Type slot)
+    public static string Write(object? value, Type slot, List<object>? shared = null)
     {
-        var writer = new JsonWriter();
+        var writer = new JsonWriter(shared);
         writer.Value(value, slot);
         if (writer.sharedIds.Count > 0)
         {
@@ -42,6 +43,10 @@ sealed class JsonWriter
             case JsonKind.Bool: text.Append((bool)value ? "true" : "false"); break;
             case JsonKind.Integer: text.Append(JsonShape.TextOf(value)); break;
             case JsonKind.Real: Real(Convert.ToDouble(value)); break;
+            case JsonKind.Text when shared != null && value is IJsonText:
+                text.Append(shared.Count);
+                shared.Add(value);
+                break;
             case JsonKind.Text: Quoted(JsonShape.TextOf(value)); break;
             case JsonKind.Map: Map((IDictionary)value, shape.Arguments[0], shape.Arguments[1]); break;
             case JsonKind.Sequence: Sequence((IEnumerable)value, shape.Arguments[0]); break;

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A function that builds a subtree and binds its fields and events. Content refers to one by its registered name.</summary>
-public sealed class Template(Func<Node> build)
+public sealed class Template(Func<Node> build) : IJsonText
 {
     static readonly Dictionary<string, Template> named = [];
 
@@ -43,4 +43,8 @@ public sealed class Template(Func<Node> build)
     }
 
     public T Spawn<T>(Node parent) where T : class => Spawn(parent).Require<T>();
+
+    static object IJsonText.FromText(string text) => Named(text) ?? throw new FormatException($"no template is named '{text}'");
+
+    string IJsonText.ToText() => Name;
 }

@@ -35,6 +35,7 @@ public class JsonTests
         public DateTime opened;
         public double ratio;
         public Color paint;
+        public int Percent { set => ratio = value / 100.0; }
         public PetId star;
         public Pet[] pets = [];
         public Dictionary<int, long> feed = [];
@@ -70,6 +71,13 @@ public class JsonTests
     }
 
     [Fact]
+    public void A_copy_shares_its_templates_even_the_unnamed()
+    {
+        Template[] templates = [new(() => new Node("Row"))];
+        Assert.Same(templates[0], Json.Copy(templates)[0]);
+    }
+
+    [Fact]
     public void Stored_data_keeps_all_that_still_fits()
     {
         List<string> skipped = [];
@@ -93,11 +101,11 @@ public class JsonTests
     [Fact]
     public void Content_may_be_written_by_hand()
     {
-        var zoo = Json.ReadContent<Zoo>("""{ /* the best */ "star": 7, "pets": [{ "$type": "Snake" },], "feed": { "3": 4 } }""", "Zoo.json");
+        var zoo = Json.ReadContent<Zoo>("""{ /* the best */ "star": 7, "Percent": 50, "pets": [{ "$type": "Snake" },], "feed": { "3": 4 } }""", "Zoo.json");
 
         Assert.Equal(new PetId(7), zoo.star);
         Assert.IsType<Snake>(zoo.pets[0]);
-        Assert.Equal(4, zoo.feed[3]);
+        Assert.Equal((4, 0.5), (zoo.feed[3], zoo.ratio));
     }
 
     [Theory]
@@ -106,5 +114,5 @@ public class JsonTests
     [InlineData("""{"paint":"red"}""", "Zoo.json: paint: 'red' is not a colour")]
     [InlineData("{\n\"ratio\" 1}", "Zoo.json(2): ")]
     public void Malformed_content_names_its_file_and_key(string text, string message) =>
-        Assert.StartsWith(message, Assert.Throws<JsonException>(() => Json.ReadContent<Zoo>(text, "Zoo.json")).Message);
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Json.ReadContent<Zoo>(text, "Zoo.json")).Message);
 }
