@@ -24,6 +24,15 @@ public static partial class StringExt
     /// <summary>"GoToMain" becomes "Go To Main".</summary>
     public static string SplitTitleCase(this string input) => Capital.Replace(input, " $0").Trim();
 
+    /// <summary>The term's translation, or the term itself. No shipped language is written right to left.</summary>
+    public static string ToLocalized(this string keyStr, bool fixForRTL = true, string? overrideLanguage = null)
+    {
+        var text = overrideLanguage is null
+            ? Localization.Translate(keyStr)
+            : Localization.TermsOf(overrideLanguage).GetValueOrDefault(keyStr);
+        return string.IsNullOrEmpty(text) ? keyStr : text;
+    }
+
     public static string Format(this string str, params object?[] objects) => string.Format(str, objects);
 
     public static string RemoveSpace(this string str) => str.Replace(" ", "");

@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>Work of the engine that ends in a later frame, and says so on the main thread.</summary>
+public class AsyncOperation
+{
+    /// <summary>Raised once, whatever the outcome.</summary>
+    public event Action<AsyncOperation>? Completed;
+
+    public bool IsDone { get; private set; }
+
+    internal void Complete()
+    {
+        IsDone = true;
+        foreach (var listener in Delegate.EnumerateInvocationList(Completed))
+            Log.Guard(() => listener(this));
+    }
+}

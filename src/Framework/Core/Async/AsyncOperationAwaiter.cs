@@ -1,0 +1,39 @@
+using System.Runtime.CompilerServices;
+
+namespace tovak;
+
+/// <summary>Resumes a routine inside an engine operation's completion event. It reports no failure.</summary>
+public class AsyncOperationAwaiter : INotifyCompletion
+{
+    readonly AsyncOperation asyncOperator;
+    Action? continuation;
+
+    public AsyncOperationAwaiter(AsyncOperation operation)
+    {
+        asyncOperator = operation;
+        operation.Completed += OnOperatorCompleted;
+    }
+
+    public bool IsCompleted => asyncOperator.IsDone;
+
+    public void GetResult() { }
+
+    public void OnCompleted(Action continuation) => this.continuation = continuation;
+
+    void OnOperatorCompleted(AsyncOperation operation) => continuation?.Invoke();
+}
+
+/// <summary>Awaits the sending of a web request; the outcome is read from the request afterwards.</summary>
+public class WebRequestAwaiter(WebRequestOperation operation) : AsyncOperationAwaiter(operation);
+
+/// <summary>Makes an engine operation awaitable.</summary>
+public static class AsyncOperationExtension
+{
+    public static AsyncOperationAwaiter GetAwaiter(this AsyncOperation operation) => new(operation);
+}
+
+/// <summary>Makes the sending of a web request awaitable.</summary>
+public static class WebRequestExtension
+{
+    public static WebRequestAwaiter GetAwaiter(this WebRequestOperation operation) => new(operation);
+}

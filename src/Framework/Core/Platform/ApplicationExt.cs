@@ -1,0 +1,14 @@
+namespace tovak;
+
+/// <summary>Opens pages of the store.</summary>
+public static class ApplicationExt
+{
+    /// <summary>Without an identifier, this application's own page.</summary>
+    public static void OpenStore(string? identifier = null)
+    {
+        var id = string.IsNullOrEmpty(identifier) ? App.Options.Identifier : identifier;
+        App.Services.Get<ILinkOpener>().Open($"market://details?id={Uri.EscapeDataString(id)}");
+    }
+
+    public static void OpenStoreReview() => OpenStore();
+}

@@ -1,0 +1,15 @@
+namespace Services;
+
+/// <summary>Calls into the phone's Java classes by name.</summary>
+public interface IJavaBridge
+{
+    /// <summary>Throws when there is no such class.</summary>
+    IJavaClass Open(string className);
+}
+
+/// <summary>A handle to a Java class, released by disposing it.</summary>
+public interface IJavaClass : IDisposable
+{
+    /// <summary>A failure on the Java side is thrown to the caller.</summary>
+    object? CallStatic(string method, params object?[] args);
+}
