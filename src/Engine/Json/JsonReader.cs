@@ -63,7 +63,8 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
     static object? Converted(JsonElement json, JsonShape shape) =>
         json.TryGetInt32(out var whole) && shape.ConversionFrom(typeof(int)) is { } fromInt
             ? fromInt.Invoke(null, [whole])
-            : shape.ConversionFrom(typeof(double))?.Invoke(null, [json.GetDouble()]);
+            : shape.ConversionFrom(typeof(double))?.Invoke(null, [json.GetDouble()])
+                ?? shape.ConversionFrom(typeof(float))?.Invoke(null, [json.GetSingle()]);
 
     static object FromText(string text, JsonShape shape) =>
         shape.Parse?.Invoke(text) ?? Convert.ChangeType(text, shape.Type, CultureInfo.InvariantCulture);

@@ -21,6 +21,14 @@ public abstract class BaseData
     public static int NewId() => Rng.Range(0, int.MaxValue);
 
     public override string ToString() => name;
+
+    /// <summary>A deep copy with an id of its own.</summary>
+    public virtual object Clone()
+    {
+        var copy = Json.Copy(this);
+        copy.id = NewId();
+        return copy;
+    }
 }
 
 /// <summary>The base of the records that define a kind of thing: a stat, a currency, an action.</summary>

@@ -1,0 +1,17 @@
+namespace tovak;
+
+/// <summary>A price in one currency. A value of 0 is free.</summary>
+public class PriceConfig
+{
+    public int currencyId = -1;
+    public long value = 10;
+
+    public CurrencyDefinition? Currency => GameDefinitionAsset.Ins.FindCurrency(currencyId);
+
+    public string? CurrencyName => Currency?.name;
+
+    public static PriceConfig operator *(PriceConfig price, float factor) =>
+        new() { currencyId = price.currencyId, value = (long)Math.Round((float)price.value * factor) };
+
+    public override string ToString() => $"{CurrencyName} - {value}";
+}

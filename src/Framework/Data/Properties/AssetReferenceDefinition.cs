@@ -1,0 +1,13 @@
+namespace tovak;
+
+public enum AssetType { Sprite, GameObject, AudioClip }
+
+/// <summary>A property that names an asset which is loaded on demand.</summary>
+public class AssetReferenceDefinition : DisplayedProperty
+{
+    public AssetType type;
+
+    public AssetReferenceDefinition() { }
+
+    public AssetReferenceDefinition(string name) : base(name) { }
+}
