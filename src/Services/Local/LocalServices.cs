@@ -8,6 +8,13 @@ public static class LocalServices
         Add<IClipboard, LocalClipboard>();
         Add<IHaptics, LocalHaptics>();
         Add<IJavaBridge, LocalJavaBridge>();
+
+        App.Services.Add(() => new AnalyticsJournal());
+        Add<IAttribution, LocalAttribution>();
+        Add<ICloudAnalytics, LocalCloudAnalytics>();
+        Add<IPlayAnalytics, LocalPlayAnalytics>();
+        Add<ISocialAnalytics, LocalSocialAnalytics>();
+        Add<IUsageAnalytics, LocalUsageAnalytics>();
     }
 
     /// <summary>The one instance is found under either type, so that a test can reach its switches.</summary>

@@ -3,6 +3,8 @@ namespace tovak;
 /// <summary>The configuration of the outside services.</summary>
 public class ThirdPartyConfig : SingletonScriptObject<ThirdPartyConfig>
 {
+    public TrackingConfig trackingConfig = new();
+    public AdsConfig adsConfig = new();
     public SymbolDefined mobileDefine = new();
     public SymbolDefined webGLDefine = new();
 }

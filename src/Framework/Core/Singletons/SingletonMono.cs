@@ -34,6 +34,9 @@ public abstract class SingletonMono<T> : Component where T : SingletonMono<T>
         }
     }
 
+    /// <summary>The instance if something has already asked for it; this never makes one.</summary>
+    protected static T? Existing => _instance.Exists() ? _instance : null;
+
     protected override void OnStart()
     {
         if (_instance.Exists())
