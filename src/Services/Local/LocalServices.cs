@@ -15,12 +15,23 @@ public static class LocalServices
         Add<IPlayAnalytics, LocalPlayAnalytics>();
         Add<ISocialAnalytics, LocalSocialAnalytics>();
         Add<IUsageAnalytics, LocalUsageAnalytics>();
+
+        App.Services.Add(() => new CloudDatabase(Storage.PathOf(CloudDatabase.FileName)));
+        App.Services.Add(() => new CloudSession(Get<CloudDatabase>()));
+        App.Services.Add(() => new SampleIdentities());
+        Add<IAccounts, LocalAccounts>(() => new(Get<CloudDatabase>(), Get<CloudSession>(), Get<SampleIdentities>()));
+        Add<IDocumentStore, LocalDocumentStore>(() => new(Get<CloudDatabase>(), Get<CloudSession>()));
+        Add<ICloudFunctions, LocalCloudFunctions>(() => new(Get<CloudDatabase>(), Get<CloudSession>()));
     }
 
+    static T Get<T>() where T : class => App.Services.Get<T>();
+
+    static void Add<TService, TLocal>() where TService : class where TLocal : class, TService, new() => Add<TService, TLocal>(() => new());
+
     /// <summary>The one instance is found under either type, so that a test can reach its switches.</summary>
-    static void Add<TService, TLocal>() where TService : class where TLocal : class, TService, new()
+    static void Add<TService, TLocal>(Func<TLocal> make) where TService : class where TLocal : class, TService
     {
-        App.Services.Add(() => new TLocal());
+        App.Services.Add(make);
         App.Services.Add<TService>(App.Services.Get<TLocal>);
     }
 }

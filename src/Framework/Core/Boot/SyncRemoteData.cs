@@ -1,0 +1,19 @@
+namespace tovak;
+
+/// <summary>The boot step that mirrors the user-data managers into the user's cloud document.</summary>
+public static class SyncRemoteData
+{
+    /// <summary>Has each mirrored manager read the user's document, or seed a new one.</summary>
+    public static Task<FirestoreUserData> Connect(string userId)
+    {
+        CreateUpdaters();
+        return RemoteDataManager.GetOrCreate<FirestoreUserData>(FirestoreUserData.Collection, userId);
+    }
+
+    // The managers are told in this order: currencies, user, progress, inventory, quests, shops, online rewards,
+    // arena, store, tutorial.
+    static void CreateUpdaters()
+    {
+        RemoteDataManager.SetFactory<FirestoreUserData>(new Firestore());
+    }
+}

@@ -1,0 +1,15 @@
+using System.Text.Json.Serialization;
+
+namespace tovak;
+
+/// <summary>An inventory item as the cloud document holds it.</summary>
+public sealed class RemoteItem
+{
+    public int Id { get; set; }
+    public int DetailId { get; set; }
+    public long Amount { get; set; }
+    public bool Locked { get; set; }
+
+    [JsonConverter(typeof(IntMapConverter))]
+    public Dictionary<int, int>? Stats { get; set; }
+}

@@ -1,0 +1,134 @@
+using System.Net.Mail;
+
+namespace Services.Local;
+
+/// <summary>The embedded cloud's accounts.</summary>
+public sealed class LocalAccounts(CloudDatabase database, CloudSession session, SampleIdentities identities) : IAccounts
+{
+    public const int ShortestPassword = 6;
+
+    string? provedPasswordOf;
+
+    public ServiceFault Fault { get; set; }
+
+    public Account? CurrentUser
+    {
+        get
+        {
+            Fault.ThrowIfTold();
+            return session.UserId is { } id ? Describe(id) : null;
+        }
+    }
+
+    string SignedInId => session.UserId ?? throw new AuthException(AuthError.NotSignedIn);
+
+    public Task<Account?> SignInAnonymously() => Fault.Answer<Account?>(() => Enter(NewAccount()));
+
+    public Task<Account?> SignInWithEmail(string email, string password) => Fault.Answer<Account?>(() =>
+    {
+        var id = IdOf(email);
+        Prove(id, password);
+        return Enter(id);
+    });
+
+    public Task<Account?> SignInWith(Credential credential) => Fault.Answer<Account?>(() =>
+    {
+        var identity = identities.Verify(credential);
+        var id = HolderOf(credential.Provider, identity);
+        if (id is null)
+            database.InTransaction(() => Attach(id = NewAccount(), credential.Provider, identity));
+        return Enter(id!);
+    });
+
+    public Task<Account> CreateWithEmail(string email, string password) => Fault.Answer(() =>
+    {
+        if (!MailAddress.TryCreate(email, out var address) || address.Address != email)
+            throw new AuthException(AuthError.InvalidEmail);
+        if (database.Text("SELECT id FROM accounts WHERE email = $1", email) is not null)
+            throw new AuthException(AuthError.EmailInUse);
+        return Enter(NewAccount(email, Hash(password)));
+    });
+
+    public Task SendVerificationMail() => Fault.Answer(() => { });
+
+    public Task SendPasswordResetMail(string email) => Fault.Answer(() => { });
+
+    public Task Reauthenticate(string password) => Fault.Answer(() => Prove(SignedInId, password));
+
+    public Task ChangePassword(string password) => Fault.Answer(() =>
+        SetPassword(SignedInId == provedPasswordOf ? provedPasswordOf : throw new AuthException(AuthError.PasswordNotProved), password));
+
+    public Task<Account> ChangeProfile(string displayName, string photoUrl) => Fault.Answer(() =>
+    {
+        database.Execute("UPDATE accounts SET name = $2, photo = $3 WHERE id = $1", SignedInId, displayName, photoUrl);
+        return Describe(SignedInId);
+    });
+
+    public Task<Account?> Link(Credential credential) => Fault.Answer<Account?>(() =>
+    {
+        var identity = identities.Verify(credential);
+        if (HolderOf(credential.Provider, identity) is not null)
+            throw new AuthException(AuthError.CredentialInUse);
+
+        Attach(SignedInId, credential.Provider, identity);
+        return Describe(SignedInId);
+    });
+
+    public Task<string> GetIdToken(bool forceRefresh) => Fault.Answer(() =>
+    {
+        var id = SignedInId;
+        if (forceRefresh)
+            Enter(id);
+        return session.Token!;
+    });
+
+    public void SignOut()
+    {
+        provedPasswordOf = null;
+        session.End();
+    }
+
+    Account Enter(string id)
+    {
+        var account = Describe(id);
+        // Should the app end before an unverified user is signed out again, the next start must not find them signed in.
+        session.Begin(id, remember: account is not { Email: not null, IsEmailVerified: false });
+        return account;
+    }
+
+    // Numbered, not drawn: the same run gives the same ids, and two folders with one seed still get two accounts.
+    string NewAccount(string? email = null, string? passwordHash = null) => database.Text(
+        "INSERT INTO accounts (id, email, password_hash) SELECT printf('user%06d', count(*) + 1), $1, $2 FROM accounts RETURNING id",
+        email, passwordHash)!;
+
+    Account Describe(string id)
+    {
+        var providers = database.Query("SELECT provider, name, photo FROM identities WHERE account = $1 ORDER BY rowid",
+            row => new LinkedProfile(Enum.Parse<SignInProvider>(row.GetString(0)), row.GetString(1), row.GetString(2)), id);
+        return database.Query("SELECT email, verified, name, photo FROM accounts WHERE id = $1",
+            row => new Account(id, row[0] as string, row.GetBoolean(1), row.GetString(2), row.GetString(3), providers), id).Single();
+    }
+
+    string IdOf(string email) =>
+        database.Text("SELECT id FROM accounts WHERE email = $1", email) ?? throw new AuthException(AuthError.UnknownUser);
+
+    string? HolderOf(SignInProvider provider, SampleIdentity identity) =>
+        database.Text("SELECT account FROM identities WHERE provider = $1 AND subject = $2", provider.ToString(), identity.Email);
+
+    void Attach(string id, SignInProvider provider, SampleIdentity identity) =>
+        database.Execute("INSERT INTO identities VALUES ($1, $2, $3, $4, '')", provider.ToString(), identity.Email, id, identity.Name);
+
+    void Prove(string id, string password) =>
+        provedPasswordOf = PasswordHash.Matches(password, database.Text("SELECT password_hash FROM accounts WHERE id = $1", id))
+            ? id
+            : throw new AuthException(AuthError.WrongPassword);
+
+    void SetPassword(string id, string password)
+    {
+        database.Execute("UPDATE accounts SET password_hash = $2 WHERE id = $1", id, Hash(password));
+        session.EndOthers(id);
+    }
+
+    static string Hash(string password) =>
+        password.Length >= ShortestPassword ? PasswordHash.Of(password) : throw new AuthException(AuthError.WeakPassword);
+}

@@ -1,0 +1,52 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Services.Local;
+
+/// <summary>Who this data folder is signed in as. The folder keeps a random token, the cloud only that token's hash.</summary>
+public sealed class CloudSession(CloudDatabase database)
+{
+    const string TokenFile = "session";
+
+    public string? Token { get; private set; } = Storage.Exists(TokenFile) ? Storage.ReadText(TokenFile) : null;
+
+    public string? UserId => Token is null ? null : database.Text("SELECT account FROM sessions WHERE token_hash = $1", Hash(Token));
+
+    /// <param name="remember">False signs in for this run alone.</param>
+    public void Begin(string userId, bool remember = true)
+    {
+        End();
+        var token = RandomNumberGenerator.GetHexString(64);
+        database.Execute("INSERT INTO sessions VALUES ($1, $2)", Hash(token), userId);
+        if (remember)
+        {
+            Storage.Write(TokenFile, token);
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(Storage.PathOf(TokenFile), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+
+        Token = token;
+    }
+
+    public void End()
+    {
+        if (Token is not { } token)
+            return;
+
+        Token = null;
+        Storage.Delete(TokenFile);
+        database.Execute("DELETE FROM sessions WHERE token_hash = $1", Hash(token));
+    }
+
+    /// <summary>Signs the user out everywhere but here.</summary>
+    public void EndOthers(string userId) =>
+        database.Execute("DELETE FROM sessions WHERE account = $1 AND token_hash <> $2", userId, Hash(Token ?? ""));
+
+    public void MustBe(string userId)
+    {
+        if (UserId != userId)
+            throw new ServiceException("Permission denied: that belongs to another user");
+    }
+
+    static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+}

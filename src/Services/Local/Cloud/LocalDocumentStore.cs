@@ -1,0 +1,52 @@
+using System.Text.Json.Nodes;
+
+namespace Services.Local;
+
+/// <summary>The embedded cloud's documents. A document's id is its owner's user id, and nobody else reaches it.</summary>
+public sealed class LocalDocumentStore(CloudDatabase database, CloudSession session) : IDocumentStore
+{
+    bool lastWriteStored = true;
+
+    public ServiceFault Fault { get; set; }
+
+    public Task<JsonObject?> Read(DocumentAddress address) => Fault.Answer(() =>
+    {
+        session.MustBe(address.Id);
+        return Load(address);
+    });
+
+    public Task Write(DocumentAddress address, JsonObject content) => Change(address, () => Store(address, content));
+
+    public Task Update(DocumentAddress address, IReadOnlyList<FieldChange> changes) => Change(address, () =>
+    {
+        var document = Load(address) ?? throw new ServiceException("There is no document to update");
+        foreach (var change in changes)
+            change.ApplyTo(document);
+        Store(address, document);
+    });
+
+    public Task Delete(DocumentAddress address) => Change(address, () =>
+        database.Execute("DELETE FROM documents WHERE collection = $1 AND id = $2", address.Collection, address.Id));
+
+    /// <summary>A write is stored within its call or never, so there is nothing to wait for.</summary>
+    public bool WaitUntilStored(TimeSpan patience) => lastWriteStored;
+
+    Task Change(DocumentAddress address, Action write)
+    {
+        lastWriteStored = false;
+        return Fault.Answer(() =>
+        {
+            session.MustBe(address.Id);
+            database.InTransaction(write);
+            lastWriteStored = true;
+        });
+    }
+
+    JsonObject? Load(DocumentAddress address) =>
+        database.Text("SELECT content FROM documents WHERE collection = $1 AND id = $2", address.Collection, address.Id) is { } text
+            ? JsonNode.Parse(text) as JsonObject ?? throw new ServiceException("The document is damaged")
+            : null;
+
+    void Store(DocumentAddress address, JsonObject content) =>
+        database.Execute("INSERT OR REPLACE INTO documents VALUES ($1, $2, $3)", address.Collection, address.Id, content.ToJsonString());
+}
