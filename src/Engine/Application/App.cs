@@ -55,6 +55,7 @@ public sealed class App : IDisposable
         Time.BeginFrame();
         MainThread.Drain();
         Hooks.StartNewcomers();
+        Input.BeginFrame();
 
         while (Time.TakeFixedStep())
             Hooks.Run(Hook.FixedStep);
@@ -67,6 +68,7 @@ public sealed class App : IDisposable
 
         Scenes.FinishDestruction();
         Scenes.FinishLoad();
+        LayoutGroup.ArrangeChanged();
         StoredSettings.Save();
     }
 
@@ -76,6 +78,7 @@ public sealed class App : IDisposable
             return;
 
         IsMinimised = true;
+        Input.CancelPress();
         Hooks.Broadcast(Hook.FocusLost);
         Hooks.Broadcast(Hook.Paused);
         StoredSettings.Save();

@@ -24,5 +24,6 @@ public sealed record AppOptions
     public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
 
     public IClock Clock { get; init; } = new SystemClock();
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
     public int? Seed { get; init; }
 }

@@ -5,18 +5,16 @@ namespace Engine;
 // All in canvas units, y up. A node's own space has its origin at its pivot.
 public sealed partial class Node
 {
-    static readonly Vector2 middle = new(0.5f);
-
     Vector2 sizeDelta;
 
     /// <summary>The corners of the part of the parent that the node holds on to, from (0, 0) to (1, 1).</summary>
-    public Vector2 AnchorMin { get; set; } = middle;
+    public Vector2 AnchorMin { get; set; } = Anchor.Center;
 
     /// <inheritdoc cref="AnchorMin"/>
-    public Vector2 AnchorMax { get; set; } = middle;
+    public Vector2 AnchorMax { get; set; } = Anchor.Center;
 
     /// <summary>The point of the rectangle that is placed, and that it turns and scales about.</summary>
-    public Vector2 Pivot { get; set; } = middle;
+    public Vector2 Pivot { get; set; } = Anchor.Center;
 
     /// <summary>From the anchors to the pivot.</summary>
     public Vector2 AnchoredPosition { get; set; }
@@ -25,7 +23,11 @@ public sealed partial class Node
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => sizeDelta = value;
+        set
+        {
+            sizeDelta = WantedSize = value;
+            InvalidateLayout();
+        }
     }
 
     public Vector2 Scale { get; set; } = Vector2.One;

@@ -37,6 +37,7 @@ public sealed partial class Node
                 return;
 
             field = value;
+            InvalidateLayout();
             RefreshActivation();
         }
     } = true;
@@ -65,6 +66,7 @@ public sealed partial class Node
 
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            InvalidateLayout();
         }
     }
 
@@ -115,6 +117,7 @@ public sealed partial class Node
     {
         component.Node = this;
         components.Add(component);
+        Layout = component as LayoutGroup ?? Layout;
         component.Sync();
         return component;
     }
@@ -196,9 +199,11 @@ public sealed partial class Node
 
     void Link(Node? parent)
     {
+        InvalidateLayout();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        InvalidateLayout();
     }
 
     void RefreshActivation()

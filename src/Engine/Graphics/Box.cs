@@ -1,0 +1,54 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>A rounded rectangle, optionally outlined, with a darker lip along its bottom and a shine along its top.</summary>
+public sealed class Box : Graphic
+{
+    public float Radius { get; set; }
+    public float Outline { get; set; }
+    public Color OutlineColor { get; set; } = Color.Black;
+    public float Lip { get; set; }
+    public Color LipColor { get; set; } = Color.Black;
+
+    /// <summary>The opacity of the shine.</summary>
+    public float Gloss { get; set; }
+
+    /// <summary>The share of the width that is drawn, from the left: a bar's fill.</summary>
+    public float FillAmount { get; set; } = 1;
+
+    protected internal override void Draw(Painter painter, SKRect area)
+    {
+        if (!(FillAmount > 0))
+            return;
+
+        area.Right = area.Left + Math.Max(area.Width * Math.Min(FillAmount, 1), Math.Min(area.Width, Math.Min(area.Height, 2 * Radius)));
+        var radius = Math.Min(Radius, Math.Min(area.Width, area.Height) / 2);
+        if (Outline > 0)
+        {
+            // The ring is a little wider than it shows, so that no seam opens between it and the face.
+            var ring = Outline + 1;
+            Round(painter, SKRect.Inflate(area, -ring / 2, -ring / 2), radius - ring / 2, painter.Stroke(OutlineColor, ring));
+            area.Inflate(-Outline, -Outline);
+            radius -= Outline;
+        }
+
+        if (Lip > 0)
+        {
+            Round(painter, area with { Top = Math.Max(area.Top, area.Bottom - Lip - 2 * radius) }, radius, painter.Fill(LipColor));
+            area.Bottom -= Lip;
+        }
+
+        Round(painter, area, radius, painter.Fill(Color));
+
+        if (Gloss > 0)
+        {
+            var inset = Math.Min(8, area.Height / 8);
+            var shine = SKRect.Create(area.Left + 1.5f * inset, area.Top + inset, area.Width - 3 * inset, Math.Min(area.Height * 0.28f, 30));
+            Round(painter, shine, Math.Min(shine.Height / 2, radius), painter.Fill(Color.White.WithAlpha(Gloss)));
+        }
+    }
+
+    static void Round(Painter painter, SKRect area, float radius, SKPaint paint) =>
+        painter.Canvas.DrawRoundRect(area, Math.Max(radius, 0), Math.Max(radius, 0), paint);
+}

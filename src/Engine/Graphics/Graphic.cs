@@ -1,0 +1,25 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>A component that draws in its node's rectangle, under the node's children.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>How far outside its rectangle it may draw; beyond that it counts as off the screen.</summary>
+    protected internal virtual float Overhang => 0;
+
+    /// <summary>The width it would like in a layout group.</summary>
+    protected internal virtual float MeasureWidth() => 0;
+
+    protected internal virtual float MeasureHeight(float width) => 0;
+
+    protected internal abstract void Draw(Painter painter, SKRect area);
+
+    public Tween TweenColor(Color to, float duration) => Tween.Run(Node, duration, () =>
+    {
+        var from = Color;
+        return t => Color = Color.Lerp(from, to, t);
+    });
+}

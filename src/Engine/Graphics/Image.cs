@@ -1,0 +1,47 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>Shows a sprite, tinted by its colour.</summary>
+public sealed class Image(Sprite? sprite = null) : Graphic
+{
+    public Sprite? Sprite { get; set; } = sprite;
+
+    /// <summary>Off, the sprite is stretched over the whole rectangle.</summary>
+    public bool KeepsAspect { get; set; } = true;
+
+    /// <summary>Above 0, the sprite covers the rectangle and a border this wide keeps its size.</summary>
+    public float SliceBorder { get; set; }
+
+    /// <summary>The share of the width that is drawn, from the left.</summary>
+    public float FillAmount { get; set; } = 1;
+
+    public void SetNativeSize() => Node.Size = Sprite?.Size ?? Vector2.Zero;
+
+    protected internal override float MeasureWidth() => Sprite?.Size.X ?? 0;
+
+    protected internal override float MeasureHeight(float width) => Sprite?.Size.Y ?? 0;
+
+    protected internal override void Draw(Painter painter, SKRect area)
+    {
+        if (Sprite is null || area.Width <= 0 || area.Height <= 0)
+            return;
+
+        if (KeepsAspect && SliceBorder == 0)
+            area = area.AspectFit(new SKSize(Sprite.Size.X, Sprite.Size.Y));
+
+        if (FillAmount < 1)
+        {
+            painter.Canvas.Save();
+            painter.Clip(area with { Right = area.Left + area.Width * Math.Max(FillAmount, 0) });
+        }
+
+        if (SliceBorder > 0)
+            painter.DrawSliced(Sprite, area, SliceBorder, Color);
+        else
+            painter.DrawSprite(Sprite, area, Color);
+
+        if (FillAmount < 1)
+            painter.Canvas.Restore();
+    }
+}

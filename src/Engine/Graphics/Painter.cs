@@ -1,0 +1,135 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>What a <see cref="Graphic"/> draws with: the node's own space in canvas units, but with y down.</summary>
+public sealed class Painter
+{
+    const int LargestRaster = 4096;
+
+    static readonly SKSamplingOptions smooth = new(SKFilterMode.Linear);
+    static readonly Painter baker = new();
+
+    readonly SKPaint shapes = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+    readonly SKPaint images = new();
+    readonly SKRoundRect rounded = new();
+    readonly Dictionary<SKColor, SKColorFilter> tints = [];
+    SKMatrix matrix;
+
+    public SKCanvas Canvas { get; private set; } = null!;
+
+    /// <summary>The opacity that the node inherits.</summary>
+    public float Opacity { get; private set; }
+
+    /// <summary>Pixels to a canvas unit on the surface.</summary>
+    public float PixelScale { get; private set; }
+
+    /// <summary>Neither turned nor scaled, so that what is drawn can lie on the pixel grid.</summary>
+    public bool IsUntransformed =>
+        matrix.SkewX == 0 && Math.Abs(matrix.ScaleX - PixelScale) < 1e-4f && Math.Abs(matrix.ScaleY - PixelScale) < 1e-4f;
+
+    /// <summary>Pixels to a unit for a baked picture. It moves in coarse steps, so that a pulse does not bake every frame.</summary>
+    public float BakeScale
+    {
+        get
+        {
+            var zoom = Math.Max(new Vector2(matrix.ScaleX, matrix.SkewY).Length(), new Vector2(matrix.SkewX, matrix.ScaleY).Length()) / PixelScale;
+            return PixelScale * (zoom > 2.6f ? 4 : zoom > 1.3f ? 2 : 1);
+        }
+    }
+
+    public SKPaint Fill(Color color)
+    {
+        shapes.Style = SKPaintStyle.Fill;
+        shapes.Color = color.ToSkia(Opacity);
+        return shapes;
+    }
+
+    public SKPaint Stroke(Color color, float width)
+    {
+        Fill(color).Style = SKPaintStyle.Stroke;
+        shapes.StrokeWidth = width;
+        return shapes;
+    }
+
+    public void DrawSprite(Sprite sprite, SKRect area, Color tint) => DrawImage(Raster(sprite, new(area.Width, area.Height)), area, tint);
+
+    /// <summary>For a graphic that has moved the canvas itself.</summary>
+    public void DrawTransformed(Sprite sprite, SKRect area, Color tint) =>
+        Canvas.DrawImage(Raster(sprite, new(area.Width, area.Height)), area, smooth, ImagePaint(tint));
+
+    public void DrawImage(SKImage image, SKRect area, Color tint)
+    {
+        var paint = ImagePaint(tint);
+        if (!IsUntransformed || Math.Abs(image.Width - area.Width * PixelScale) > 1 || Math.Abs(image.Height - area.Height * PixelScale) > 1)
+        {
+            Canvas.DrawImage(image, area, smooth, paint);
+            return;
+        }
+
+        // A plain copy onto whole pixels is sharper, and several times quicker on the CPU.
+        var corner = matrix.MapPoint(area.Left, area.Top);
+        Canvas.ResetMatrix();
+        Canvas.DrawImage(image, MathF.Round(corner.X), MathF.Round(corner.Y), SKSamplingOptions.Default, paint);
+        Canvas.SetMatrix(matrix);
+    }
+
+    /// <summary>Draws the sprite with a border of that width left unstretched.</summary>
+    public void DrawSliced(Sprite sprite, SKRect area, float border, Color tint)
+    {
+        var image = Raster(sprite, sprite.Size);
+        var scale = image.Width / sprite.Size.X;
+        var edge = (int)(border * scale);
+        Canvas.Scale(1 / scale);
+        Canvas.DrawImageNinePatch(image, new SKRectI(edge, edge, image.Width - edge, image.Height - edge),
+            SKMatrix.CreateScale(scale, scale).MapRect(area), SKFilterMode.Linear, ImagePaint(tint));
+        Canvas.SetMatrix(matrix);
+    }
+
+    public void Clip(SKRect area, float radius = 0)
+    {
+        rounded.SetRect(area, radius, radius);
+        Canvas.ClipRoundRect(rounded, antialias: radius > 0);
+    }
+
+    public static SKPoint Flipped(Vector2 point) => new(point.X, -point.Y);
+
+    public static SKRect Flipped(Rect rect) => new(rect.Min.X, -rect.Max.Y, rect.Max.X, -rect.Min.Y);
+
+    internal static SKRect Unflipped(Rect rect) => new(rect.Min.X, rect.Min.Y, rect.Max.X, rect.Max.Y);
+
+    /// <summary>A painter for baking into a surface, with y down from its top left corner.</summary>
+    internal static Painter OffScreen(SKCanvas canvas, float pixelScale)
+    {
+        baker.Begin(canvas, Matrix3x2.CreateScale(pixelScale, -pixelScale), pixelScale, 1);
+        return baker;
+    }
+
+    internal void Begin(SKCanvas canvas, Matrix3x2 toPixels, float pixelScale, float opacity)
+    {
+        (Canvas, PixelScale, Opacity) = (canvas, pixelScale, opacity);
+        matrix = new SKMatrix(toPixels.M11, -toPixels.M21, toPixels.M31, toPixels.M12, -toPixels.M22, toPixels.M32, 0, 0, 1);
+        canvas.SetMatrix(matrix);
+    }
+
+    SKImage Raster(Sprite sprite, Vector2 size)
+    {
+        var pixels = Vector2.Clamp(Vector2.Round(size * BakeScale), Vector2.One, new(LargestRaster));
+        return sprite.Raster((int)pixels.X, (int)pixels.Y);
+    }
+
+    SKPaint ImagePaint(Color tint)
+    {
+        images.Color = Color.White.ToSkia(tint.A * Opacity);
+        var shade = tint.WithAlpha(1).ToSkia();
+        if (shade != SKColors.White && !tints.ContainsKey(shade))
+        {
+            if (tints.Count > 256)
+                tints.Clear();
+            tints[shade] = SKColorFilter.CreateBlendMode(shade, SKBlendMode.Modulate);
+        }
+        images.ColorFilter = tints.GetValueOrDefault(shade);
+        return images;
+    }
+}

@@ -1,0 +1,34 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>A regular polygon on the largest circle that its rectangle holds, filled or as a ring.</summary>
+public sealed class Polygon(int sides) : Graphic
+{
+    /// <summary>Degrees by which the first corner is turned from the left.</summary>
+    public float Turn { get; init; }
+
+    /// <summary>Above 0, only a ring this thick is drawn.</summary>
+    public float Thickness { get; init; }
+
+    /// <summary>The corners in the node's space, counter-clockwise.</summary>
+    public Vector2[] Corners
+    {
+        get
+        {
+            var rect = Node.Rect;
+            var radius = Math.Min(rect.Width, rect.Height) / 2;
+            return [.. Enumerable.Range(0, sides).Select(i => rect.Center + Vector2.FromDegrees(180 + Turn + 360f * i / sides) * radius)];
+        }
+    }
+
+    protected internal override float Overhang => Thickness;
+
+    protected internal override void Draw(Painter painter, SKRect area)
+    {
+        using var outline = new SKPathBuilder();
+        outline.AddPoly([.. Corners.Select(Painter.Flipped)], close: true);
+        using var path = outline.Detach();
+        painter.Canvas.DrawPath(path, Thickness > 0 ? painter.Stroke(Color, Thickness) : painter.Fill(Color));
+    }
+}

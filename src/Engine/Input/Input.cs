@@ -1,0 +1,75 @@
+namespace Engine;
+
+/// <summary>The keys that anything listens for. <see cref="Paste"/> stands for the system's shortcut.</summary>
+public enum Key { Space, E, Enter, Escape, Tab, Backspace, Delete, Left, Right, Home, End, Paste }
+
+/// <summary>The pointer and the keys as they are in this frame. Positions are canvas points.</summary>
+public static class Input
+{
+    // Each frame takes at most one press or release, so that even an instant click is seen down, then up.
+    static readonly Queue<(Vector2 Position, bool? Down)> pointerQueue = [];
+    static readonly List<Key> waitingKeys = [], keys = [];
+    static string waitingText = "";
+    static float waitingWheel;
+
+    static Input() => AppStatics.Enrol(typeof(Input));
+
+    public static Vector2 Pointer { get; private set; }
+    public static bool IsHeld { get; private set; }
+    public static bool WasPressed { get; private set; }
+    public static bool WasReleased { get; private set; }
+
+    /// <summary>What caught the current or latest press; none when it fell through to the scene behind the UI.</summary>
+    public static Node? PressedNode { get; private set; }
+
+    /// <summary>Notches that the wheel turned in this frame; away from the player is positive.</summary>
+    public static float Wheel { get; private set; }
+
+    public static string TypedText { get; private set; } = "";
+
+    /// <summary>The keys that went down in this frame, in order.</summary>
+    public static IReadOnlyList<Key> Keys => keys;
+
+    public static bool WasKeyPressed(Key key) => keys.Contains(key);
+
+    /// <summary>The frontmost node that catches the pointer at a canvas point.</summary>
+    public static Node? NodeAt(Vector2 point) => PointerRouter.NodeAt(point);
+
+    public static void FeedMove(Vector2 position) => pointerQueue.Enqueue((position, null));
+
+    public static void FeedButton(Vector2 position, bool down) => pointerQueue.Enqueue((position, down));
+
+    public static void FeedWheel(float notches) => waitingWheel += notches;
+
+    public static void FeedKey(Key key) => waitingKeys.Add(key);
+
+    public static void FeedText(string text) => waitingText += text;
+
+    internal static void BeginFrame()
+    {
+        WasPressed = WasReleased = false;
+        while (!WasPressed && !WasReleased && pointerQueue.TryDequeue(out var next))
+        {
+            Pointer = next.Position;
+            if (next.Down is { } down && down != IsHeld)
+                (IsHeld, WasPressed, WasReleased) = (down, down, !down);
+        }
+
+        keys.Clear();
+        keys.AddRange(waitingKeys);
+        waitingKeys.Clear();
+        (TypedText, Wheel, waitingText, waitingWheel) = (waitingText, waitingWheel, "", 0);
+
+        if (WasPressed)
+            PressedNode = NodeAt(Pointer);
+        Log.Guard(PointerRouter.Route);
+    }
+
+    /// <summary>Lets go without a click, as when the window goes away under the finger.</summary>
+    internal static void CancelPress()
+    {
+        pointerQueue.Clear();
+        IsHeld = false;
+        Log.Guard(PointerRouter.Cancel);
+    }
+}

@@ -1,0 +1,113 @@
+namespace Engine;
+
+/// <summary>Distances from the four edges of a rectangle.</summary>
+public readonly record struct Edges(float Left, float Top, float Right, float Bottom)
+{
+    public Vector2 Size => new(Left + Right, Top + Bottom);
+}
+
+/// <summary>Places and sizes its node's active children. It does so at the end of any frame in which they changed.</summary>
+public abstract class LayoutGroup : Component
+{
+    const int MostPasses = 4;
+
+    static readonly List<LayoutGroup> running = [];
+
+    bool stale = true;
+    Vector2 arrangedSize;
+
+    static LayoutGroup() => AppStatics.Enrol(typeof(LayoutGroup));
+
+    public Edges Padding { get; set; }
+    public float Gap { get; set; }
+
+    /// <summary>The node takes the width of its content.</summary>
+    public bool FitsWidth { get; set; }
+
+    /// <summary>The node takes the height of its content.</summary>
+    public bool FitsHeight { get; set; }
+
+    /// <summary>The children that take part, as of the latest measuring or arranging.</summary>
+    private protected List<Node> Items { get; } = [];
+
+    public void Invalidate() => stale = true;
+
+    internal static void ArrangeChanged()
+    {
+        var changed = true;
+        for (var pass = 0; changed && pass < MostPasses; pass++)
+        {
+            changed = false;
+            foreach (var group in running)
+                changed |= group.ArrangeIfChanged();
+        }
+    }
+
+    internal void Arrange()
+    {
+        var size = Node.Size;
+        if (!Node.IsPlacedByLayout && (FitsWidth || FitsHeight))
+        {
+            size.X = FitsWidth ? MeasureWidth() : size.X;
+            size.Y = FitsHeight ? MeasureHeight(size.X) : size.Y;
+            Node.Resize(size);
+        }
+
+        (stale, arrangedSize) = (false, Node.Size);
+        GatherItems();
+        PlaceItems(new(Padding.Left, Padding.Top), size - Padding.Size);
+        foreach (var item in Items)
+            item.Layout?.ArrangeIfChanged();
+    }
+
+    protected override void OnEnable()
+    {
+        stale = true;
+        running.Add(this);
+    }
+
+    protected override void OnDisable() => running.Remove(this);
+
+    private protected static float WidthOf(Node node) =>
+        node.WantedSize.X > 0 ? node.WantedSize.X : node.Layout?.MeasureWidth() ?? node.Get<Graphic>()?.MeasureWidth() ?? 0;
+
+    private protected static float HeightOf(Node node, float width) =>
+        node.WantedSize.Y > 0 ? node.WantedSize.Y : node.Layout?.MeasureHeight(width) ?? node.Get<Graphic>()?.MeasureHeight(width) ?? 0;
+
+    private protected abstract float ContentWidth();
+
+    private protected abstract float ContentHeight(float width);
+
+    private protected abstract void PlaceItems(Vector2 fromTopLeft, Vector2 room);
+
+    bool ArrangeIfChanged()
+    {
+        if (!stale && Node.Size == arrangedSize)
+            return false;
+
+        Arrange();
+        return true;
+    }
+
+    float MeasureWidth()
+    {
+        GatherItems();
+        return ContentWidth() + Padding.Size.X;
+    }
+
+    float MeasureHeight(float width)
+    {
+        GatherItems();
+        return ContentHeight(width - Padding.Size.X) + Padding.Size.Y;
+    }
+
+    void GatherItems()
+    {
+        Items.Clear();
+        for (var i = 0; i < Node.Children.Count; i++)
+        {
+            if (Node.Children[i] is { Active: true, IgnoresLayout: false } child)
+                Items.Add(child);
+        }
+    }
+}

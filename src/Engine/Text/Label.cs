@@ -1,0 +1,151 @@
+using SkiaSharp;
+
+namespace Engine;
+
+public enum Align { Start, Center, End }
+
+/// <summary>Text that shrinks until it fits its rectangle. Nothing is measured until it is drawn or a layout asks.</summary>
+public sealed class Label(string text = "") : Graphic
+{
+    const float SmallestSize = 10;
+
+    string text = text;
+    bool sizesLayout;
+    (TextBlock Block, Vector2 Room)? fitted;
+    List<TextBlock.Run>? runs;
+    (SKImage Image, float Scale, Color Color)? baked;
+
+    public string Text
+    {
+        get => text;
+        set => Change(ref text, value ?? "");
+    }
+
+    public float FontSize { get; set => Change(ref field, value); } = 40;
+    public bool Wraps { get; set => Change(ref field, value); }
+
+    /// <summary>Off for text that someone else wrote, so that it is never read as markup.</summary>
+    public bool IsRichText { get; set => Change(ref field, value); } = true;
+
+    /// <summary>Only this many characters are drawn, where they will stand in the whole text.</summary>
+    public int VisibleCharacters { get; set => Change(ref field, value); } = int.MaxValue;
+
+    public Align Align { get; set => Change(ref field, value); } = Align.Center;
+    public float Outline { get; set => Change(ref field, value); }
+    public Color OutlineColor { get; set => Change(ref field, value); } = Color.Black;
+
+    /// <summary>The text as it is read, without its markup.</summary>
+    public string PlainText => Parsed.Plain;
+
+    /// <summary>The size after shrinking to fit.</summary>
+    public float ShownFontSize => Fit(Node.Size).FontSize;
+
+    protected internal override float Overhang => FontSize;
+
+    RichText Parsed => IsRichText ? RichText.Parse(text) : new(text);
+
+    /// <summary>How wide a piece of plain text is at the size shown.</summary>
+    public float WidthOf(ReadOnlySpan<char> piece) => Fonts.Sized(ShownFontSize).MeasureText(piece);
+
+    protected internal override float MeasureWidth()
+    {
+        sizesLayout = true;
+        return new TextBlock(Parsed, FontSize, float.MaxValue).Width + 2 * Outline + 1;
+    }
+
+    protected internal override float MeasureHeight(float width)
+    {
+        sizesLayout |= Wraps;
+        return Wraps
+            ? new TextBlock(Parsed, FontSize, width - 2 * Outline).Height
+            : (text.AsSpan().Count('\n') + 1) * FontSize * TextBlock.LineHeight;
+    }
+
+    protected internal override void Draw(Painter painter, SKRect area)
+    {
+        if (text.Length == 0)
+            return;
+
+        var block = Fit(new(area.Width, area.Height));
+        var alignment = (int)Align / 2f;
+        runs ??= block.Shape(alignment, VisibleCharacters);
+        var corner = new SKPoint(area.Left + Outline + (area.Width - 2 * Outline - block.Width) * alignment, area.MidY - block.Height / 2);
+
+        // Glyphs are cached by their size on the surface, so text that grows or turns is baked. So is outlined text
+        // that fades, whose outline would show through its letters.
+        if (painter.IsUntransformed && (Outline == 0 || painter.Opacity * Color.A == 1))
+        {
+            DrawRuns(painter, corner, Color);
+            return;
+        }
+
+        var margin = Outline + block.FontSize / 8;
+        baked = Bake(block, margin, painter.BakeScale);
+        var (image, scale, _) = baked.Value;
+        var place = SKRect.Create(corner.X - margin, corner.Y - margin, image.Width / scale, image.Height / scale);
+        painter.DrawImage(image, place, Color.White.WithAlpha(Color.A));
+    }
+
+    protected override void OnDestroy() => Forget();
+
+    void DrawRuns(Painter painter, SKPoint corner, Color color)
+    {
+        if (Outline > 0)
+        {
+            foreach (var run in runs!)
+                painter.Canvas.DrawText(run.Glyphs, corner.X + run.At.X, corner.Y + run.At.Y, painter.Stroke(OutlineColor, 2 * Outline));
+        }
+
+        foreach (var run in runs!)
+            painter.Canvas.DrawText(run.Glyphs, corner.X + run.At.X, corner.Y + run.At.Y, painter.Fill(run.Color ?? color));
+    }
+
+    (SKImage, float, Color) Bake(TextBlock block, float margin, float scale)
+    {
+        var opaque = Color.WithAlpha(1);
+        if (baked is { } ready && ready.Scale == scale && ready.Color == opaque)
+            return ready;
+
+        baked?.Image.Dispose();
+        var pixels = new Vector2(block.Width + 2 * margin, block.Height + 2 * margin) * scale;
+        using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X + 1, (int)pixels.Y + 1));
+        DrawRuns(Painter.OffScreen(surface.Canvas, scale), new(margin, margin), opaque);
+        return (surface.Snapshot(), scale, opaque);
+    }
+
+    TextBlock Fit(Vector2 room)
+    {
+        if (fitted is { } known && known.Room == room)
+            return known.Block;
+
+        Forget();
+        var parsed = Parsed;
+        var width = room.X > 0 ? room.X - 2 * Outline : float.MaxValue;
+        for (var size = FontSize; ; size = MathF.Ceiling(size) - (size > 40 ? 2 : 1))
+        {
+            var block = new TextBlock(parsed, size, Wraps ? width : float.MaxValue);
+
+            // The space above the first line and below the last may stick out.
+            if (size <= SmallestSize || block.Width <= width && (room.Y <= 0 || block.Height - size * 0.3f <= room.Y))
+                return (fitted = (block, room)).Value.Block;
+        }
+    }
+
+    void Change<T>(ref T setting, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+            return;
+
+        setting = value;
+        Forget();
+        if (sizesLayout)
+            Node.InvalidateLayout();
+    }
+
+    void Forget()
+    {
+        runs?.ForEach(static run => run.Glyphs.Dispose());
+        baked?.Image.Dispose();
+        (fitted, runs, baked) = (null, null, null);
+    }
+}

@@ -1,0 +1,72 @@
+namespace Engine;
+
+/// <summary>The popup templates by name, and the queue that shows their instances one at a time.</summary>
+public static class Popups
+{
+    static readonly OrderedDictionary<string, Template> templates = [];
+    static readonly List<Popup> live = [], queue = [];
+    static Node? layer;
+
+    static Popups() => AppStatics.Enrol(typeof(Popups));
+
+    /// <summary>A popup has entered or left the queue.</summary>
+    public static event Action? QueueChanged;
+
+    public static IEnumerable<string> Names => templates.Keys;
+
+    /// <summary>The popups in the queue, the one that is showing included.</summary>
+    public static int QueueLength => queue.Count;
+
+    /// <summary>Every instance that has not finished hiding, waiting ones included.</summary>
+    public static IReadOnlyList<Popup> Live => live;
+
+    static Node Layer => layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched().Sorted(SortingLayer.Popups));
+
+    /// <summary>The template's top node must hold a <see cref="Popup"/>.</summary>
+    public static void Register(string name, Template template) => templates[name] = template;
+
+    public static void Register<T>(string name, Func<T, Node> layout) where T : Component, new() => Register(name, Template.Of(layout));
+
+    /// <summary>A new instance that is not showing yet, or none when no template has that name.</summary>
+    public static Popup? Create(string name)
+    {
+        if (!templates.TryGetValue(name, out var template))
+            return null;
+
+        var node = template.Build().Named(name);
+        var popup = node.Require<Popup>();
+        live.Add(popup);
+        node.SetParent(Layer);
+        node.RebuildLayout();
+        return popup;
+    }
+
+    public static void Enqueue(Popup popup)
+    {
+        queue.Add(popup);
+        Advance();
+    }
+
+    public static void HideAll()
+    {
+        foreach (var popup in live.ToList())
+            popup.Hide();
+    }
+
+    /// <summary>The queue moves on only after <paramref name="whenGone"/>, in which the popup's owner tidies up.</summary>
+    internal static void Remove(Popup popup, Action? whenGone)
+    {
+        live.Remove(popup);
+        var wasQueued = queue.Remove(popup);
+        whenGone?.Invoke();
+        if (wasQueued && !App.IsQuitting)
+            Advance();
+    }
+
+    static void Advance()
+    {
+        if (queue is [var first, ..])
+            first.Show();
+        QueueChanged?.Invoke();
+    }
+}
