@@ -5,7 +5,6 @@ public static class LocalServices
 {
     public static void Register()
     {
-        Add<IClipboard, LocalClipboard>();
         Add<IHaptics, LocalHaptics>();
         Add<IJavaBridge, LocalJavaBridge>();
 

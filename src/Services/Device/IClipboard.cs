@@ -1,7 +1,0 @@
-namespace Services;
-
-/// <summary>The system's clipboard.</summary>
-public interface IClipboard
-{
-    string Text { get; set; }
-}
