@@ -13,3 +13,9 @@ public interface IJavaClass : IDisposable
     /// <summary>A failure on the Java side is thrown to the caller.</summary>
     object? CallStatic(string method, params object?[] args);
 }
+
+/// <summary>A component that Java code sends messages to, by the name of its node.</summary>
+public interface IJavaMessageReceiver
+{
+    void OnJavaMessage(string message, string text);
+}
