@@ -57,14 +57,14 @@ public static class Web
     static async Task<WebReply> OverNetwork(WebRequest request, CancellationToken giveUp)
     {
         // As a service, the client is made on first use and drops its connections when the app ends.
-        if (App.Services.Find<HttpClient>() is null)
-            App.Services.Add(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
+        if (App.Services.Find<WebConnections>() is null)
+            App.Services.Add(() => new WebConnections());
 
         using var message = new HttpRequestMessage(request.Form is null ? HttpMethod.Get : HttpMethod.Post, request.Url);
         if (request.Form is { } form)
             message.Content = new FormUrlEncodedContent(form.Fields);
 
-        using var response = await App.Services.Get<HttpClient>().SendAsync(message, giveUp).ConfigureAwait(false);
+        using var response = await App.Services.Get<WebConnections>().Send(message, giveUp).ConfigureAwait(false);
         return new((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(giveUp).ConfigureAwait(false));
     }
 }

@@ -21,6 +21,8 @@ public static class LocalServices
         Add<IAccounts, LocalAccounts>(() => new(Get<CloudDatabase>(), Get<CloudSession>(), Get<SampleIdentities>()));
         Add<IDocumentStore, LocalDocumentStore>(() => new(Get<CloudDatabase>(), Get<CloudSession>()));
         Add<ICloudFunctions, LocalCloudFunctions>(() => new(Get<CloudDatabase>(), Get<CloudSession>()));
+        App.Services.Add(() => new LocalTrackingServer());
+        Web.Serve(LocalTrackingServer.Path, request => App.Services.Get<LocalTrackingServer>().Answer(request));
     }
 
     static T Get<T>() where T : class => App.Services.Get<T>();

@@ -16,7 +16,13 @@ public sealed class TrackingAdsEvent : TrackingEvent
     public static TrackingAdsEvent CreateAds(
         string name, AdsType adsType, AdsAction action, string? adsNetwork, string? placement, params object?[] contents)
     {
-        var report = new TrackingAdsEvent(name) { AdsType = adsType, Action = action, AdsNetwork = adsNetwork, Placement = placement };
+        var report = new TrackingAdsEvent(name)
+        {
+            AdsType = adsType,
+            Action = action,
+            AdsNetwork = adsNetwork,
+            Placement = placement,
+        };
         report.contents[TrackingConstants.kAdNetwork] = adsNetwork;
         report.contents[TrackingConstants.kPlacement] = placement;
         foreach (var (key, value) in TrackingHelper.ParseParameters(contents))

@@ -9,7 +9,9 @@ public sealed class TrackingConfig
     public List<EventConfig> customEvents = [];
 }
 
-/// <summary>One vendor to create. A default vendor hears sign-ins, the quit, and every event that has no route of its own.</summary>
+/// <summary>
+/// One vendor to create. A default vendor hears sign-ins, the quit, and every event that has no route of its own.
+/// </summary>
 public sealed class VendorConfig : BaseData
 {
     public string className = "";

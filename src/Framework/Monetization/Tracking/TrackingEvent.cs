@@ -19,7 +19,8 @@ public class TrackingEvent(string name, EventType type = EventType.Normal)
     public static TrackingEvent Create(string name, int value) => new(name, value);
 
     /// <summary>The contents alternate key and value.</summary>
-    public static TrackingEvent Create(string name, params object?[] contents) => Create(name, TrackingHelper.ParseParameters(contents));
+    public static TrackingEvent Create(string name, params object?[] contents) =>
+        Create(name, TrackingHelper.ParseParameters(contents));
 
     public static TrackingEvent Create(string name, Dictionary<string, object?> contents) => new(name) { contents = contents };
 

@@ -18,7 +18,8 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
     public static void SendEvent(TrackingEvent trackingEvent) => Existing?.OnEvent(trackingEvent);
 
     /// <summary>The contents alternate key and value.</summary>
-    public static void SendEvent(string eventName, params object?[] contents) => SendEvent(TrackingEvent.Create(eventName, contents));
+    public static void SendEvent(string eventName, params object?[] contents) =>
+        SendEvent(TrackingEvent.Create(eventName, contents));
 
     public static void OnUserLogin(string? authId) => Tell(Existing?.defaults ?? [], vendor => vendor.OnUserLogin(authId));
 
@@ -47,6 +48,7 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
             nameof(AdjustTrackingVendor) => new AdjustTrackingVendor(),
             nameof(AppFlyerTrackingVendor) => new AppFlyerTrackingVendor(),
             nameof(GATrackingVendor) => new GATrackingVendor(),
+            nameof(TovakVendor) => new TovakVendor(),
             _ when ExtraVendors.TryGetValue(entry.className, out var create) => create(),
             _ => throw new InvalidOperationException($"There is no tracking vendor called '{entry.className}'"),
         };

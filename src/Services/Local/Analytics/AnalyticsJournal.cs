@@ -3,7 +3,9 @@ using System.Text.Json.Serialization;
 
 namespace Services.Local;
 
-/// <summary>The file that every local analytics service reports to: one JSON object a line, the oldest dropped when it is full.</summary>
+/// <summary>
+/// The file that every local analytics service reports to: one JSON object a line, the oldest dropped when it is full.
+/// </summary>
 public sealed class AnalyticsJournal
 {
     public const string FileName = "analytics.jsonl";
@@ -20,7 +22,8 @@ public sealed class AnalyticsJournal
 
     public void Append(string service, string name, object? data = null)
     {
-        byte[] line = [.. JsonSerializer.SerializeToUtf8Bytes(new { time = Time.UtcNow, service, name, data }, Format), (byte)'\n'];
+        var entry = new { time = Time.UtcNow, service, name, data };
+        byte[] line = [.. JsonSerializer.SerializeToUtf8Bytes(entry, Format), (byte)'\n'];
         try
         {
             long size;

@@ -1,6 +1,8 @@
 namespace Services.Local;
 
-/// <summary>The base of the local analytics services, which write what they are told to the <see cref="AnalyticsJournal"/>.</summary>
+/// <summary>
+/// The base of the local analytics services, which write what they are told to the <see cref="AnalyticsJournal"/>.
+/// </summary>
 public abstract class LocalReporter(string service)
 {
     /// <summary>Nobody waits for a report, so failing and stalling both just lose it.</summary>

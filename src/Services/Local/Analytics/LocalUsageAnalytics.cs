@@ -1,6 +1,8 @@
 namespace Services.Local;
 
-/// <summary>The usage count, kept in the journal. It asks for no consent; its kind of failure is a failed consent check.</summary>
+/// <summary>
+/// The usage count, kept in the journal. It asks for no consent; its kind of failure is a failed consent check.
+/// </summary>
 public sealed class LocalUsageAnalytics : IUsageAnalytics
 {
     readonly Queue<(string Name, IReadOnlyDictionary<string, string> Parameters)> recorded = [];
