@@ -1,0 +1,97 @@
+namespace tovak;
+
+public delegate void OnLogin(bool newDay);
+
+// The login: at boot, just after each day boundary, on resume, and again after a failure.
+public partial class CoreHandler
+{
+    const float kGapLoginTime = 0.5f;
+    const float RetrySeconds = 15;
+
+    Tween? nextDayLoginDT;
+    Task? login;
+
+    /// <summary>Raised at the end of every login, after the managers have done their part.</summary>
+    public static event OnLogin? OnLoginEvent;
+
+    /// <summary>One login. Overlapping calls share it. A failure fails the task, and the login is tried again later.</summary>
+    public Task DoLogin() => login is { IsCompleted: false } ? login : login = RunLogin();
+
+    /// <summary>Each manager's login work, in order. A day is announced only once, so a failing step spares the rest.</summary>
+    public static void UpdateLogin(bool newDay)
+    {
+        Log.Guard(() => UserCurrency.Ins.UpdateLogin());
+        if (newDay)
+        {
+            Log.Guard(TrackingManager.OnFirstLoginDay);
+        }
+
+        Ins.growableCurrencies = UserCurrency.Ins.GrowableCurrencies;
+        Log.Guard(() => OnLoginEvent?.Invoke(newDay));
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            CancelScheduledLogin();
+        else if (login is { IsCompleted: true })
+        {
+            if (login.IsFaulted || UserData.SecondsForNextDay <= 0)
+                StartLogin();
+            else
+                PrepareForNextDayLogin();
+        }
+    }
+
+    async Task RunLogin()
+    {
+        try
+        {
+            await SynchronizableTime.CacheTimes(UserData.UserId);
+            await UserData.Ins.UpdateLogin();
+        }
+        catch
+        {
+            ScheduleLogin(RetrySeconds);
+            throw;
+        }
+
+        PrepareForNextDayLogin();
+        if (GlobalConfig.Ins.VerboseLog)
+            Log.Info($"Login {UserData.ProfileId} - {UserData.UserId}");
+    }
+
+    async void StartLogin()
+    {
+        CancelScheduledLogin();
+        try
+        {
+            await DoLogin();
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"The login failed and will be tried again: {failure.Message}");
+        }
+    }
+
+    // The scheduled call counts real seconds, which stand still while the machine sleeps and ignore a change of date.
+    void CatchUpWithMissedDay()
+    {
+        if (login is { IsCompletedSuccessfully: true } && UserData.SecondsForNextDay < -kGapLoginTime)
+            StartLogin();
+    }
+
+    void PrepareForNextDayLogin() => ScheduleLogin(UserData.SecondsForNextDay + kGapLoginTime);
+
+    void ScheduleLogin(float seconds)
+    {
+        CancelScheduledLogin();
+        nextDayLoginDT = Tween.DelayedCall(seconds, StartLogin);
+    }
+
+    void CancelScheduledLogin()
+    {
+        nextDayLoginDT?.Kill();
+        nextDayLoginDT = null;
+    }
+}

@@ -1,0 +1,53 @@
+namespace tovak;
+
+public delegate void OnGameAction(ActionData action);
+
+/// <summary>The hub of a run: the half-second tick, the daily login, the game-action bus and the rules that follow stats.</summary>
+public partial class CoreHandler : SingletonMono<CoreHandler>
+{
+    const float TickSeconds = 0.5f;
+
+    List<Currency> growableCurrencies = [];
+    bool initialised;
+
+    static CoreHandler() => AppStatics.Enrol(typeof(CoreHandler));
+
+    public static event OnGameAction? OnGameActionEvent;
+
+    /// <summary>The resolution scale that the boot chose.</summary>
+    public static float ScaleFactor { get; set; } = 1;
+
+    /// <summary>Hooks the handler up to the player's records. A second call does nothing.</summary>
+    public void Init()
+    {
+        if (initialised)
+            return;
+
+        initialised = true;
+        UserCurrency.Ins.OnCurrencyUsed += OnCurrencyUsed;
+        UserData.Ins.onLogin += UpdateLogin;
+    }
+
+    /// <summary>Reports something that the player did, <paramref name="value"/> times.</summary>
+    public static void DoAction(ActionData action, int value = 1)
+    {
+        OnGameActionEvent?.Invoke(action);
+    }
+
+    public void OnCurrencyUsed(Currency currency, UnitApplyType applyType) =>
+        DoAction(ActionDefinition.UseCurrencyAction(currency.id), Math.Abs(Math.Max(currency.Modifier, -int.MaxValue)));
+
+    protected override void OnCreate()
+    {
+        Node.Add(new TickInterval { interval = TickSeconds, onTick = Tick });
+    }
+
+    void Tick()
+    {
+        CatchUpWithMissedDay();
+        foreach (var currency in growableCurrencies)
+            currency.UpdateGrow();
+        if (GlobalConfig.Ins.StoreRemoteData)
+            RemoteDataManager.Update();
+    }
+}
