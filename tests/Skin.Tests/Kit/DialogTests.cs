@@ -1,0 +1,103 @@
+namespace Skin.Tests;
+
+public class DialogTests
+{
+    readonly List<string> story = [];
+
+    sealed class Note : BasePopup
+    {
+        public Label text = null!;
+
+        public override void SetParams(object[] parameters) => text.Text = (string)parameters[0];
+    }
+
+    [Fact]
+    public void Queued_popups_come_one_at_a_time_and_block_what_is_under_them()
+    {
+        using var app = Start();
+        Open("first");
+        Open("second");
+        Open("last", PopupShowMethod.QUEUE_EMPTY);
+        app.Run(0.5);
+        app.Screenshot("dialog");
+
+        Assert.True(app.Shows("first"));
+        Assert.False(app.Shows("second") || app.Shows("last"));
+        Assert.False(app.CanClick("Under"));
+        Assert.Empty(app.UnreadableTexts);
+
+        foreach (var expected in (string[])["first", "second", "last"])
+        {
+            Assert.True(app.Shows(expected));
+            app.Click("close");
+            app.Run(0.5);
+        }
+        app.Click("Under");
+
+        Assert.Equal(["first hid", "second hid", "last hid", "under"], story);
+    }
+
+    [Fact]
+    public void A_hiding_popup_takes_no_second_press()
+    {
+        using var app = Start();
+        Open("only");
+        app.Run(0.5);
+        var collect = Scenes.Find("Collect")!.Bounds.Center;
+
+        app.ClickAt(collect);
+        app.ClickAt(collect);
+        app.Run(0.5);
+
+        Assert.Equal(["collected", "only hid"], story);
+    }
+
+    [Fact]
+    public void Hiding_all_gives_each_waiting_popup_its_hide_without_showing_it()
+    {
+        using var app = Start();
+        Open("showing");
+        Open("queued").Popup.ShowStarted += () => story.Add("seen");
+        Open("patient", PopupShowMethod.QUEUE_EMPTY).Popup.ShowStarted += () => story.Add("seen");
+        Open("on top", PopupShowMethod.NO_QUEUE);
+        app.Run(0.5);
+
+        Popups.HideAll();
+        app.Run(0.5);
+
+        Assert.Equal(["on top hid", "patient hid", "queued hid", "showing hid"], story.Order());
+        Assert.Empty(Popups.Live);
+        Assert.Equal("Popup Nope does not exist!", Assert.Throws<NullReferenceException>(() => BasePopup.Show("Nope")).Message);
+    }
+
+    Note Open(string text, PopupShowMethod method = PopupShowMethod.QUEUE)
+    {
+        var note = BasePopup.ShowWithParamsAndMethod<Note>("Note", method, text)!;
+        note.onHide = () => story.Add($"{text} hid");
+        return note;
+    }
+
+    AppDriver Start()
+    {
+        var app = new AppDriver(() => Popups.Register<Note>("Note", note => Dialog("Welcome back!",
+                Well(
+                    Prize(Picture("coins")),
+                    Caption("Your snakes kept working"),
+                    Amount(out note.text)),
+                Row(
+                    Button("Collect", Palette.Blue, () =>
+                    {
+                        story.Add("collected");
+                        note.Hide();
+                    }).Named("Collect"),
+                    Button(Palette.Green, null, Icon("play"), Text("Collect x2", TextSize.Large))))
+            .Closable(note.Hide)));
+
+        app.Add(Column(
+                Row(IconButton("gift", Palette.Blue).Append(Badge()), Bar(out ProgressBar bar, Palette.Green), Pill(Icon("coin", 44), Text("48.21K"))),
+                Card(Portrait(Icon("gem")), Paragraph("A row of a list"), Spacer(), Button("Under", Palette.Green, () => story.Add("under")).Wide(300)))
+            .Padded(24).Backed(Palette.Ground).Stretched());
+        bar.SetValue(0.6f);
+        return app;
+    }
+}
