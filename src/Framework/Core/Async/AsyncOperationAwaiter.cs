@@ -26,6 +26,14 @@ public class AsyncOperationAwaiter : INotifyCompletion
 /// <summary>Awaits the sending of a web request; the outcome is read from the request afterwards.</summary>
 public class WebRequestAwaiter(WebRequestOperation operation) : AsyncOperationAwaiter(operation);
 
+/// <summary>Awaits the loading of an asset and gives the asset.</summary>
+public class AsyncOperationHandleAwaiter<T>(AssetHandle<T> operation) : AsyncOperationAwaiter(operation) where T : class
+{
+    readonly AssetHandle<T> handle = operation;
+
+    public new T GetResult() => handle.Result;
+}
+
 /// <summary>Makes an engine operation awaitable.</summary>
 public static class AsyncOperationExtension
 {
@@ -36,4 +44,10 @@ public static class AsyncOperationExtension
 public static class WebRequestExtension
 {
     public static WebRequestAwaiter GetAwaiter(this WebRequestOperation operation) => new(operation);
+}
+
+/// <summary>Makes the loading of an asset awaitable.</summary>
+public static class AsyncOperationHandleExtension
+{
+    public static AsyncOperationHandleAwaiter<T> GetAwaiter<T>(this AssetHandle<T> handle) where T : class => new(handle);
 }

@@ -61,7 +61,7 @@ public class GameRating : SingletonMono<GameRating>
         }
         catch (Exception failure)
         {
-            Log.Warning($"The review flow failed: {failure.Message}");
+            ServiceCall.Failed("The review flow", failure);
             return default;
         }
     }
