@@ -53,6 +53,7 @@ public sealed class App : IDisposable
 
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Time.BeginFrame();
+        Audio.Advance();
         MainThread.Drain();
         Hooks.StartNewcomers();
         Input.BeginFrame();

@@ -41,6 +41,10 @@ public static partial class Assets
         return svg.Contains("var(--") ? throw new ContentException(path, "it uses a colour that no palette gives it") : new Sprite(path, svg);
     });
 
+    /// <summary>A recording, named without ".wav".</summary>
+    public static AudioClip Clip(string path) => Cached(path, static path => AudioClip.FromWav(path,
+        File.ReadAllBytes(FindFile(path + ".wav") ?? throw new ContentException(path + ".wav", "no such file"))));
+
     /// <summary>A new object read from a JSON file, named without ".json"; none when there is no such file.</summary>
     public static T? Load<T>(string path) where T : class =>
         FindFile(path + ".json") is { } file ? Json.ReadContent<T>(File.ReadAllText(file), path + ".json") : null;
