@@ -15,5 +15,7 @@ public static class SyncRemoteData
     static void CreateUpdaters()
     {
         RemoteDataManager.SetFactory<FirestoreUserData>(new Firestore());
+        UserCurrency.Ins.CreateRemoteUpdater();
+        UserData.Ins.CreateRemoteUpdater();
     }
 }

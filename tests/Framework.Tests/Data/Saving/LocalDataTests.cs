@@ -1,0 +1,199 @@
+using System.Text;
+
+namespace tovak.Tests;
+
+public class Diary : BaseUserData
+{
+    public int pages;
+    public string owner = "nobody";
+    [NonSerialized] public string hooks = "";
+
+    public static Diary Ins => LocalData.Get<Diary>();
+
+    public override void OnInit() => hooks += "init ";
+
+    public override void OnLoad() => hooks += pages < 0 ? throw new InvalidOperationException("torn") : "load";
+}
+
+public class Album : BaseUserData
+{
+    public int closings;
+
+    public static Album Ins => LocalData.Get<Album>();
+
+    public override void OnLoad() => Assets.Load<Diary>("AlbumCover");
+
+    public override void OnQuit() => closings++;
+}
+
+public class LocalDataTests
+{
+    static readonly string DiaryFile = LocalData.EncodeString(nameof(Diary));
+
+    static string Password => SaveConfig.Ins.savePassword;
+
+    [Fact]
+    public void The_file_format_matches_its_reference_vector()
+    {
+        var ciphertext = Convert.FromHexString("EC411B7C5AD5C0F677F3C924B2117AF967EFA24CB09FD4ACB5F1367932885CB6");
+        byte[] file = [0xEF, 0xBB, 0xBF, .. Encoding.ASCII.GetBytes(Convert.ToBase64String([.. new byte[64], .. ciphertext]))];
+
+        Assert.Equal(file, SaveFile.Encode("{}", "abcdefghij", salt: new byte[32], iv: new byte[32]));
+        Assert.Equal("{}", SaveFile.Decode(file, "abcdefghij"));
+        Assert.NotEqual(SaveFile.Encode("{}", "abcdefghij"), SaveFile.Encode("{}", "abcdefghij"));
+        Assert.StartsWith("VXNlclF1ZXN0", LocalData.EncodeString("UserQuest"));
+    }
+
+    [Fact]
+    public void A_record_is_seeded_once_is_on_disk_at_once_and_is_saved_at_quit_even_when_clean()
+    {
+        using var app = new AppDriver();
+        Assert.Equal("init load", Diary.Ins.hooks);
+        Assert.Equal("""{"pages":0,"owner":"nobody","$type":"tovak.Tests.Diary"}""", JsonIn(DiaryFile));
+
+        Diary.Ins.pages = 3;
+        _ = Album.Ins;
+        app.Restart();
+
+        Assert.Equal((3, "load", 1), (Diary.Ins.pages, Diary.Ins.hooks, Album.Ins.closings));
+        Assert.Empty(app.Warnings);
+    }
+
+    [Fact]
+    public void Dirty_records_are_saved_after_five_minutes_and_on_pause_until_their_own_save()
+    {
+        using var app = new AppDriver();
+        _ = Diary.Ins;
+        Album.Ins.Save();
+        var writes = CountWrites();
+        Diary.Ins.dirty = true;
+
+        app.Skip(TimeSpan.FromMinutes(5));
+        Assert.Empty(writes);
+        app.Step(2);
+        Assert.Equal([DiaryFile], writes);
+        app.MinimiseFor(minutes: 1);
+        Assert.Equal(2, writes.Count);
+        app.Clock.UtcNow -= TimeSpan.FromDays(1);
+        app.Step(2);
+        Assert.Equal(3, writes.Count);
+
+        Diary.Ins.Save();
+        app.Skip(TimeSpan.FromMinutes(6));
+        LocalData.allowSave = false;
+        app.Quit();
+        Assert.Equal(4, writes.Count);
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("truncated")]
+    [InlineData("not a save")]
+    [InlineData("another password")]
+    [InlineData("another record")]
+    [InlineData("no record")]
+    [InlineData("fails to load")]
+    public void An_unreadable_file_is_kept_aside_and_a_fresh_record_takes_its_place(string damage)
+    {
+        using var app = new AppDriver();
+        var damaged = damage switch
+        {
+            "empty" => [],
+            "truncated" => SaveFile.Encode("""{"pages":3,"owner":"somebody with a long name"}""", Password)[..^44],
+            "not a save" => [0x89, 0x50, 0x4e, 0x47, 0, 0xff],
+            "another password" => SaveFile.Encode("""{"pages":3}""", "abcdefghij"),
+            "another record" => SaveFile.Encode(Json.Write<BaseUserData>(new Album()), Password),
+            "no record" => SaveFile.Encode("null", Password),
+            _ => SaveFile.Encode("""{"pages":-1}""", Password),
+        };
+        Storage.Write(DiaryFile, damaged);
+
+        Assert.Equal((0, "init load"), (Diary.Ins.pages, Diary.Ins.hooks));
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(KeptAside(app))));
+        app.Restart();
+        Assert.Equal("load", Diary.Ins.hooks);
+        Assert.StartsWith("LocalData failed to Diary data with Exeception: ", Assert.Single(app.Warnings));
+        Assert.DoesNotContain(app.Logged, line => line.Message.Contains(Password));
+    }
+
+    [Fact]
+    public void One_bad_value_costs_only_itself_and_the_original_is_kept()
+    {
+        using var app = new AppDriver();
+        var original = SaveFile.Encode("""{"owner":[1],"retired":true,"pages":3}""", Password);
+        Storage.Write(DiaryFile, original);
+
+        Assert.Equal((3, "nobody"), (Diary.Ins.pages, Diary.Ins.owner));
+        app.Restart();
+
+        Assert.Equal(3, Diary.Ins.pages);
+        Assert.Contains("owner", Assert.Single(app.Warnings));
+        Assert.Equal(original, File.ReadAllBytes(Assert.Single(KeptAside(app))));
+    }
+
+    [Fact]
+    public void Broken_content_does_not_cost_a_good_save()
+    {
+        using var app = new AppDriver();
+        Album.Ins.closings = 40;
+        app.Restart();
+
+        app.SetContent("AlbumCover.json", "{ oops");
+        Assert.Throws<ContentException>(() => Album.Ins);
+        app.SetContent("AlbumCover.json", "{}");
+        app.Restart();
+
+        Assert.Equal(41, Album.Ins.closings);
+        Assert.Empty(KeptAside(app));
+    }
+
+    [Fact]
+    public void A_refused_write_warns_once_spares_the_old_file_and_the_other_records_and_is_made_good_later()
+    {
+        using var app = new AppDriver();
+        (Diary.Ins.pages, Album.Ins.closings, Album.Ins.dirty) = (3, 7, true);
+        var writes = CountWrites();
+        var full = true;
+        Storage.Writing += file => _ = full && file == DiaryFile ? throw new IOException("No space left on device") : 0;
+
+        Diary.Ins.Save();
+        app.Skip(TimeSpan.FromMinutes(6));
+        app.Run(seconds: 2);
+
+        Assert.Equal(2, writes.Count(file => file == DiaryFile));
+        Assert.Contains("No space left", Assert.Single(app.Warnings));
+        Assert.Contains("\"pages\":0", JsonIn(DiaryFile));
+        Assert.Contains("\"closings\":7", JsonIn(LocalData.EncodeString(nameof(Album))));
+
+        full = false;
+        app.Skip(TimeSpan.FromMinutes(6));
+        Assert.Contains("\"pages\":3", JsonIn(DiaryFile));
+    }
+
+    [Fact]
+    public void Deleting_warns_the_holders_first_and_passes_protected_records_by()
+    {
+        using var app = new AppDriver();
+        var (diary, album, existedWhenTold) = (Diary.Ins, Album.Ins, false);
+        diary.OnDelete += () => existedWhenTold = Storage.Exists(DiaryFile);
+        album.preventDelete = true;
+
+        LocalData.DeleteAll();
+
+        Assert.True(existedWhenTold);
+        Assert.False(Storage.Exists(DiaryFile));
+        Assert.NotSame(diary, Diary.Ins);
+        Assert.Same(album, Album.Ins);
+    }
+
+    static string JsonIn(string file) => SaveFile.Decode(Storage.ReadBytes(file), Password);
+
+    static string[] KeptAside(AppDriver app) => Directory.GetFiles(app.DataFolder, "*.unreadable-*");
+
+    static List<string> CountWrites()
+    {
+        List<string> writes = [];
+        Storage.Writing += writes.Add;
+        return writes;
+    }
+}
