@@ -14,6 +14,13 @@ public static class LocalServices
         Add<IPlayAnalytics, LocalPlayAnalytics>();
         Add<ISocialAnalytics, LocalSocialAnalytics>();
         Add<IUsageAnalytics, LocalUsageAnalytics>();
+        App.Services.Add(() => new LocalTrackingServer());
+        Web.Serve(LocalTrackingServer.Path, request => Get<LocalTrackingServer>().Answer(request));
+
+        App.Services.Add(() => new AdStage());
+        App.Services.Add(() => new LocalAdHelper());
+        Add<IAdMediator, LocalAdMediator>();
+        Add<IAdExchange, LocalAdExchange>();
 
         App.Services.Add(() => new CloudDatabase(Storage.PathOf(CloudDatabase.FileName)));
         App.Services.Add(() => new CloudSession(Get<CloudDatabase>()));
@@ -21,8 +28,6 @@ public static class LocalServices
         Add<IAccounts, LocalAccounts>(() => new(Get<CloudDatabase>(), Get<CloudSession>(), Get<SampleIdentities>()));
         Add<IDocumentStore, LocalDocumentStore>(() => new(Get<CloudDatabase>(), Get<CloudSession>()));
         Add<ICloudFunctions, LocalCloudFunctions>(() => new(Get<CloudDatabase>(), Get<CloudSession>()));
-        App.Services.Add(() => new LocalTrackingServer());
-        Web.Serve(LocalTrackingServer.Path, request => App.Services.Get<LocalTrackingServer>().Answer(request));
     }
 
     static T Get<T>() where T : class => App.Services.Get<T>();

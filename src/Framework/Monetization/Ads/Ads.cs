@@ -147,6 +147,7 @@ public sealed class Ads : SingletonMono<Ads>, IObservable
     {
         timeScaleBeforePause ??= Time.Scale;
         Time.Scale = 0;
+        Audio.Paused = true;
     });
 
     public static void ResumeGame() => MainThread.Post(() =>
@@ -156,6 +157,7 @@ public sealed class Ads : SingletonMono<Ads>, IObservable
 
         timeScaleBeforePause = null;
         Time.Scale = scale;
+        Audio.Paused = false;
     });
 
     /// <summary>Hands an ad's result to whoever asked for the ad.</summary>

@@ -10,8 +10,7 @@ public abstract class LocalReporter(string service)
 
     protected void Write(string name, object? data = null)
     {
-        if (Fault == ServiceFault.Throw)
-            throw new InvalidOperationException($"The {service} service is broken");
+        Fault.ThrowIfTold();
         if (Fault == ServiceFault.None)
             App.Services.Get<AnalyticsJournal>().Append(service, name, data);
     }

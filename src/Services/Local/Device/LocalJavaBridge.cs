@@ -8,6 +8,7 @@ public sealed class LocalJavaBridge : IJavaBridge
         ["java.lang.String"] = NoSuchMethod,
         ["java.lang.reflect.Array"] = ArrayMethod,
         ["com.tovaks.AndroidNative"] = (method, args) => method == "GetVersionCode" ? VersionCode() : NoSuchMethod(method, args),
+        [LocalAdHelper.ClassName] = (method, args) => App.Services.Get<LocalAdHelper>().Call(method, args),
     };
 
     /// <summary>Calls return at once, so a stalled bridge is one that drops them and answers null.</summary>
