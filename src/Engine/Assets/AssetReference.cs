@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Names a template, a picture or a JSON asset that is loaded only when it is asked for.</summary>
+/// <summary>Names a template, a picture, a sound or a JSON asset that is loaded only when it is asked for.</summary>
 public sealed class AssetReference(string key) : IJsonText
 {
     public string Key => key;
@@ -20,6 +20,7 @@ public sealed class AssetReference(string key) : IJsonText
     {
         object? asset = typeof(T) == typeof(Template) ? Template.Named(key)
             : typeof(T) == typeof(Sprite) ? Assets.Sprite(key)
+            : typeof(T) == typeof(AudioClip) ? Assets.Clip(key)
             : Assets.Load<T>(key);
         return asset ?? throw new ContentException(key, $"no such {typeof(T).Name}");
     }

@@ -17,5 +17,8 @@ public static class SyncRemoteData
         RemoteDataManager.SetFactory<FirestoreUserData>(new Firestore());
         UserCurrency.Ins.CreateRemoteUpdater();
         UserData.Ins.CreateRemoteUpdater();
+        UserInventory.Ins.CreateRemoteUpdater();
+        UserShop.Ins.CreateRemoteUpdater();
+        UserStore.Ins.CreateRemoteUpdater();
     }
 }

@@ -21,12 +21,25 @@ public partial class CoreHandler
     public static void UpdateLogin(bool newDay)
     {
         Log.Guard(() => UserCurrency.Ins.UpdateLogin());
+        Log.Guard(() => UserShop.Ins.UpdateLogin());
         if (newDay)
         {
+            Log.Guard(() => UserStore.Ins.UpdateNewDayLogin());
             Log.Guard(TrackingManager.OnFirstLoginDay);
+        }
+        else
+        {
+            Log.Guard(() => UserStore.Ins.UpdateLogin());
+        }
+
+        if (GlobalConfig.Ins.StoreRemoteData)
+        {
+            Log.Guard(() => UserShop.Ins.CorrectSyncShops());
+            Log.Guard(() => UserStore.Ins.CorrectSyncStores());
         }
 
         Ins.growableCurrencies = UserCurrency.Ins.GrowableCurrencies;
+        Log.Guard(() => Ins.refreshableShops = UserShop.Ins.Shops.FindAll(shop => shop.RefreshEnabled));
         Log.Guard(() => OnLoginEvent?.Invoke(newDay));
     }
 

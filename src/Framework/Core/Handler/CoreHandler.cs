@@ -7,6 +7,7 @@ public partial class CoreHandler : SingletonMono<CoreHandler>
 {
     const float TickSeconds = 0.5f;
 
+    List<Shop> refreshableShops = [];
     List<Currency> growableCurrencies = [];
     bool initialised;
 
@@ -31,20 +32,34 @@ public partial class CoreHandler : SingletonMono<CoreHandler>
     /// <summary>Reports something that the player did, <paramref name="value"/> times.</summary>
     public static void DoAction(ActionData action, int value = 1)
     {
+        IAPTriggerController.Ins.OnUserAction(action, value);
         OnGameActionEvent?.Invoke(action);
     }
+
+    /// <summary>Reports that the player has come to a place in the screens, where an offer may be waiting.</summary>
+    public static void EnterLocation(LocationId location) => IAPTriggerController.Ins.OnEnterLocation(location);
+
+    /// <summary>The counterpart of <see cref="EnterLocation"/>. No rule depends on leaving a place.</summary>
+    public static void ExitLocation(LocationId location) { }
 
     public void OnCurrencyUsed(Currency currency, UnitApplyType applyType) =>
         DoAction(ActionDefinition.UseCurrencyAction(currency.id), Math.Abs(Math.Max(currency.Modifier, -int.MaxValue)));
 
     protected override void OnCreate()
     {
+        IAPTriggerController.Ins.Init();
         Node.Add(new TickInterval { interval = TickSeconds, onTick = Tick });
     }
 
     void Tick()
     {
         CatchUpWithMissedDay();
+        foreach (var shop in refreshableShops)
+        {
+            if (shop.CanRefresh)
+                shop.DoRefreshAsync(forced: false);
+        }
+
         foreach (var currency in growableCurrencies)
             currency.UpdateGrow();
         if (GlobalConfig.Ins.StoreRemoteData)

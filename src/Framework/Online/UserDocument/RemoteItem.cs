@@ -3,8 +3,14 @@ using System.Text.Json.Serialization;
 namespace tovak;
 
 /// <summary>An inventory item as the cloud document holds it.</summary>
-public sealed class RemoteItem
+public sealed class RemoteItem()
 {
+    public RemoteItem(Item item) : this()
+    {
+        (Id, DetailId, Amount, Locked) = (item.Id, item.DetailId, item.Amount, item.Locked);
+        Stats = item.stats.ToDictionary(stat => stat.Key, stat => stat.Value.AsInt);
+    }
+
     public int Id { get; set; }
     public int DetailId { get; set; }
     public long Amount { get; set; }
