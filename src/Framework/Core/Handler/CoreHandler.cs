@@ -27,6 +27,7 @@ public partial class CoreHandler : SingletonMono<CoreHandler>
         initialised = true;
         UserCurrency.Ins.OnCurrencyUsed += OnCurrencyUsed;
         UserData.Ins.onLogin += UpdateLogin;
+        FollowStats();
     }
 
     /// <summary>Reports something that the player did, <paramref name="value"/> times.</summary>
