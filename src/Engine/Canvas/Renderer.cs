@@ -12,6 +12,23 @@ public sealed class Renderer
     /// <summary>Draws the screen as large as fits and centred, with black bars around it.</summary>
     public void Draw(SKCanvas canvas, int width, int height)
     {
+        var shownWidth = ViewMatrix(width, height).M11 * Screen.Width;
+        var scale = Screen.RenderScale * (Screen.Resolution.X < Screen.Width ? Math.Min(Screen.Resolution.X / shownWidth, 1) : 1);
+        if (scale >= 1)
+        {
+            DrawScene(canvas, width, height);
+            return;
+        }
+
+        var size = new SKImageInfo(Math.Max((int)(width * scale), 1), Math.Max((int)(height * scale), 1));
+        using var small = canvas.Context is { } gpu ? SKSurface.Create(gpu, budgeted: true, size) : SKSurface.Create(size);
+        DrawScene(small.Canvas, size.Width, size.Height);
+        using var picture = small.Snapshot();
+        canvas.DrawImage(picture, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear));
+    }
+
+    void DrawScene(SKCanvas canvas, int width, int height)
+    {
         var view = ViewMatrix(width, height);
         canvas.Clear(SKColors.Black);
         var outside = canvas.Save();

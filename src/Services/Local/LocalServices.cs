@@ -7,6 +7,8 @@ public static class LocalServices
     {
         Add<IHaptics, LocalHaptics>();
         Add<IJavaBridge, LocalJavaBridge>();
+        Add<ILinkOpener, LocalLinkOpener>();
+        Add<IReviewFlow, LocalReviewFlow>();
 
         App.Services.Add(() => new AnalyticsJournal());
         Add<IAttribution, LocalAttribution>();

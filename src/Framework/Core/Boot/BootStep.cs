@@ -31,10 +31,19 @@ public abstract class BootStep : Component
             UpdateOnStep();
     }
 
+    /// <summary>A step that throws is logged and left behind, so that it cannot keep the player on the title screen.</summary>
     public void UpdateOnStep()
     {
-        onStepEvent?.Invoke();
-        OnStep();
+        Log.Guard(onStepEvent);
+        try
+        {
+            OnStep();
+        }
+        catch (Exception failure)
+        {
+            Log.Error(failure);
+            onCompleted();
+        }
     }
 
     public void Complete()

@@ -7,7 +7,7 @@ public static class ApplicationExt
     public static void OpenStore(string? identifier = null)
     {
         var id = string.IsNullOrEmpty(identifier) ? App.Options.Identifier : identifier;
-        App.Services.Get<ILinkOpener>().Open($"market://details?id={Uri.EscapeDataString(id)}");
+        ServiceCall.Try("The store", () => App.Services.Get<ILinkOpener>().Open($"market://details?id={Uri.EscapeDataString(id)}"));
     }
 
     public static void OpenStoreReview() => OpenStore();

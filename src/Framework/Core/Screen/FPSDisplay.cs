@@ -1,0 +1,37 @@
+using static Engine.Nodes;
+
+namespace tovak;
+
+/// <summary>Writes the smoothed frame time and the screen's measures over the top right corner.</summary>
+public class FPSDisplay : Component
+{
+    const int LineHeight = (int)Screen.Height * 2 / 140;
+
+    /// <summary>How many lines of text the backdrop covers.</summary>
+    public int line = 2;
+
+    float deltaTime;
+    Label rate = null!;
+
+    // It is drawn here and not in a skin, as every program gets it whatever its look.
+    protected override void OnCreate()
+    {
+        Node.IgnoresPointer = true;
+        Node.Stretched().Sorted(SortingLayer.Services, int.MaxValue).Append(
+            Layers().With(new Box { Color = Color.Black.WithAlpha(0.6f) }).Pinned(Anchor.TopRight).Sized(350, LineHeight * line),
+            TextLine(0, "").Bind(out rate),
+            TextLine(1, $"Size ({Screen.Resolution.X}, {Screen.Resolution.Y})|DPI:{Screen.Dpi}"));
+    }
+
+    protected override void OnUpdate()
+    {
+        deltaTime += (Time.RealDelta - deltaTime) * 0.1f;
+        if (deltaTime > 0)
+            rate.Text = FormattableString.Invariant($"{deltaTime * 1000:0.0} ms {1 / deltaTime:0.} fps");
+    }
+
+    // A label shrinks to fit its node, so the node is taller than its line and shares the line's middle.
+    static Node TextLine(int index, string text) => Layers()
+        .With(new Label(text) { FontSize = LineHeight, Align = Align.End, Color = new(1, 1, 0) })
+        .Band(level: 1, height: 2 * LineHeight, y: (0.5f - index) * LineHeight);
+}

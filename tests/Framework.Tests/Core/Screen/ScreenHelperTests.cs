@@ -1,0 +1,64 @@
+using static Engine.Nodes;
+
+namespace tovak.Tests;
+
+public class ScreenHelperTests
+{
+    [Fact]
+    public void A_panel_follows_the_safe_area_while_its_background_stays_on_the_whole_screen()
+    {
+        using var app = new AppDriver();
+        var background = Layers().With(new InvertSafeArea { useNormal = true });
+        var panel = app.Add(Layers(background).With(out SafeArea area));
+        var applications = 0;
+        area.onApplied += () => applications++;
+        Assert.False(area.ApplyingSafeArea);
+
+        Screen.SafeArea = new(0, 240, 1080, 1200);
+        app.Step(3);
+        Screen.SafeArea = new(0, float.NaN, 1080, 1200);
+        app.Step();
+
+        Assert.Equal((1, true), (applications, area.ApplyingSafeArea));
+        Assert.Equal(new Rect(-540, -720, 1080, 1200), panel.Bounds);
+        Assert.Equal(Screen.Rect, background.Bounds);
+    }
+
+    [Fact]
+    public void An_edge_or_an_axis_can_be_left_out()
+    {
+        using var app = new AppDriver();
+        Screen.SafeArea = new(108, 240, 972, 1200);
+        var area = app.Add(new SafeArea());
+
+        area.ApplyTop = false;
+        Assert.Equal((new Vector2(0.1f, 0.125f), Vector2.One), (area.Panel.AnchorMin, area.Panel.AnchorMax));
+
+        area.conformY = false;
+        area.ForceRefresh();
+        Assert.Equal((new Vector2(0.1f, 0), false), (area.Panel.AnchorMin, area.ApplyingSafeArea));
+    }
+
+    [Fact]
+    public void A_square_keeper_undoes_a_change_of_width()
+    {
+        using var app = new AppDriver();
+        var node = app.Add(new KeepSquareRatio()).Node.Sized(10, 500).At(5, 5);
+        app.Step();
+
+        Assert.Equal(new Rect(-960, -250, 1920, 500), node.Bounds);
+    }
+
+    [Theory]
+    [InlineData(720, 1)]
+    [InlineData(1080, 0.908)]
+    [InlineData(1440, 0.88)]
+    public void Wide_screens_are_drawn_with_fewer_pixels(float width, double scale)
+    {
+        using var app = new AppDriver();
+        Screen.Resolution = new(width, width * 2);
+        app.Add(new RenderScaler());
+
+        Assert.Equal(scale, Screen.RenderScale, 3);
+    }
+}
