@@ -59,7 +59,12 @@ public sealed class App : IDisposable
         Input.BeginFrame();
 
         while (Time.TakeFixedStep())
+        {
+            Physics.Show(1);
             Hooks.Run(Hook.FixedStep);
+            Physics.Step();
+        }
+        Physics.Show(Time.FixedBlend);
 
         Hooks.Run(Hook.Update);
         Routine.ResumeAll(endOfFrame: false);

@@ -12,15 +12,7 @@ public sealed class Polygon(int sides) : Graphic
     public float Thickness { get; init; }
 
     /// <summary>The corners in the node's space, counter-clockwise.</summary>
-    public Vector2[] Corners
-    {
-        get
-        {
-            var rect = Node.Rect;
-            var radius = Math.Min(rect.Width, rect.Height) / 2;
-            return [.. Enumerable.Range(0, sides).Select(i => rect.Center + Vector2.FromDegrees(180 + Turn + 360f * i / sides) * radius)];
-        }
-    }
+    public Vector2[] Corners => [.. Enumerable.Range(0, sides).Select(i => Corner(Node.Rect, Turn + 360f * i / sides))];
 
     protected internal override float Overhang => Thickness;
 
@@ -31,4 +23,7 @@ public sealed class Polygon(int sides) : Graphic
         using var path = outline.Detach();
         painter.Canvas.DrawPath(path, Thickness > 0 ? painter.Stroke(Color, Thickness) : painter.Fill(Color));
     }
+
+    internal static Vector2 Corner(Rect rect, float turn) =>
+        rect.Center + Vector2.FromDegrees(180 + turn) * (Math.Min(rect.Width, rect.Height) / 2);
 }

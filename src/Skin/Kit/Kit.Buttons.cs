@@ -22,7 +22,7 @@ public static partial class Kit
     /// <summary>Words that can be pressed, for the choice that should not shout.</summary>
     public static Node Link(string term, Action? clicked = null) => Row(Caption(term)).High(84).Flexible().Pressable(clicked);
 
-    public static void PlayClick() { }
+    public static void PlayClick() => Audio.Play(Assets.Clip("Audio/click"));
 
     extension(Node node)
     {
