@@ -18,7 +18,9 @@ public static class SyncRemoteData
         UserCurrency.Ins.CreateRemoteUpdater();
         UserData.Ins.CreateRemoteUpdater();
         UserInventory.Ins.CreateRemoteUpdater();
+        UserQuest.Ins.CreateRemoteUpdater();
         UserShop.Ins.CreateRemoteUpdater();
         UserStore.Ins.CreateRemoteUpdater();
+        UserTutorial.Ins.CreateRemoteUpdater();
     }
 }

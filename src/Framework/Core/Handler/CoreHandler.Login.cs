@@ -25,11 +25,13 @@ public partial class CoreHandler
         if (newDay)
         {
             Log.Guard(() => UserStore.Ins.UpdateNewDayLogin());
+            Log.Guard(() => UserQuest.Ins.UpdateNewDayLogin(() => DoAction(ActionDefinition.LoginDayAction())));
             Log.Guard(TrackingManager.OnFirstLoginDay);
         }
         else
         {
             Log.Guard(() => UserStore.Ins.UpdateLogin());
+            Log.Guard(() => UserQuest.Ins.UpdateLogin());
         }
 
         if (GlobalConfig.Ins.StoreRemoteData)

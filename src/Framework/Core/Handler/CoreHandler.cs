@@ -33,6 +33,7 @@ public partial class CoreHandler : SingletonMono<CoreHandler>
     /// <summary>Reports something that the player did, <paramref name="value"/> times.</summary>
     public static void DoAction(ActionData action, int value = 1)
     {
+        UserQuest.DoAction(action, value);
         IAPTriggerController.Ins.OnUserAction(action, value);
         OnGameActionEvent?.Invoke(action);
     }

@@ -32,6 +32,9 @@ public class QuestGroupLayer() : Cloneable
     public string name = "";
     public int groupId;
     public List<QuestLayer> quests = [];
+
+    public QuestGroupLayer(QuestGroupDetail group, List<QuestDetail> quests) : this() =>
+        (name, groupId, this.quests) = (group.name, group.id, quests.ConvertAll(quest => new QuestLayer(quest)));
 }
 
 /// <summary>A layer's reward for one quest.</summary>
@@ -40,6 +43,8 @@ public class QuestLayer() : Cloneable
     public string name = "";
     public int questId;
     public RewardDetail reward = new();
+
+    public QuestLayer(QuestDetail quest) : this() => (name, questId, reward) = (quest.name, quest.id, (RewardDetail)quest.reward.Clone());
 }
 
 /// <summary>A layer's items for one shop.</summary>
