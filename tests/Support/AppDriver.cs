@@ -26,6 +26,7 @@ public partial class AppDriver : IDisposable
 
     public ManualClock Clock { get; init; } = new();
     public string? Profile { get; set; }
+    public bool IsDevelopmentBuild { get; set; }
     public int Seed { get; set; } = 1;
     public string DataFolder => Path.Combine(folder.Path, "data");
     public App App => app ?? throw new InvalidOperationException("The app is not running");
@@ -50,6 +51,7 @@ public partial class AppDriver : IDisposable
         var options = new AppOptions { Name = "Test", DataFolder = DataFolder, Clock = Clock, Profile = Profile, Seed = Seed++ };
         app = App.Start(options with
         {
+            IsDevelopmentBuild = IsDevelopmentBuild,
             ContentFolders = [.. options.ContentFolders, ContentOverlay],
             Setup = () =>
             {

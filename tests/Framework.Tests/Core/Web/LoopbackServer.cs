@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -15,20 +16,14 @@ sealed class LoopbackServer : IDisposable
         listener.Start();
         Task.Run(async () =>
         {
-            var context = await listener.GetContextAsync();
-            var request = context.Request;
-            var body = await new StreamReader(request.InputStream, Encoding.UTF8).ReadToEndAsync();
-            Received = new($"{request.HttpMethod} {request.RawUrl}", request.ContentType, body);
-            if (reply is null)
-                return;
-
-            context.Response.StatusCode = reply.Status;
-            context.Response.Close(reply.Body, willBlock: true);
+            while (true)
+                await Answer(await listener.GetContextAsync(), reply);
         });
     }
 
     public string Url { get; } = UnusedUrl();
-    public Request? Received { get; private set; }
+    public ConcurrentQueue<Request> Requests { get; } = [];
+    public Request? Received => Requests.LastOrDefault();
 
     public static string UnusedUrl()
     {
@@ -38,6 +33,18 @@ sealed class LoopbackServer : IDisposable
     }
 
     public void Dispose() => listener.Abort();
+
+    async Task Answer(HttpListenerContext context, WebReply? reply)
+    {
+        var request = context.Request;
+        var body = await new StreamReader(request.InputStream, Encoding.UTF8).ReadToEndAsync();
+        Requests.Enqueue(new($"{request.HttpMethod} {request.RawUrl}", request.ContentType, body));
+        if (reply is null)
+            return;
+
+        context.Response.StatusCode = reply.Status;
+        context.Response.Close(reply.Body, willBlock: true);
+    }
 
     public sealed record Request(string Line, string? ContentType, string Body);
 }
