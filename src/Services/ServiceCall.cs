@@ -18,6 +18,21 @@ public static class ServiceCall
         }
     }
 
+    /// <summary>False, after a warning that names the culprit, when the call threw or its task failed.</summary>
+    public static async Task<bool> TryAsync(object culprit, Func<Task> call)
+    {
+        try
+        {
+            await call();
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Failed(culprit, failure);
+            return false;
+        }
+    }
+
     public static void Failed(object culprit, Exception failure) =>
         Log.Warning($"{culprit as string ?? culprit.GetType().Name} failed: {failure.Message}");
 }

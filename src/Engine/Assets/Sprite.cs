@@ -10,7 +10,8 @@ public sealed partial class Sprite : IJsonText
 {
     const int SizesKept = 8;
 
-    readonly string svg;
+    readonly string svg = "";
+    readonly SKImage? bitmap;
     readonly List<SKImage> rasters = [];
     SKSvg? drawing;
 
@@ -20,10 +21,16 @@ public sealed partial class Sprite : IJsonText
         Size = new(Dimension("width"), Dimension("height"));
     }
 
+    Sprite(string path, SKImage bitmap) => (Path, this.bitmap, Size) = (path, bitmap, new(bitmap.Width, bitmap.Height));
+
     public string Path { get; }
 
     /// <summary>The picture's own size in canvas units.</summary>
     public Vector2 Size { get; }
+
+    /// <summary>A picture from the bytes of a PNG, JPEG or the like, as a download gives them; null when they are none.</summary>
+    public static Sprite? Decode(string name, byte[] bytes) =>
+        bytes.Length > 0 && SKImage.FromEncodedData(bytes) is { } bitmap ? new(name, bitmap) : null;
 
     public SKImage Raster(int width, int height)
     {
@@ -39,10 +46,12 @@ public sealed partial class Sprite : IJsonText
             rasters.RemoveAt(0);
         }
 
-        drawing ??= SKSvg.CreateFromSvg(svg);
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
-        surface.Canvas.DrawPicture(drawing.Picture ?? throw new ContentException(Path, "it is not a picture"));
+        if (bitmap is not null)
+            surface.Canvas.DrawImage(bitmap, 0, 0, new SKSamplingOptions(SKCubicResampler.Mitchell));
+        else
+            surface.Canvas.DrawPicture((drawing ??= SKSvg.CreateFromSvg(svg)).Picture ?? throw new ContentException(Path, "it is not a picture"));
         rasters.Add(surface.Snapshot());
         return rasters[^1];
     }

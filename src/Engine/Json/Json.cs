@@ -34,6 +34,13 @@ public static class Json
         return new JsonReader(strict: false, skipped).ReadRoot(document.RootElement, slot);
     }
 
+    /// <summary>Sets the members that the text names, as leniently as a read, and leaves the others as they are.</summary>
+    public static void Overwrite(object target, string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        new JsonReader(strict: false) { Into = target }.ReadRoot(document.RootElement, target.GetType());
+    }
+
     public static T ReadContent<T>(string text, string file) => (T)ReadContent(text, typeof(T), file);
 
     /// <summary>

@@ -13,6 +13,9 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
     /// <summary>When copying, the values that the writer passed on by index.</summary>
     public List<object>? Shared { get; init; }
 
+    /// <summary>An existing object to take the root's members, in place of a new one.</summary>
+    public object? Into { get; init; }
+
     public object? ReadRoot(JsonElement json, Type slot)
     {
         try
@@ -113,7 +116,7 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
         if (shape.Type.IsAbstract)
             throw new FormatException($"a {shape.Type.Name} needs a \"$type\"");
 
-        var target = shape.Create();
+        var target = (path.Count == 0 ? Into : null) ?? shape.Create();
         if (json.TryGetProperty("$id", out var id))
             objectsById[id.ToString()] = target;
 

@@ -30,6 +30,15 @@ public static class LocalServices
         Add<IAccounts, LocalAccounts>(() => new(Get<CloudDatabase>(), Get<CloudSession>(), Get<SampleIdentities>()));
         Add<IDocumentStore, LocalDocumentStore>(() => new(Get<CloudDatabase>(), Get<CloudSession>()));
         Add<ICloudFunctions, LocalCloudFunctions>(() => new(Get<CloudDatabase>(), Get<CloudSession>()));
+        Add<ICloudPlatform, LocalCloudPlatform>();
+        Add<ICloudMessaging, LocalCloudMessaging>();
+        Add<IRemoteSettings, LocalRemoteSettings>();
+        Add<IReminders, LocalReminders>();
+        Add<ISignInProviders, LocalSignInProviders>(() => new(Get<SampleIdentities>()));
+        Add<ISocialNetwork, LocalSocialNetwork>(() => new(Get<SampleIdentities>()));
+
+        Web.Serve(LocalTrackingServer.Path, request => App.Services.Get<LocalTrackingServer>().Answer(request));
+
     }
 
     static T Get<T>() where T : class => App.Services.Get<T>();

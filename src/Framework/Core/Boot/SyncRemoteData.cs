@@ -1,13 +1,33 @@
 namespace tovak;
 
 /// <summary>The boot step that mirrors the user-data managers into the user's cloud document.</summary>
-public static class SyncRemoteData
+public sealed class SyncRemoteData : BootStep
 {
+    const float Pause = 0.2f;
+
     /// <summary>Has each mirrored manager read the user's document, or seed a new one.</summary>
     public static Task<FirestoreUserData> Connect(string userId)
     {
         CreateUpdaters();
         return RemoteDataManager.GetOrCreate<FirestoreUserData>(FirestoreUserData.Collection, userId);
+    }
+
+    public override string ToString() => "Sync Remote Data";
+
+    protected override void OnStep()
+    {
+        if (GlobalConfig.Ins.StoreRemoteData)
+            Tween.DelayedCall(Pause, () => Sync().Forget()).For(this);
+        else
+            Complete();
+    }
+
+    async Task Sync()
+    {
+        var userId = UserData.UserId;
+        if (!await ServiceCall.TryAsync("Loading the cloud document", () => Connect(userId)))
+            ServiceCall.Try("Loading its copy", () => RemoteDataManager.GetLastKnown<FirestoreUserData>(FirestoreUserData.Collection, userId));
+        Complete();
     }
 
     // The managers are told in this order: currencies, user, progress, inventory, quests, shops, online rewards,

@@ -5,6 +5,7 @@ public class ThirdPartyConfig : SingletonScriptObject<ThirdPartyConfig>
 {
     public TrackingConfig trackingConfig = new();
     public AdsConfig adsConfig = new();
+    public PushNotificationConfig pushNotiConfig = new();
     public SymbolDefined mobileDefine = new();
     public SymbolDefined webGLDefine = new();
 }

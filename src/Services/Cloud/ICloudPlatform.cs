@@ -1,0 +1,9 @@
+namespace Services;
+
+public enum CloudStatus { Available, Unavailable }
+
+/// <summary>What the cloud's other services stand on. They may be used once it has reported itself available.</summary>
+public interface ICloudPlatform
+{
+    Task<CloudStatus> Start();
+}
