@@ -1,0 +1,70 @@
+using Services;
+using Services.Local;
+
+namespace tovak.Tests;
+
+public class RemoteConfigTests
+{
+    [Fact]
+    public void Values_come_from_the_file_and_what_does_not_parse_gives_the_default()
+    {
+        using var app = new AppDriver(LocalServices.Register);
+        Storage.Write(LocalRemoteSettings.FileName, """
+            { "big": 4294967297, "half": "12.5", "on": "YES", "flag": true, "odd": "maybe", "push": { "days": 3 }, "broken": "{" }
+            """);
+        Assert.Equal([true], Fetch(app));
+
+        Assert.Equal((1, 4294967297), (RemoteConfig.GetInt("big", 7), RemoteConfig.GetLong("big", 7)));
+        Assert.Equal((7, 12.5), (RemoteConfig.GetInt("half", 7), RemoteConfig.GetDouble("half", 7)));
+        Assert.Equal([true, true, true, false], ((string[])["on", "flag", "odd", "absent"]).Select(key => RemoteConfig.GetBool(key, true)));
+        Assert.Equal("", RemoteConfig.GetString("absent", "mine"));
+        Assert.Equal((120, 120), (RemoteConfig.GetInt("gap", 120), RemoteConfig.GetInt("gap", 5)));
+
+        var mine = new PushNotificationConfig { hourToPush = 9 };
+        Assert.Same(mine, RemoteConfig.Get("broken", RemoteConfig.Get("push", mine)));
+        Assert.Equal((9, 3), (mine.hourToPush, mine.days));
+    }
+
+    [Theory]
+    [InlineData(ServiceFault.Fail, ServiceFault.None)]
+    [InlineData(ServiceFault.Throw, ServiceFault.None)]
+    [InlineData(ServiceFault.Stall, ServiceFault.None)]
+    [InlineData(ServiceFault.None, ServiceFault.Fail)]
+    [InlineData(ServiceFault.None, ServiceFault.Throw)]
+    [InlineData(ServiceFault.None, ServiceFault.Stall)]
+    public void A_failed_check_or_fetch_still_ends_the_wait(ServiceFault platform, ServiceFault settings)
+    {
+        using var app = new AppDriver(LocalServices.Register);
+        Storage.Write(LocalRemoteSettings.FileName, """{ "gap": 5 }""");
+        App.Services.Get<LocalCloudPlatform>().Fault = platform;
+        App.Services.Get<LocalRemoteSettings>().Fault = settings;
+
+        Assert.Equal([false], Fetch(app));
+        Assert.Equal(120, RemoteConfig.GetInt("gap", 120));
+        Assert.Equal(platform == ServiceFault.None, FirebaseManager.Initialized);
+        if (platform != ServiceFault.None)
+            app.ExpectError("Could not resolve all Firebase dependencies: Unavailable");
+    }
+
+    [Fact]
+    public void The_messaging_token_reaches_attribution_and_not_the_log()
+    {
+        using var app = new AppDriver(LocalServices.Register);
+        Fetch(app);
+
+        var token = App.Services.Get<LocalAttribution>().UninstallToken;
+        Assert.NotNull(token);
+        Assert.DoesNotContain(app.Logged, line => line.Message.Contains(token));
+        Assert.Equal(["generic"], App.Services.Get<LocalCloudMessaging>().Topics);
+    }
+
+    static List<bool> Fetch(AppDriver app)
+    {
+        List<bool> results = [];
+        FirebaseManager.Init();
+        RemoteConfig.Init();
+        FirebaseManager.OnRemoteConfigFetchedCompleted += results.Add;
+        app.Run(12);
+        return results;
+    }
+}
