@@ -36,9 +36,6 @@ public static class LocalServices
         Add<IReminders, LocalReminders>();
         Add<ISignInProviders, LocalSignInProviders>(() => new(Get<SampleIdentities>()));
         Add<ISocialNetwork, LocalSocialNetwork>(() => new(Get<SampleIdentities>()));
-
-        Web.Serve(LocalTrackingServer.Path, request => App.Services.Get<LocalTrackingServer>().Answer(request));
-
     }
 
     static T Get<T>() where T : class => App.Services.Get<T>();
