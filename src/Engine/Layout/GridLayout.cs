@@ -3,12 +3,12 @@ namespace Engine;
 /// <summary>Cells of one size, filled row by row from the top. A last row that is not full is centred.</summary>
 public sealed class GridLayout(int columns, float cellHeight) : LayoutGroup
 {
-    private protected override float ContentWidth() => Items.Count == 0 ? 0 : Items.Max(WidthOf) * columns + Gap * (columns - 1);
+    protected override float ContentWidth() => Items.Count == 0 ? 0 : Items.Max(WidthOf) * columns + Gap * (columns - 1);
 
-    private protected override float ContentHeight(float width) =>
+    protected override float ContentHeight(float width) =>
         Math.Max((Items.Count + columns - 1) / columns * (cellHeight + Gap) - Gap, 0);
 
-    private protected override void PlaceItems(Vector2 fromTopLeft, Vector2 room)
+    protected override void PlaceItems(Vector2 fromTopLeft, Vector2 room)
     {
         var cell = new Vector2((room.X - Gap * (columns - 1)) / columns, cellHeight);
         for (var i = 0; i < Items.Count; i++)

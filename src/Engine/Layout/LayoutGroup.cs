@@ -28,7 +28,7 @@ public abstract class LayoutGroup : Component
     public bool FitsHeight { get; set; }
 
     /// <summary>The children that take part, as of the latest measuring or arranging.</summary>
-    private protected List<Node> Items { get; } = [];
+    protected List<Node> Items { get; } = [];
 
     public void Invalidate() => stale = true;
 
@@ -68,17 +68,20 @@ public abstract class LayoutGroup : Component
 
     protected override void OnDisable() => running.Remove(this);
 
-    private protected static float WidthOf(Node node) =>
+    protected static float WidthOf(Node node) =>
         node.WantedSize.X > 0 ? node.WantedSize.X : node.Layout?.MeasureWidth() ?? node.Get<Graphic>()?.MeasureWidth() ?? 0;
 
-    private protected static float HeightOf(Node node, float width) =>
+    protected static float HeightOf(Node node, float width) =>
         node.WantedSize.Y > 0 ? node.WantedSize.Y : node.Layout?.MeasureHeight(width) ?? node.Get<Graphic>()?.MeasureHeight(width) ?? 0;
 
-    private protected abstract float ContentWidth();
+    /// <summary>Places a child by its distance from the left and top edges.</summary>
+    protected static void Place(Node item, Vector2 fromTopLeft, Vector2 size) => item.Place(fromTopLeft, size);
 
-    private protected abstract float ContentHeight(float width);
+    protected abstract float ContentWidth();
 
-    private protected abstract void PlaceItems(Vector2 fromTopLeft, Vector2 room);
+    protected abstract float ContentHeight(float width);
+
+    protected abstract void PlaceItems(Vector2 fromTopLeft, Vector2 room);
 
     bool ArrangeIfChanged()
     {

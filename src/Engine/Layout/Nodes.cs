@@ -17,6 +17,24 @@ public static class Nodes
     /// <summary>Children on top of one another, each placed by its own anchors.</summary>
     public static Node Layers(params IEnumerable<Node> children) => new("Layers", children);
 
+    /// <summary>A window on a column, or on a row, that is as long as its content.</summary>
+    public static Node Scroll(Node stack) => Scroll(new ScrollView(), stack);
+
+    /// <summary>The same with a scroll view of the caller's own, such as a virtual list, whose content starts empty.</summary>
+    public static Node Scroll(ScrollView view, Node? content = null)
+    {
+        view.Content = content ??= new Node("Content");
+        if (content.Get<StackLayout>() is { Axis: Axis.Horizontal })
+            (view.Horizontal, view.Vertical) = (true, false);
+        if (content.Get<LayoutGroup>() is { } group)
+            (group.FitsWidth, group.FitsHeight) = (view.Horizontal, view.Vertical);
+
+        content.AnchorMin = view.Vertical ? Anchor.TopLeft : Anchor.BottomLeft;
+        content.AnchorMax = view.Horizontal ? Anchor.TopLeft : Anchor.TopRight;
+        content.Pivot = Anchor.TopLeft;
+        return new Node("Scroll", content).Masked().Flexible().With(view);
+    }
+
     /// <summary>Takes up the spare room of a row or column.</summary>
     public static Node Spacer() => new Node("Spacer").Flexible();
 

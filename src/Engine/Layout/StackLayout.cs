@@ -22,7 +22,7 @@ public sealed class StackLayout(Axis axis) : LayoutGroup
     int Across => 1 - Along;
     float Gaps => Gap * Math.Max(Items.Count - 1, 0);
 
-    private protected override float ContentWidth()
+    protected override float ContentWidth()
     {
         var width = 0f;
         foreach (var item in Items)
@@ -30,7 +30,7 @@ public sealed class StackLayout(Axis axis) : LayoutGroup
         return axis == Axis.Horizontal ? width + Gaps : width;
     }
 
-    private protected override float ContentHeight(float width)
+    protected override float ContentHeight(float width)
     {
         if (axis == Axis.Horizontal)
             Share(new(width, 0));
@@ -45,7 +45,7 @@ public sealed class StackLayout(Axis axis) : LayoutGroup
         return axis == Axis.Horizontal ? height : height + Gaps;
     }
 
-    private protected override void PlaceItems(Vector2 fromTopLeft, Vector2 room)
+    protected override void PlaceItems(Vector2 fromTopLeft, Vector2 room)
     {
         var next = fromTopLeft[Along] + Share(room) * (int)Justify / 2;
         for (var i = 0; i < Items.Count; i++)

@@ -9,14 +9,16 @@ public sealed class Template(Func<Node> build) : IJsonText
 
     public string Name { get; private set; } = "";
 
-    /// <summary>A template whose layout binds a new <typeparamref name="T"/>, which then goes on the layout's top node.</summary>
+    /// <summary>A template whose layout binds a new <typeparamref name="T"/>, which goes on its top node unless it has placed it.</summary>
     public static Template Of<T>(Func<T, Node> layout) where T : Component, new() => new(() =>
     {
         var component = new T();
         var node = layout(component);
-        node.Add(component);
-        return node;
+        return component.Node is null ? node.With(component) : node;
     });
+
+    /// <summary>One instance of <see cref="Of"/>, to stand in a larger layout. It can be cloned.</summary>
+    public static Node Build<T>(Func<T, Node> layout) where T : Component, new() => Of(layout).Build();
 
     public static void Register(string name, Template template)
     {
