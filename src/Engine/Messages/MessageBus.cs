@@ -1,9 +1,9 @@
 namespace Engine;
 
 /// <summary>A named happening, such as "GoToMain". It travels on the channel of its own name.</summary>
-public sealed record GameEvent(string Name, Node? Source = null)
+public sealed record GameEventMessage(string Name, Node? Source = null)
 {
-    public static void Send(string name, Node? source = null) => MessageBus.Send(name, new GameEvent(name, source));
+    public static void Send(string name, Node? source = null) => MessageBus.Send(name, new GameEventMessage(name, source));
 }
 
 /// <summary>Carries messages to listeners of a named channel, and to those who listen to every message of a type.</summary>

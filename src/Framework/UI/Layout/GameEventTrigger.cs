@@ -12,6 +12,6 @@ public class GameEventTrigger : Component
     public void DoTrigger(string name)
     {
         if (!string.IsNullOrEmpty(name))
-            GameEvent.Send(name, Node);
+            GameEventMessage.Send(name, Node);
     }
 }
