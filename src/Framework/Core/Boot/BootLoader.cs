@@ -179,6 +179,6 @@ public class BootLoader : Component
         firstBoot = false;
         TrackingManager.OnGameStart();
         UICheatPanel.Create();
-        Engine.GameEvent.Send(bootCompletedEvent);
+        GameEventMessage.Send(bootCompletedEvent);
     }
 }

@@ -146,7 +146,7 @@ public class BootLoaderTests
         ]);
         Scenes.Register("Main", () => []);
         Scenes.Loaded += scene => story.AddRange(scene == "Main" ? ["scene"] : []);
-        MessageBus.Listen<Engine.GameEvent>(happening => story.Add(happening.Name));
+        MessageBus.Listen<GameEventMessage>(happening => story.Add(happening.Name));
         Scenes.Load("Title");
     });
 
