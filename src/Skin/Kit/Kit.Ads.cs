@@ -26,8 +26,8 @@ public static partial class Kit
         content).With(ad);
 
     /// <summary>The strip at the foot of its parent that the banner lies on.</summary>
-    public static Node BannerBackground() => new Node("Banner background")
-        .With(new Box { Color = Palette.Ink }).Band(level: 0, height: 0).With(new UIAdsBannerBackground());
+    public static Node BannerBackground(SafeArea? safeArea = null) => new Node("Banner background")
+        .With(new Box { Color = Palette.Ink }).Band(level: 0, height: 0).With(new UIAdsBannerBackground { safeArea = safeArea });
 
     /// <summary>Room for a native ad, on a panel that appears with it.</summary>
     public static Node NativeAd(NativeAdsType size = NativeAdsType.MEDIUM)

@@ -66,7 +66,8 @@ public sealed class TrackingServerTests
         }
 
         var posts = app.Journal("tracking");
-        Assert.Equal(["'10'", "'7'", "'2'"], posts.Where(post => post.StartsWith("closeApp/")).Select(post => post.Split(':', ',')[1]));
+        var averages = posts.Where(post => post.StartsWith("closeApp/")).Select(post => post.Split(':', ',')[1]);
+        Assert.Equal(["'10'", "'7'", "'2'"], averages);
         Assert.Matches(@"^openApp/ .*'userID':'local-\d+'", posts[2]);
     }
 

@@ -78,7 +78,7 @@ public sealed class AdWidgetTests
     public void The_banner_background_follows_the_banner_until_it_is_destroyed()
     {
         using var app = Start();
-        var strip = app.Add(BannerBackground());
+        var strip = app.Add(BannerBackground(app.Add(new SafeArea())));
         Assert.False(strip.Active);
 
         Ads.ShowBanner();
@@ -86,6 +86,10 @@ public sealed class AdWidgetTests
         Assert.True(strip.Active);
         Assert.Equal(new Rect(-540, -960, 1080, 160), strip.Bounds);
         Assert.Equal(strip.Bounds, Scenes.Find("Banner ad")!.Bounds);
+
+        Screen.SafeArea = new(0, 30, Screen.Width, Screen.Height - 30);
+        app.Step();
+        Assert.Equal(190, strip.Size.Y);
 
         Ads.HideBanner();
         strip.Destroy();

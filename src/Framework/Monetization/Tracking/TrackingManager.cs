@@ -47,6 +47,8 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
         {
             nameof(AdjustTrackingVendor) => new AdjustTrackingVendor(),
             nameof(AppFlyerTrackingVendor) => new AppFlyerTrackingVendor(),
+            nameof(FBTrackingVendor) => new FBTrackingVendor(),
+            nameof(FirebaseTrackingVendor) => new FirebaseTrackingVendor(),
             nameof(GATrackingVendor) => new GATrackingVendor(),
             nameof(TovakVendor) => new TovakVendor(),
             _ when ExtraVendors.TryGetValue(entry.className, out var create) => create(),
