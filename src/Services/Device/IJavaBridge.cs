@@ -5,6 +5,9 @@ public interface IJavaBridge
 {
     /// <summary>Throws when there is no such class.</summary>
     IJavaClass Open(string className);
+
+    /// <summary>Calls a method of the current activity, later and on the activity's own thread.</summary>
+    void PostToActivity(string method, params object?[] args);
 }
 
 /// <summary>A handle to a Java class, released by disposing it.</summary>

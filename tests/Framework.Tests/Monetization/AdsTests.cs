@@ -212,6 +212,21 @@ public sealed class AdsTests
         Assert.True(AdsDriver.Service<LocalAdExchange>().IsPaused);
     }
 
+    [Fact]
+    public void A_call_to_the_activity_arrives_after_the_caller_has_gone_on()
+    {
+        using var app = new AdsDriver();
+        List<string> calls = [];
+        AdsDriver.Service<LocalJavaBridge>().Register(
+            LocalJavaBridge.Activity, (method, args) => calls = [$"{method} {args[0]}"]);
+
+        Ads.CallJavaFunc("setTitle", "Snakes");
+        Assert.Empty(calls);
+        app.Step();
+
+        Assert.Equal(["setTitle Snakes"], calls);
+    }
+
     [Theory]
     [InlineData("OnNativeAdPaid", "unit_Source_2500000_USD_1",
         "<admob_ad_revenue> (valuemicros,2.5)|(currency,USD)|(precision,1)|(adunitid,unit)|(network,admob_native)|")]

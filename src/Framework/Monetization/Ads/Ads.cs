@@ -167,6 +167,9 @@ public sealed class Ads : SingletonMono<Ads>, IObservable
     /// <summary>The delay is in real seconds, so it also runs out while an ad has stopped the game.</summary>
     public static Routine CallDelay(float delay, Action action) => Ins.After(Wait.RealSeconds(delay), action);
 
+    public static void CallJavaFunc(string method, params object?[] args) =>
+        App.Services.Get<IJavaBridge>().PostToActivity(method, args);
+
     internal static void NotifyBannerVisibility(bool visible) => onBannerVisibiltyChanged?.Invoke(visible);
 
     protected override void OnAppPause(bool paused) => onApplicationPause?.Invoke(paused);

@@ -3,6 +3,9 @@ namespace Services.Local;
 /// <summary>Stands in for the phone's Java side: a class is a registered handler, and a Java string array is a string[].</summary>
 public sealed class LocalJavaBridge : IJavaBridge
 {
+    /// <summary>The class whose handler, once one is registered, gets the calls posted to the activity.</summary>
+    public const string Activity = "android.app.Activity";
+
     readonly Dictionary<string, Func<string, object?[], object?>> classes = new()
     {
         ["java.lang.String"] = NoSuchMethod,
@@ -25,6 +28,12 @@ public sealed class LocalJavaBridge : IJavaBridge
         OpenHandles++;
         return new Handle(this, handler);
     }
+
+    public void PostToActivity(string method, params object?[] args) => MainThread.Post(() => ServiceCall.Try(Activity, () =>
+    {
+        using var activity = Open(Activity);
+        activity.CallStatic(method, args);
+    }));
 
     static object? ArrayMethod(string method, object?[] args) => (method, args) switch
     {

@@ -10,6 +10,7 @@ public abstract class AdsController(AdsType type)
     public event Action<AdsDisplayer>? onAdsHide;
 
     public AdsType Type => type;
+    public AdsPlatformConfig AdsPlatform => ThirdPartyConfig.Ins.adsConfig.AdsPlatform;
     public bool IsShowing { get; protected set; }
     public virtual bool Displayable { get; set; } = true;
     public virtual Vector2 DisplaySize => default;
