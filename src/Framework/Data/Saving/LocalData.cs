@@ -46,6 +46,9 @@ public class LocalData : SingletonMono<LocalData>
     {
         foreach (var data in Registry.Snapshot().Where(data => data.dirty))
             data.Save();
+
+        // The next start copies the cloud document over these files, so it must hear of the changes as early as they do.
+        RemoteDataManager.Update();
     }
 
     /// <summary><see cref="SaveChanged"/> once this frame's work is done, for a step that is not the last of its deal.</summary>
