@@ -112,7 +112,7 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
                 : throw new FormatException($"\"$ref\" {reference} names no earlier {shape.Type.Name}");
 
         if (json.TryGetProperty("$type", out var name) && !name.ValueEquals(shape.Type.FullName))
-            shape = JsonShape.Of(shape.Subclass($"{name}") ?? throw new FormatException($"'{name}' is not a known {shape.Type.Name}"));
+            shape = shape.Subclass($"{name}") ?? throw new FormatException($"'{name}' is not a known {shape.Type.Name}");
         if (shape.Type.IsAbstract)
             throw new FormatException($"a {shape.Type.Name} needs a \"$type\"");
 

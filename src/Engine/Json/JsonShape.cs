@@ -12,12 +12,13 @@ enum JsonKind { Untyped, Bool, Integer, Real, Text, Map, Sequence, Object }
 /// <summary>What reflection tells about the JSON form of one type, worked out once.</summary>
 sealed class JsonShape
 {
-    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly ConcurrentDictionary<Type, JsonShape> shapes = [];
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    readonly ConcurrentDictionary<string, Type> subclasses = [];
+    readonly ConcurrentDictionary<string, JsonShape> subclasses = [];
 
     JsonShape(Type type)
     {
@@ -74,7 +75,7 @@ sealed class JsonShape
         "op_Implicit", BindingFlags.Public | BindingFlags.Static | BindingFlags.ExactBinding, [number]);
 
     /// <summary>The class a "$type" names. Only our own classes that fit this slot count, whatever the text asks for.</summary>
-    public Type? Subclass(string name)
+    public JsonShape? Subclass(string name)
     {
         if (subclasses.TryGetValue(name, out var known))
             return known;
@@ -83,19 +84,21 @@ sealed class JsonShape
 
         var engine = typeof(Json).Assembly.FullName;
         var candidates = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(assembly => assembly == Type.Assembly || assembly.GetReferencedAssemblies().Any(used => used.FullName == engine))
+            .Where(assembly => assembly == Type.Assembly
+                || assembly.GetReferencedAssemblies().Any(used => used.FullName == engine))
             .SelectMany(assembly => assembly.GetTypes())
             .Where(type => type.IsAssignableTo(Type) && !type.IsAbstract && !type.ContainsGenericParameters)
             .ToList();
         var found = candidates.Find(type => type.FullName == name) ?? candidates.Find(type => type.Name == name);
-        return found == null ? null : subclasses[name] = found;
+        return found == null ? null : subclasses[name] = Of(found);
     }
 
     void AddMembersOf(Type owner)
     {
         foreach (var property in owner.GetProperties(Declared).OrderBy(property => property.MetadataToken))
-            if (property is { GetMethod.IsPublic: true, CanWrite: true } && !IsIgnored(property) && !IsCompilerMade(property)
-                && IsCompilerMade(property.GetMethod) && owner.GetField($"<{property.Name}>k__BackingField", Declared) is { } backing)
+            if (property is { GetMethod.IsPublic: true, CanWrite: true } && IsCompilerMade(property.GetMethod)
+                && !IsIgnored(property) && !IsCompilerMade(property)
+                && owner.GetField($"<{property.Name}>k__BackingField", Declared) is { } backing)
                 Add(property.Name, backing);
 
         foreach (var field in owner.GetFields(Declared).OrderBy(field => field.MetadataToken))

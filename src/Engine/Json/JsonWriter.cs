@@ -5,7 +5,7 @@ using System.Text;
 
 namespace Engine;
 
-/// <summary>The writing half of <see cref="Json"/>. It makes the text itself: the save format fixes numbers and escapes.</summary>
+/// <summary>The writing half of <see cref="Json"/>. It makes the text itself, as the save format is exact.</summary>
 /// <param name="shared">When copying, takes each <see cref="IJsonText"/> as it is; the text then holds its index.</param>
 sealed class JsonWriter(List<object>? shared)
 {

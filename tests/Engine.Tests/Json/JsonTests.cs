@@ -101,7 +101,9 @@ public class JsonTests
     [Fact]
     public void Content_may_be_written_by_hand()
     {
-        var zoo = Json.ReadContent<Zoo>("""{ /* the best */ "star": 7, "Percent": 50, "pets": [{ "$type": "Snake" },], "feed": { "3": 4 } }""", "Zoo.json");
+        var zoo = Json.ReadContent<Zoo>("""
+            { /* the best */ "star": 7, "Percent": 50, "pets": [{ "$type": "Snake" },], "feed": { "3": 4 } }
+            """, "Zoo.json");
 
         Assert.Equal(new PetId(7), zoo.star);
         Assert.IsType<Snake>(zoo.pets[0]);

@@ -215,13 +215,16 @@ public class PlayerJourneyTests
 
     static T Begin<T>(T app) where T : AppDriver
     {
-        app.SetContent("GameAssets/GameDefinitionAsset.json", """{ "currencies": [{ "id": 5, "name": "Gems", "initialValue": 10 }] }""");
+        app.SetContent("GameAssets/GameDefinitionAsset.json", """
+            { "currencies": [{ "id": 5, "name": "Gems", "initialValue": 10 }] }
+            """);
         app.SetContent("GameAssets/ChestAsset.json", """{ "chests": [{ "id": 60 }] }""");
         app.SetContent("GameAssets/LayerAsset.json", """
             { "groups": [{ "id": 11, "statId": 11 }], "datas": [{ "id": 71, "groupId": 11, "requireValue": 1 }] }
             """);
         app.SetContent("GameAssets/ItemAsset.json", """
-            { "definitions": [{ "id": 4, "name": "Blade", "stats": [{ "id": 50, "name": "Edge", "savable": true, "distinct": true }] }],
+            { "definitions": [{ "id": 4, "name": "Blade",
+                "stats": [{ "id": 50, "name": "Edge", "savable": true, "distinct": true }] }],
               "items": [{ "id": 41, "definitionId": 4, "stats": [{ "id": 50, "name": "Edge", "value": 1, "distinct": true }] }] }
             """);
         app.SetContent("GameAssets/QuestAsset.json", $$"""

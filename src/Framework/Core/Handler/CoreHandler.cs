@@ -2,7 +2,7 @@ namespace tovak;
 
 public delegate void OnGameAction(ActionData action);
 
-/// <summary>The hub of a run: the half-second tick, the daily login, the game-action bus and the rules that follow stats.</summary>
+/// <summary>The hub of a run: the tick, the daily login, the game-action bus and the rules that follow stats.</summary>
 public partial class CoreHandler : SingletonMono<CoreHandler>
 {
     const float TickSeconds = 0.5f;

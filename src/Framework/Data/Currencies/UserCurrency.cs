@@ -18,7 +18,8 @@ public class UserCurrency : RemotableUserData<FirestoreUserData>
 
     public static Currency? Get(string name) => Ins.stringMaps.GetValueOrDefault(name);
 
-    public static Currency? Get(int id) => Ins.idMaps.GetValueOrDefault(id) is { Definition: not null } currency ? currency : null;
+    public static Currency? Get(int id) =>
+        Ins.idMaps.GetValueOrDefault(id) is { Definition: not null } currency ? currency : null;
 
     public override void OnLoad()
     {
@@ -59,5 +60,6 @@ public class UserCurrency : RemotableUserData<FirestoreUserData>
         OnRemoteDataSync(document);
     }
 
-    internal void Mirror(Currency currency) => RemoteData?.AddRequest(nameof(FirestoreUserData.Currencies), currency.id, currency.Value);
+    internal void Mirror(Currency currency) =>
+        RemoteData?.AddRequest(nameof(FirestoreUserData.Currencies), currency.id, currency.Value);
 }

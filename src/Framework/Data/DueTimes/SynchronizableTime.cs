@@ -36,7 +36,8 @@ public class SynchronizableTime
             cachedTimes[id] = new(Time.Now.AddSeconds(seconds));
     }
 
-    public static CachedTime GetOrCreateCachedTime(int id) => cachedTimes.GetValueOrDefault(id) ?? (cachedTimes[id] = new(Time.Now));
+    public static CachedTime GetOrCreateCachedTime(int id) =>
+        cachedTimes.GetValueOrDefault(id) ?? (cachedTimes[id] = new(Time.Now));
 
     public Task UpdateTimeBySecond(string key, int seconds) =>
         OnServer ? Take(SyncDate.PushSeconds(key, id, seconds)) : Set(Time.Now.AddSeconds(seconds));

@@ -110,6 +110,9 @@ public class LocalData : SingletonMono<LocalData>
         SaveAll(forced: true);
     }
 
+    // Other components' quit hooks may run after this one's, and still change a record.
+    protected override void OnDestroy() => SaveAll(forced: false);
+
     void SaveDirty()
     {
         SaveAll(forced: false);

@@ -42,9 +42,11 @@ public partial class UserData
 
     public static void SetAttr(int attrId, Sprite? image) => Ins.SetValue(Ins.attrs.GetValueOrDefault(attrId), image);
 
-    public static void SetAttr(string statName, string? text) => Ins.SetValue(Ins.nameAttrMap.GetValueOrDefault(statName), text);
+    public static void SetAttr(string statName, string? text) =>
+        Ins.SetValue(Ins.nameAttrMap.GetValueOrDefault(statName), text);
 
-    public static void SetAttr(string statName, Sprite? image) => Ins.SetValue(Ins.nameAttrMap.GetValueOrDefault(statName), image);
+    public static void SetAttr(string statName, Sprite? image) =>
+        Ins.SetValue(Ins.nameAttrMap.GetValueOrDefault(statName), image);
 
     public void SetValue(StatData stat, StatValue value)
     {

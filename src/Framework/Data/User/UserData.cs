@@ -1,6 +1,6 @@
 namespace tovak;
 
-/// <summary>The root record: who the player is, their settings, their login days, and their stats, attributes and features.</summary>
+/// <summary>The root record: the player's identity, settings, login days, stats, attributes and features.</summary>
 public partial class UserData : RemotableUserData<FirestoreUserData>
 {
     /// <summary>The scope raised when the profile id changes.</summary>

@@ -27,7 +27,9 @@ public class StatRuleTests
             """);
         app.SetContent("GameAssets/ItemAsset.json", """
             { "definitions": [{ "id": 1, "name": "Hat", "unlockedByProgress": true }],
-              "items": [{ "id": 31, "definitionId": 1, "unlockContentId": 1 }, { "id": 32, "definitionId": 1, "unlockContentId": 2 }] }
+              "items": [
+                { "id": 31, "definitionId": 1, "unlockContentId": 1 },
+                { "id": 32, "definitionId": 1, "unlockContentId": 2 }] }
             """);
         app.SetContent("GameAssets/LayerAsset.json", """
             { "groups": [{ "id": 11, "statId": 11 }],

@@ -60,6 +60,18 @@ public class LocalDataTests
     }
 
     [Fact]
+    public void A_change_made_by_a_later_quit_hook_is_saved_too()
+    {
+        using var app = new AppDriver();
+        _ = Diary.Ins;
+        app.Add(new LastWords());
+
+        app.Restart();
+
+        Assert.Equal(99, Diary.Ins.pages);
+    }
+
+    [Fact]
     public void Dirty_records_are_saved_after_five_minutes_and_on_pause_until_their_own_save()
     {
         using var app = new AppDriver();
@@ -195,5 +207,10 @@ public class LocalDataTests
         List<string> writes = [];
         Storage.Writing += writes.Add;
         return writes;
+    }
+
+    sealed class LastWords : Component
+    {
+        protected override void OnAppQuit() => (Diary.Ins.pages, Diary.Ins.dirty) = (99, true);
     }
 }
