@@ -41,9 +41,14 @@ public sealed class BoxCollider3D : Component
         {
             var (low, high, step) = (centre[axis] - Size[axis] / 2, centre[axis] + Size[axis] / 2, ray.Direction[axis]);
             if (step != 0)
-                (enter, leave) = (Math.Max(enter, Math.Min(low / step, high / step)), Math.Min(leave, Math.Max(low / step, high / step)));
+            {
+                enter = Math.Max(enter, Math.Min(low / step, high / step));
+                leave = Math.Min(leave, Math.Max(low / step, high / step));
+            }
             else if (low > 0 || high < 0)
+            {
                 return null;
+            }
         }
 
         return enter >= 0 && enter <= leave ? new(Node, ray.Origin + ray.Direction * enter, enter) : null;

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>The app's way out to the web. Addresses on <see cref="LocalHost"/> are answered in the process, on any port.</summary>
+/// <summary>The web client. Addresses on <see cref="LocalHost"/> are answered in the process, on any port.</summary>
 public static class Web
 {
     public const string LocalHost = "local.invalid";
@@ -42,7 +42,7 @@ public static class Web
     static WebReply? AnswerLocally(WebRequest request)
     {
         var path = request.Url.AbsolutePath;
-        var prefix = handlers.Keys.Where(prefix => path.StartsWith(prefix, StringComparison.Ordinal)).MaxBy(prefix => prefix.Length);
+        var prefix = handlers.Keys.Where(key => path.StartsWith(key, StringComparison.Ordinal)).MaxBy(key => key.Length);
         try
         {
             return prefix is null ? new(path == ProbePath ? 204 : 404) : handlers[prefix](request);

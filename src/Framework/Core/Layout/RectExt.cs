@@ -10,7 +10,8 @@ public static class RectExt
 
     public static Rect ScaleSizeBy(this Rect rect, float scale) => rect.ScaleSizeBy(scale, rect.Center);
 
-    public static Rect ScaleSizeBy(this Rect rect, float scale, Vector2 pivotPoint) => rect.ScaleSizeBy(new Vector2(scale), pivotPoint);
+    public static Rect ScaleSizeBy(this Rect rect, float scale, Vector2 pivotPoint) =>
+        rect.ScaleSizeBy(new Vector2(scale), pivotPoint);
 
     public static Rect ScaleSizeBy(this Rect rect, Vector2 scale) => rect.ScaleSizeBy(scale, rect.Center);
 

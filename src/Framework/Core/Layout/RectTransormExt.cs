@@ -48,7 +48,7 @@ public static class RectTransormExt
         public void RightStretch(float width = 30, float posX = 0) =>
             Stretch(node, new(0, 0), new(0, 1), new(0, 0.5f), new(width, 0), new(posX, 0));
 
-        /// <summary>The node's position in the target's own space. All nodes share one canvas, so no camera comes into it.</summary>
+        /// <summary>The node's position in the target's own space. All nodes share one canvas: no camera is needed.</summary>
         public Vector2 ConvertToPositionOfTarget(Node target) => target.ToLocal(node.Position);
     }
 

@@ -7,7 +7,8 @@ public static class ApplicationExt
     public static void OpenStore(string? identifier = null)
     {
         var id = string.IsNullOrEmpty(identifier) ? App.Options.Identifier : identifier;
-        ServiceCall.Try("The store", () => App.Services.Get<ILinkOpener>().Open($"market://details?id={Uri.EscapeDataString(id)}"));
+        var address = $"market://details?id={Uri.EscapeDataString(id)}";
+        ServiceCall.Try("The store", () => App.Services.Get<ILinkOpener>().Open(address));
     }
 
     public static void OpenStoreReview() => OpenStore();

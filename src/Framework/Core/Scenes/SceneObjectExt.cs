@@ -29,7 +29,7 @@ public static class SceneObjectExt
     public static void RemoveAllComponents(this Node node) => node.RemoveAllComponents<Component>();
 
     public static void RemoveAllComponents<T>(this Node node) where T : Component =>
-        node.FindAll<T>(includeInactive: true).Where(component => component.Node == node).ForEach(component => component.Destroy());
+        node.FindAll<T>(includeInactive: true).Where(found => found.Node == node).ForEach(own => own.Destroy());
 
     public static void RemoveComponent<T>(this Node node) where T : Component => node.Get<T>()?.Destroy();
 }

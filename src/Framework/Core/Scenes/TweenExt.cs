@@ -13,7 +13,8 @@ public static class TweenExt
     public static Tween DOJump3D(this Node node, Vector3 target, float duration, Vector3 midPointOffset) =>
         Jump(node, target, duration, midPointOffset);
 
-    public static Tween DOJump3D(this Node node, Vector3 target, float duration, Vector3 midPointOffset1, Vector3 midPointOffset2) =>
+    public static Tween DOJump3D(
+        this Node node, Vector3 target, float duration, Vector3 midPointOffset1, Vector3 midPointOffset2) =>
         Jump(node, target, duration, midPointOffset1, midPointOffset2);
 
     static Tween Jump(Node node, Vector3 target, float duration, params Vector3[] offsets)

@@ -8,7 +8,8 @@ namespace tovak;
 /// </summary>
 public abstract class SingletonScriptObject<T> where T : class
 {
-    const BindingFlags OwnMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags OwnMethods =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static T? _instance;
 

@@ -3,7 +3,7 @@ namespace tovak;
 /// <summary>What a <see cref="TickInterval"/> calls.</summary>
 public delegate void TickEvent();
 
-/// <summary>Calls a handler at an interval of real time: on its first frame, at most once a frame, and never catching up.</summary>
+/// <summary>Calls a handler at an interval of real time: on its first frame, at most once a frame, never catching up.</summary>
 public class TickInterval : Component
 {
     public float interval = 1;

@@ -104,7 +104,8 @@ public class TKSwipeRecognizer(float minimumDistanceCm, float maximumDistanceCm)
     {
         var chord = StartPoint.Distance(EndPoint);
         var path = _points.Zip(_points.Skip(1), (from, to) => from.Position.Distance(to.Position)).Sum();
-        return _points.Count >= 2 && chord / PixelsPerCm <= maximumDistanceCm && path <= LongestDetour * chord && Judge(_points[0]);
+        return _points.Count >= 2 && chord / PixelsPerCm <= maximumDistanceCm
+            && path <= LongestDetour * chord && Judge(_points[0]);
     }
 
     public bool CheckForSwipeCompletionEndPoint(Touch touch) => _points.Count >= 2 && Judge(_points[^2]);

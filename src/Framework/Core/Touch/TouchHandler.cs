@@ -2,7 +2,7 @@ using Vector3 = System.Numerics.Vector3;
 
 namespace tovak;
 
-/// <summary>Turns the finger into press, move, end and click events about one object in space. Points are screen points.</summary>
+/// <summary>Turns the finger into press, move, end and click events about one object in space.</summary>
 public class TouchHandler : Component
 {
     const float MoveReach = 400;

@@ -1,6 +1,6 @@
 namespace tovak;
 
-/// <summary>Keeps <see cref="HaveInternet"/> up to date and announces its changes. It rests while game time stands still.</summary>
+/// <summary>Keeps <see cref="HaveInternet"/> up to date and announces its changes. It rests at time scale 0.</summary>
 public class InternetConnectionWatcher : SingletonMono<InternetConnectionWatcher>
 {
     const int TooManyRequests = 429;

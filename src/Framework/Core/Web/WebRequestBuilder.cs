@@ -51,7 +51,8 @@ public static class WebRequestBuilder
     }
 
     /// <summary>A text or a number as it reads, anything else as JSON.</summary>
-    public static string TrySerialize(object o) => o is string || o.GetType().IsNumericType() ? Text(o) : Json.Write(o, o.GetType());
+    public static string TrySerialize(object o) =>
+        o is string || o.GetType().IsNumericType() ? Text(o) : Json.Write(o, o.GetType());
 
     /// <summary>One object whose values are all strings. A repeated name keeps its first place and its last value.</summary>
     public static string ToJsonString(params object?[] datas)

@@ -1,6 +1,6 @@
 namespace Services.Local;
 
-/// <summary>Stands in for the phone's Java side: a class is a registered handler, and a Java string array is a string[].</summary>
+/// <summary>Stands in for the phone's Java side: a class is a registered handler, a Java string array a string[].</summary>
 public sealed class LocalJavaBridge : IJavaBridge
 {
     /// <summary>The class whose handler, once one is registered, gets the calls posted to the activity.</summary>

@@ -27,7 +27,7 @@ public sealed class LocalLinkOpener : ILinkOpener
         opened.Add(address);
         Show(
             uri.Scheme == StoreScheme ? "Store page" : "Web page",
-            Text("On a phone, this address would open now:", color: Quiet),
+            Text("On a phone, this would open:", color: Quiet),
             Text(address, 32, Accent),
             Choice("Back to the game", () => { }));
     }

@@ -33,7 +33,9 @@ public class AssetUtilityTests
         Web.Serve("/picture", _ => new(200, Storage.ReadBytes("shots/a.png")));
         Web.Serve("/text", _ => new(200, "not a picture"));
         Assert.Equal(3, Download($"http://{Web.LocalHost}/picture")!.Width);
-        Assert.All([$"http://{Web.LocalHost}/text", $"http://{Web.LocalHost}/missing", "nonsense"], url => Assert.Null(Download(url)));
+        Assert.All(
+            [$"http://{Web.LocalHost}/text", $"http://{Web.LocalHost}/missing", "nonsense"],
+            url => Assert.Null(Download(url)));
 
         SKBitmap? Download(string url) => app.Await(Texture2DExt.CreateFromURL(url));
     }

@@ -59,7 +59,8 @@ public class AudioTests
     public void A_throttled_sound_starts_once_and_again_later_even_if_its_player_was_deactivated()
     {
         using var app = new AppDriver();
-        var players = Enumerable.Range(0, 2).Map(_ => app.Add(new SoundyPlayer { soundData = Clip("coin"), singleChannel = true }));
+        var players = Enumerable.Range(0, 2)
+            .Map(_ => app.Add(new SoundyPlayer { soundData = Clip("coin"), singleChannel = true }));
 
         players.ForEach(player => player.Play());
         players[0].Node.Active = false;
@@ -93,7 +94,9 @@ public class AudioTests
     public void A_named_sound_has_the_databases_settings_and_an_unknown_one_is_reported()
     {
         using var app = new AppDriver();
-        app.SetContent("GameAssets/SoundDatabase.json", """{ "sounds": [{ "databaseName": "UI", "soundName": "tap", "volume": 0.5 }] }""");
+        app.SetContent(
+            "GameAssets/SoundDatabase.json",
+            """{ "sounds": [{ "databaseName": "UI", "soundName": "tap", "volume": 0.5 }] }""");
         SoundDatabase.Ins.sounds[0].clip = Clip("tap").clip!;
         var player = new SoundyPlayer();
 

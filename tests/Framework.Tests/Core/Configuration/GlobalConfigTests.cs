@@ -13,7 +13,8 @@ public class GlobalConfigTests
         app.Start();
         var config = GlobalConfig.Ins;
 
-        Assert.Equal((cheats, cheats, cloud, cloud), (config.CheatEnabled, config.DebugLog, config.StoreRemoteData, config.SyncDate));
+        Assert.Equal((cheats, cheats), (config.CheatEnabled, config.DebugLog));
+        Assert.Equal((cloud, cloud), (config.StoreRemoteData, config.SyncDate));
         Assert.Equal(name == "Misspelt", app.Warnings.Any());
     }
 

@@ -39,7 +39,8 @@ public class SceneUtilityTests
     [Fact]
     public void A_point_strays_only_on_its_chosen_axes()
     {
-        var point = new Node { SpacePosition = new(1, 2, 3) }.Add(new Point { useNoise = true, noiseRadius = 0.5f, noiseY = true });
+        var point = new Node { SpacePosition = new(1, 2, 3) }
+            .Add(new Point { useNoise = true, noiseRadius = 0.5f, noiseY = true });
         var draws = Enumerable.Range(0, 20).Map(_ => point.GetPosition());
 
         Assert.All(draws, draw => Assert.True(draw is { X: 1, Y: >= 1.5f and <= 2.5f, Z: 3 }));

@@ -41,7 +41,8 @@ public class RestApiTests
         using var app = new AppDriver();
         using var server = new LoopbackServer(new(200));
 
-        Finish(app, RestAPI.POST(server.Url, WebRequestBuilder.BuilFormWithEncryptByKey("key", "a", 1, "id", "é\"\n<", "a", 1200)));
+        var form = WebRequestBuilder.BuilFormWithEncryptByKey("key", "a", 1, "id", "é\"\n<", "a", 1200);
+        Finish(app, RestAPI.POST(server.Url, form));
 
         var fields = HttpUtility.ParseQueryString(server.Received!.Body);
         Assert.Equal("data enc=1", $"{string.Join(' ', fields.AllKeys)}={fields["enc"]}");
