@@ -18,7 +18,8 @@ public class PropertyDefinition
 
     public PropertyDefinition()
     {
-        BaseData[] blanks = [statDefinition, attributeDefinition, referenceDefinition, assetReferenceDefinition, enumPropertyDefinition];
+        BaseData[] blanks =
+            [statDefinition, attributeDefinition, referenceDefinition, assetReferenceDefinition, enumPropertyDefinition];
         foreach (var blank in blanks)
             blank.id = BaseData.NewId();
     }
@@ -33,7 +34,8 @@ public class PropertyDefinition
 
     public PropertyDefinition(ReferenceDefinition reference) => (type, referenceDefinition) = (PropertyType.Reference, reference);
 
-    public PropertyDefinition(AssetReferenceDefinition asset) => (type, assetReferenceDefinition) = (PropertyType.AssetReference, asset);
+    public PropertyDefinition(AssetReferenceDefinition asset) =>
+        (type, assetReferenceDefinition) = (PropertyType.AssetReference, asset);
 
     public PropertyDefinition(EnumPropertyDefinition choice) => (type, enumPropertyDefinition) = (PropertyType.Enum, choice);
 

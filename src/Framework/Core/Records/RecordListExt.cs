@@ -1,6 +1,6 @@
 namespace tovak;
 
-/// <summary>Operations on a table's records. A look-up gives the first match in table order, and compares names exactly.</summary>
+/// <summary>Operations on a table's records. A look-up gives the first match, and compares names exactly.</summary>
 public static class RecordListExt
 {
     public static T? FindById<T>(this List<T> records, int id) where T : BaseData

@@ -31,7 +31,8 @@ public class GameDefinitionAsset : SingletonScriptObject<GameDefinitionAsset>
 
     public CurrencyDefinition? FindCurrencyByName(string name) => currencies.FindByName(name);
 
-    public List<CurrencyDefinition> FindCurrenciesByType(CurrencyType type) => currencies.FindAll(currency => currency.type == type);
+    public List<CurrencyDefinition> FindCurrenciesByType(CurrencyType type) =>
+        currencies.FindAll(currency => currency.type == type);
 
     public ActionDefinition? FindAction(int id) => actions.FindById(id);
 
@@ -43,7 +44,7 @@ public class GameDefinitionAsset : SingletonScriptObject<GameDefinitionAsset>
 
     public GameEvent? FindGameEvent(int id) => events.FindById(id);
 
-    /// <summary>How much of the source currency buys that much of the other, rounded up. Without a rate it is one for one.</summary>
+    /// <summary>How much of the source currency buys that much of the other, rounded up; one for one without a rate.</summary>
     public double GetExchangeValue(int srcCurrency, int destCurrency, double valueGet) =>
         currencyExchanges.Find(entry => entry.srcCurrency == srcCurrency && entry.destCurrency == destCurrency) is { } rate
             ? MathF.Ceiling((float)(rate.srcValue * valueGet) / rate.destValue)

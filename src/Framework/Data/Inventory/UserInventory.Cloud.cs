@@ -71,7 +71,10 @@ public partial class UserInventory
 
     void Mirror(ChestKey key)
     {
-        if (saveLocally && RemoteData is { } document)
-            document.AddRequest(nameof(document.ChestKeys), key.ChestId, (document.ChestKeys ??= [])[$"{key.ChestId}"] = new(key));
+        if (!saveLocally || RemoteData is not { } document)
+            return;
+
+        document.ChestKeys ??= [];
+        document.AddRequest(nameof(document.ChestKeys), key.ChestId, document.ChestKeys[$"{key.ChestId}"] = new(key));
     }
 }

@@ -27,8 +27,9 @@ public partial class UserInventory
     public static T? FindOrCreate<T>(int itemDetailId, DistinctStat[]? distinctStats = null, DistinctEnum[]? distinctEnums = null)
         where T : Item => FindOrCreate<T>(DetailOf(itemDetailId), distinctStats, distinctEnums);
 
-    public static T? FindOrCreate<T>(ItemDetail? detail, DistinctStat[]? distinctStats = null, DistinctEnum[]? distinctEnums = null)
-        where T : Item => Obtain(detail, distinctStats ?? [], distinctStats is null or [] ? [] : distinctEnums ?? []) as T;
+    public static T? FindOrCreate<T>(
+        ItemDetail? detail, DistinctStat[]? distinctStats = null, DistinctEnum[]? distinctEnums = null) where T : Item =>
+        Obtain(detail, distinctStats ?? [], distinctStats is null or [] ? [] : distinctEnums ?? []) as T;
 
     public static T? FindOrCreate<T>(int itemDetailId, DistinctEnum[] distinctEnums) where T : Item =>
         FindOrCreate<T>(DetailOf(itemDetailId), distinctEnums);

@@ -44,5 +44,6 @@ public class ItemAsset : SingletonScriptObject<ItemAsset>
     public List<ItemDetail> FindByUnlockCondition(UnlockConditionDetail unlockCondition) =>
         [.. definitionItemsMap.Values.SelectMany(kind => kind).Where(item => item.IsUnlockedBy(unlockCondition))];
 
-    public void RemoveItemByDefinition(ItemDefinition itemDefinition) => items.RemoveAll(GetOrCreateList(itemDefinition).Contains);
+    public void RemoveItemByDefinition(ItemDefinition itemDefinition) =>
+        items.RemoveAll(GetOrCreateList(itemDefinition).Contains);
 }

@@ -34,7 +34,9 @@ public class ItemDetail : BaseDetail<ItemDefinition>
 
     public UnlockContentDetail? UnlockContent
     {
-        get => _unlockContent ??= Definition is { unlockedByProgress: true } ? UnlockContentAsset.Ins.FindContent(unlockContentId) : null;
+        get => _unlockContent ??= Definition is { unlockedByProgress: true }
+            ? UnlockContentAsset.Ins.FindContent(unlockContentId)
+            : null;
         set => (_unlockContent, unlockContentId) = (value, value?.id ?? -1);
     }
 

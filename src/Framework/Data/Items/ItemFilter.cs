@@ -4,7 +4,7 @@ namespace tovak;
 
 public enum MatchType { Or, Must }
 
-/// <summary>An authoring tool's filter over the items of a kind. Of two filters with one key, the later is the one found.</summary>
+/// <summary>An authoring tool's filter over the items of a kind. Of two filters with one key, the later is found.</summary>
 public class ItemFilter(int itemDefininitionId)
 {
     public List<StatFilter> statFilters = [];

@@ -23,8 +23,10 @@ public class RandomDetail : BaseData
         if (path.Contains(this))
             return null;
 
-        var candidates = randoms.Select(entry => (entry.weight, Result: Resolve(entry))).Where(candidate => candidate.Result is not null);
-        return candidates.PickByWeight(candidate => candidate.weight).Result;
+        return randoms
+            .Select(entry => (entry.weight, Result: Resolve(entry)))
+            .Where(candidate => candidate.Result is not null)
+            .PickByWeight(candidate => candidate.weight).Result;
 
         RandomContentDetail? Resolve(RandomContentDetail entry) => entry.type == RandomContentType.SubRandom
             ? ItemAsset.Ins.FindRandomDetail(entry.contentId)?.Draw([.. path, this])

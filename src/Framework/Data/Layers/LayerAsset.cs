@@ -1,6 +1,6 @@
 namespace tovak;
 
-/// <summary>The table of content layers, which make authored content vary with a user stat. A group is one layered stat.</summary>
+/// <summary>The content layers, which make authored content vary with a user stat. A group is one layered stat.</summary>
 public class LayerAsset : BaseGroupAsset<LayerAsset, LayerDetail, LayerGroup>
 {
     public List<LayerDetail> Layers => Datas;

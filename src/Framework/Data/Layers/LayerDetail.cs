@@ -54,7 +54,8 @@ public class ShopLayer() : Cloneable
     public int shopId;
     public List<ShopItemDetail> shopItems = [];
 
-    public ShopLayer(ShopDetail shop, List<ShopItemDetail> items) : this() => (name, shopId, shopItems) = (shop.name, shop.id, items.CloneAll());
+    public ShopLayer(ShopDetail shop, List<ShopItemDetail> items) : this() =>
+        (name, shopId, shopItems) = (shop.name, shop.id, items.CloneAll());
 }
 
 /// <summary>A layer's rewards for the packages of one group.</summary>
@@ -78,7 +79,8 @@ public class IAPPackageLayer() : Cloneable
     public int iapPackageId;
     public List<RewardDetail> rewards = [];
 
-    public IAPPackageLayer(IAPPackage package) : this() => (name, iapPackageId, rewards) = (package.name, package.id, package.rewards.CloneAll());
+    public IAPPackageLayer(IAPPackage package) : this() =>
+        (name, iapPackageId, rewards) = (package.name, package.id, package.rewards.CloneAll());
 
     public IAPPackage? IAPPackage => IAPPackageAsset.Ins.Find(iapPackageId);
 }

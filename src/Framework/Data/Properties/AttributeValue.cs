@@ -22,13 +22,15 @@ public struct AttributeValue
 
     public static implicit operator AttributeValue(Sprite? sprite) => new() { type = AttributeType.Sprite, sprite = sprite };
 
-    public static implicit operator AttributeValue(Template? prefab) => new() { type = AttributeType.GameObject, prefab = prefab };
+    public static implicit operator AttributeValue(Template? prefab) =>
+        new() { type = AttributeType.GameObject, prefab = prefab };
 
     public static explicit operator string?(AttributeValue value) => value.Checked(value.text, AttributeType.String, "string");
 
     public static explicit operator Sprite?(AttributeValue value) => value.Checked(value.sprite, AttributeType.Sprite, "sprite");
 
-    public static explicit operator Template?(AttributeValue value) => value.Checked(value.prefab, AttributeType.GameObject, "prefab");
+    public static explicit operator Template?(AttributeValue value) =>
+        value.Checked(value.prefab, AttributeType.GameObject, "prefab");
 
     public void SetValue(string? value) => text = Checked(value, AttributeType.String, "string");
 

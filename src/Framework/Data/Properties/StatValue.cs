@@ -45,7 +45,8 @@ public struct StatValue : IEquatable<StatValue>
     public static bool operator !=(StatValue a, StatValue b) => !a.Equals(b);
 
     public readonly bool Equals(StatValue other) =>
-        m_Type == other.m_Type && (m_Type == StatValueType.Float ? m_FloatValue == other.m_FloatValue : m_IntValue == other.m_IntValue);
+        m_Type == other.m_Type
+        && (m_Type == StatValueType.Float ? m_FloatValue == other.m_FloatValue : m_IntValue == other.m_IntValue);
 
     public override readonly bool Equals(object? obj) => obj is StatValue other && Equals(other);
 

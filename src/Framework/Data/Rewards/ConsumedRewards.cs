@@ -37,7 +37,8 @@ public class CurrencyConsumedReward(Sprite? icon, Currency currency, int fund)
 }
 
 /// <summary>A granted amount of an item.</summary>
-public class ItemConsumedReward(Item item, int amount) : ConsumedReward(RewardType.Item, item.Detail.name, item.Detail.icon, amount)
+public class ItemConsumedReward(Item item, int amount)
+    : ConsumedReward(RewardType.Item, item.Detail.name, item.Detail.icon, amount)
 {
     public Item Item { get; } = item;
 

@@ -9,14 +9,14 @@ public static class RewardConsumer
     public static Action<ConsumedRewards>? onRewardConsumed;
     public static Action<IAPPackage, ConsumedRewards>? onIAPPackageConsumed;
 
-    /// <summary>The handler decides when the opening's completion is called. With the slot cleared it is called at once.</summary>
+    /// <summary>The handler decides when to call the completion. With the slot cleared, it is called at once.</summary>
     public static Action<ChestDetail, ConsumedRewards, Action<ConsumedRewards>?>? onChestOpened = delegate { };
 
     static ConsumedRewards? rewardResult;
 
     static RewardConsumer() => AppStatics.Enrol(typeof(RewardConsumer));
 
-    /// <summary>Grants a bundle; one that is nothing but a chest is opened instead. Gives none for a multiplier below 1.</summary>
+    /// <summary>Grants a bundle; one that is only a chest is opened instead. None for a multiplier below 1.</summary>
     public static ConsumedRewards? ConsumeReward(RewardDetail reward, int multiply = 1)
     {
         if (multiply <= 0)

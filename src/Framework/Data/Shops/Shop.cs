@@ -1,6 +1,6 @@
 namespace tovak;
 
-/// <summary>One of the player's shops: its current offers and, when it rotates, its due time. Its observer scope is its id.</summary>
+/// <summary>One of the player's shops: its offers and, when it rotates, its due time. Its observer scope is its id.</summary>
 public class Shop
 {
     [Serialized] readonly int shopId;

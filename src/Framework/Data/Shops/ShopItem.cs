@@ -43,7 +43,8 @@ public class ShopItem()
     /// <summary>Such an offer would take its price and give nothing, so no shop stocks it.</summary>
     internal bool DrewNothing => detail.type == ShopItemType.Random && contentId == -1;
 
-    ItemDetail? SoldItem => detail.type is ShopItemType.Item or ShopItemType.Random && !DrewNothing ? ItemAsset.Ins.Find(ContentId) : null;
+    ItemDetail? SoldItem =>
+        detail.type is ShopItemType.Item or ShopItemType.Random && !DrewNothing ? ItemAsset.Ins.Find(ContentId) : null;
 
     public static int GetContentId(ShopItemDetail detail) =>
         detail.type == ShopItemType.Random ? ItemAsset.Ins.FindRandomDetail(detail.contentId)?.DoRandom()?.contentId ?? -1 : -1;

@@ -45,7 +45,7 @@ public class InStorePackage : DataObject<IAPPackage>
 
     public string AvailableProductId => InPromotion ? Detail.promotionProductId : Detail.productId;
 
-    /// <summary>What a purchase grants: the rolled rewards, or else the first bundle that the group pays for the package.</summary>
+    /// <summary>What a purchase grants: the rolled rewards, or else the first bundle that the group pays.</summary>
     public RewardDetail RewardDetail => rewards.Count > 0 ? new(rewards) : RewardSets.FirstOrDefault() ?? new();
 
     List<RewardDetail> RewardSets => Group?.GetRewards(Detail) ?? Detail.rewards;
@@ -77,7 +77,7 @@ public class InStorePackage : DataObject<IAPPackage>
             rewards = CopyOf(drawn);
     }
 
-    /// <summary>Draws the random items now, for a package that asks for it. One whose table is empty is drawn when granted.</summary>
+    /// <summary>Draws the random items now, if the package asks for it. One that draws nothing is drawn when granted.</summary>
     public void RandomItemOnActive()
     {
         if (!Detail.randomOnActive)

@@ -73,9 +73,14 @@ public partial class UserStore
             return;
 
         if (Stored(offer.GroupId) is { } store)
-            document.AddRequest($"Stores.{store.Id}.Packages", offer.DetailId, (store.Packages ??= [])[$"{offer.DetailId}"] = new(offer));
+        {
+            var record = (store.Packages ??= [])[$"{offer.DetailId}"] = new(offer);
+            document.AddRequest($"Stores.{store.Id}.Packages", offer.DetailId, record);
+        }
+
         MirrorTotal(document);
     }
 
-    void MirrorTotal(FirestoreUserData document) => document.AddRequest(nameof(document.TotalPurchase), document.TotalPurchase = totalBuy);
+    void MirrorTotal(FirestoreUserData document) =>
+        document.AddRequest(nameof(document.TotalPurchase), document.TotalPurchase = totalBuy);
 }

@@ -31,14 +31,14 @@ public partial class UserStore
             MirrorChanges();
     }
 
-    /// <summary>The first login of a day refreshes the groups that are due. One that falls due later waits for the next day.</summary>
+    /// <summary>The day's first login refreshes the groups that are due. One that falls due later waits for tomorrow.</summary>
     public void UpdateNewDayLogin()
     {
         foreach (var detail in RefreshedGroups)
             RefreshIfDue(GetOrCreateGroup(detail), sameDay: false);
     }
 
-    /// <summary>A later login of the day makes up for a refresh that was missed, and offers packages that are new to the table.</summary>
+    /// <summary>A later login of the day makes up for a missed refresh, and offers packages that are new to the table.</summary>
     public void UpdateLogin()
     {
         foreach (var detail in RefreshedGroups)

@@ -13,7 +13,8 @@ public class UnlockContentAsset : BaseGroupAsset<UnlockContentAsset, UnlockCondi
 
     public List<UnlockConditionDetail> FindConditions(int statId) => FindByGroup(statId);
 
-    public UnlockContentDetail? FindContent(int unlockContentId) => unlockContents.FindLast(content => content.id == unlockContentId);
+    public UnlockContentDetail? FindContent(int unlockContentId) =>
+        unlockContents.FindLast(content => content.id == unlockContentId);
 
     public void AddContent(UnlockContentDetail content)
     {

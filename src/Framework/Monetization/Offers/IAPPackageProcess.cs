@@ -30,7 +30,8 @@ public static class IAPPackageProcess
 
     /// <summary>Grants the package that a bought product stands for.</summary>
     /// <param name="inStorePackage">The player's offer of it, when the caller knows which that is.</param>
-    public static bool ConsumeProduct(StoreProduct product, InStorePackage? inStorePackage = null, Action<PurchaseFailure>? onFailed = null)
+    public static bool ConsumeProduct(
+        StoreProduct product, InStorePackage? inStorePackage = null, Action<PurchaseFailure>? onFailed = null)
     {
         if (IAPPackageAsset.Ins.Find(inStorePackage?.AvailableProductId ?? product.Id) is not { } package)
             Log.Error($"Can not find package with product id {product.Id} in IAPPackageAsset");

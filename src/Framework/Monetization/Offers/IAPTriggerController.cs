@@ -1,6 +1,6 @@
 namespace tovak;
 
-/// <summary>Counts the player's actions towards the offer triggers, and fires the ripe ones when their location is entered.</summary>
+/// <summary>Counts actions towards the offer triggers, and fires the ripe ones when their location is entered.</summary>
 public class IAPTriggerController : SingletonMono<IAPTriggerController>
 {
     readonly Dictionary<int, List<IAPTriggerData>> actionTriggerDatas = [];
