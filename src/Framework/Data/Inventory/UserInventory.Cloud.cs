@@ -69,6 +69,13 @@ public partial class UserInventory
         document.AddRequest(nameof(document.Items), item.Id, records[$"{item.Id}"] = record);
     }
 
+    // Left in the document, the item would come back with the next sync.
+    void MirrorRemoval(Item item)
+    {
+        if (saveLocally && RemoteData is { Items: { } records } document && records.Remove($"{item.Id}"))
+            document.AddRequest(nameof(document.Items), records);
+    }
+
     void Mirror(ChestKey key)
     {
         if (!saveLocally || RemoteData is not { } document)

@@ -37,8 +37,15 @@ public partial class UserInventory
     public static T? FindOrCreate<T>(ItemDetail? detail, DistinctEnum[] distinctEnums) where T : Item =>
         Obtain(detail, [], distinctEnums) as T;
 
-    /// <summary>Removes every item of the kind that is named like the class, and tells nobody.</summary>
-    public static void RemoveAll<T>() where T : Item => ItemsOfKind<T>()?.ToList().ForEach(Ins.Unregister);
+    /// <summary>Removes every item of the kind that is named like the class, and tells no observer.</summary>
+    public static void RemoveAll<T>() where T : Item
+    {
+        foreach (var item in ItemsOfKind<T>()?.ToList() ?? [])
+        {
+            Ins.Unregister(item);
+            Ins.MirrorRemoval(item);
+        }
+    }
 
     static List<Item>? ItemsOfKind<T>() =>
         ItemAsset.Ins.FindDefinition(typeof(T).Name) is { } kind ? Ins.definitionItemMap.GetOrCreate(kind) : null;

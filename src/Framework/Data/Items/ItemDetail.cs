@@ -17,6 +17,9 @@ public class ItemDetail : BaseDetail<ItemDefinition>
     public List<AssetReferenceDetail> assetReferences = [];
     public List<EnumDetail> enums = [];
 
+    /// <summary>Further configuration, for a game that extends its items.</summary>
+    public FlexibleAsset<object>? extendConfig;
+
     UnlockContentDetail? _unlockContent;
     Template? _uiPrefab;
 

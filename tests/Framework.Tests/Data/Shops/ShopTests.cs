@@ -1,0 +1,172 @@
+using Services;
+using static tovak.Tests.SampleGoods;
+
+namespace tovak.Tests;
+
+public class ShopTests
+{
+    const int Stall = 500, Market = 501, Slots = 502;
+
+    static readonly (string, string) Table = ("ShopAsset", """
+        {
+          "layerEnabled": true, "layerGroupId": 11,
+          "groups": [
+            { "id": 500, "sync": true, "removeItemOutStock": true },
+            { "id": 501, "layerEnabled": true, "refreshConfig": { "enabled": true, "maxSlot": 3, "period": 30 } },
+            { "id": 502, "type": "Slot", "refreshConfig": { "enabled": true, "period": 600 } }
+          ],
+          "datas": [
+            { "id": 510, "shopId": 500, "quantity": 1, "price": { "value": 0 } },
+            { "id": 511, "shopId": 500, "price": { "value": 0 } },
+            { "id": 512, "shopId": 500, "quantity": 5, "type": "Random", "contentId": 200 },
+            { "id": 513, "shopId": 500, "type": "Random", "contentId": 201 },
+            { "id": 520, "shopId": 501, "quantity": 2, "kind": "One" },
+            { "id": 521, "shopId": 501, "quantity": 2, "kind": "One" },
+            { "id": 522, "shopId": 501, "quantity": 2 },
+            { "id": 523, "shopId": 501, "quantity": 2 },
+            { "id": 524, "shopId": 501, "quantity": 2 },
+            { "id": 525, "shopId": 501, "quantity": 2, "type": "Random", "contentId": 201 },
+            { "id": 530, "shopId": 502, "slot": 2 },
+            { "id": 531, "shopId": 502, "slot": 1 },
+            { "id": 532, "shopId": 502, "slot": 2 }
+          ]
+        }
+        """);
+
+    [Fact]
+    public void A_static_shop_is_filled_once_and_a_sale_outlasts_a_crash()
+    {
+        using var app = Start(Table);
+        var drawn = Shop(Stall).FindShopItem(512)!.ContentId;
+        Assert.Contains(drawn, new[] { Potion, Elixir });
+        Assert.True(Shop(Stall).HaveFreeItem);
+
+        Shop(Stall).ShopItems.ForEach(offer => offer.AddQuantity(-1));
+        app.Step();
+        app.Kill();
+        app.Start();
+
+        Assert.Equal($"511 -1 -1, 512 4 {drawn}", Offers(Stall));
+        Assert.False(Shop(Stall).HaveFreeItem);
+    }
+
+    [Fact]
+    public void A_sale_is_announced_for_the_offer_and_then_for_its_shop()
+    {
+        using var app = Start(Table);
+        List<int> heard = [];
+        foreach (var id in new[] { Stall, 510, 511, 512 })
+            UserShop.Ins.Subscribe($"{id}", _ => heard.Add(id), notify: false);
+
+        Shop(Stall).ShopItems.ForEach(offer => offer.AddQuantity(-1));
+
+        Assert.Equal([Stall, 512, Stall], heard);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Over_a_month_a_shop_restocks_when_its_time_comes_and_never_before(bool cloud)
+    {
+        using var app = cloud ? new CloudDriver(start: false).With(Table) : Start(Table);
+        HashSet<int> seen = [];
+        for (var day = 0; day < 30; day++)
+        {
+            app.Visit();
+            AssertFreshDraw();
+            Assert.Equal([2, 1], Shop(Slots).ShopItems.Select(offer => offer.Detail.slot));
+            Shop(Market).ShopItems[0].AddQuantity(-1);
+            var afterSale = Offers(Market);
+
+            app.Restart(away: TimeSpan.FromMinutes(29));
+            app.Visit();
+            Assert.Equal(afterSale, Offers(Market));
+
+            app.Skip(TimeSpan.FromMinutes(1));
+            app.Run(2);
+            AssertFreshDraw();
+            Shop(Market).ShopItems[0].AddQuantity(-1);
+            app.Restart(away: TimeSpan.FromHours(23.5));
+        }
+
+        Assert.Equal([520, 521, 522, 523, 524], seen.Order());
+        Assert.Empty(app.Warnings);
+
+        void AssertFreshDraw()
+        {
+            var offers = Shop(Market).ShopItems;
+            Assert.Equal([ShopItemKind.One, ShopItemKind.Many, ShopItemKind.Many], offers.Select(offer => offer.Detail.kind));
+            Assert.All(offers, offer => Assert.Equal(2, offer.Quantity));
+            Assert.InRange(Shop(Market).LastSeconds, 1795, 1800);
+            seen.UnionWith(offers.Select(offer => offer.DetailId));
+        }
+    }
+
+    [Fact]
+    public void A_failing_timer_leaves_the_shop_as_it_was_until_the_cloud_is_back()
+    {
+        using var app = new CloudDriver(start: false).With(Table);
+        app.Visit();
+        Shop(Market).ShopItems[0].AddQuantity(-1);
+        var before = Offers(Market);
+        app.Functions.Fault = ServiceFault.Fail;
+
+        Shop(Market).DoRefreshAsync(forced: true);
+        app.Run(1);
+        app.Skip(TimeSpan.FromMinutes(31));
+        app.Run(5);
+
+        Assert.Equal(before, Offers(Market));
+        Assert.Single(app.Warnings, warning => warning.Contains("cannot rotate"));
+
+        app.Functions.Fault = ServiceFault.None;
+        app.RunUntil(() => Offers(Market) != before);
+    }
+
+    [Fact]
+    public void A_rotation_keeps_the_offers_of_its_layer_when_the_stat_moves_on()
+    {
+        using var app = Start(Table);
+        SetLevel(10);
+        app.Visit();
+
+        SetLevel(20);
+        app.Restart();
+        app.Visit();
+        Assert.Equal("590 2 -1", Offers(Market));
+
+        app.Skip(TimeSpan.FromMinutes(31));
+        Assert.Equal(3, Shop(Market).ShopItems.Count);
+    }
+
+    [Fact]
+    public void Each_device_takes_over_what_the_other_drew_and_sold()
+    {
+        using var phone = new CloudDriver(start: false).With(Table);
+        phone.Visit();
+        Shop(Stall).ShopItems.ForEach(offer => offer.AddQuantity(-1));
+        var left = (Offers(Stall), Offers(Market), Offers(Slots));
+        phone.Quit();
+
+        using var tablet = new CloudDriver(phone, start: false).With(Table);
+        tablet.Visit();
+        Assert.Equal(left, (Offers(Stall), Offers(Market), Offers(Slots)));
+
+        SetLevel(10);
+        tablet.Skip(TimeSpan.FromMinutes(31));
+        tablet.RunUntil(() => Offers(Market) == "590 2 -1");
+        Shop(Market).ShopItems[0].AddQuantity(-1);
+        tablet.Quit();
+        phone.Start();
+        phone.Visit();
+
+        Assert.Equal("590 1 -1", Offers(Market));
+        Assert.InRange(Shop(Market).LastSeconds, 1790, 1800);
+    }
+
+    static Shop Shop(int id) => UserShop.Ins.Find(id)!;
+
+    static string Offers(int shopId) => string.Join(", ", Shop(shopId).ShopItems
+        .OrderBy(offer => offer.DetailId)
+        .Select(offer => $"{offer.DetailId} {offer.Quantity} {offer.ContentId}"));
+}
