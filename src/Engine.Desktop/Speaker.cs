@@ -1,0 +1,66 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Engine.Desktop;
+
+/// <summary>The system's sound device. It asks the mixer for sound from a thread of its own.</summary>
+sealed unsafe class Speaker : IDisposable
+{
+    const int BlockFrames = 512;
+
+    readonly SDL_AudioStream* stream;
+    GCHandle mixer = GCHandle.Alloc(new Mixer());
+
+    Speaker()
+    {
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Fill, GCHandle.ToIntPtr(mixer));
+    }
+
+    public bool IsPaused
+    {
+        get;
+        set
+        {
+            if (field != value)
+                _ = value ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
+            field = value;
+        }
+    } = true;
+
+    /// <summary>Makes the device the app's output, paused at first. Without a device there is none, and the app runs silent.</summary>
+    public static Speaker? Open()
+    {
+        var speaker = new Speaker();
+        if (speaker.stream is not null)
+        {
+            Audio.Output = (Mixer)speaker.mixer.Target!;
+            return speaker;
+        }
+
+        Log.Warning($"There will be no sound: {SDL_GetError()}");
+        speaker.Dispose();
+        return null;
+    }
+
+    public void Dispose()
+    {
+        SDL_DestroyAudioStream(stream);
+        mixer.Free();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(nint mixer, SDL_AudioStream* stream, int wantedBytes, int totalBytes)
+    {
+        var block = stackalloc Vector2[BlockFrames];
+        for (var wanted = wantedBytes / sizeof(Vector2); wanted > 0; wanted -= BlockFrames)
+        {
+            var frames = Math.Min(wanted, BlockFrames);
+            ((Mixer)GCHandle.FromIntPtr(mixer).Target!).Mix(new(block, frames));
+            SDL_PutAudioStreamData(stream, (nint)block, frames * sizeof(Vector2));
+        }
+    }
+}
