@@ -1,0 +1,36 @@
+# Shared by ./play and ./test: installs the Debian packages that they need and that are missing.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+# The font, and the libraries that the window, the drawing and the sound load.
+runtime_packages=(
+  fonts-quicksand fontconfig libfontconfig1 libgl1 libgl1-mesa-dri
+  libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1 libasound2
+)
+
+fail() {
+  echo "$1" >&2
+  exit 1
+}
+
+# Newer releases ship some libraries under their name with t64 appended.
+is_installed() {
+  [[ $(dpkg-query --show --showformat='${db:Status-Status} ' "$1" "${1}t64" 2>/dev/null) =~ (^| )installed ]]
+}
+
+require() {
+  command -v dotnet >/dev/null || fail "The .NET 10 SDK is needed: https://dotnet.microsoft.com/download"
+  command -v apt-get >/dev/null || return 0
+
+  local package missing=() as_root=()
+  for package in "$@"; do
+    is_installed "$package" || missing+=("$package")
+  done
+  ((${#missing[@]})) || return 0
+
+  echo "Installing ${missing[*]}"
+  ((EUID == 0)) || as_root=(sudo)
+  "${as_root[@]}" apt-get update -qq || true
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null ||
+    fail "These could not be installed. As root, run: apt-get install ${missing[*]}"
+}

@@ -1,0 +1,178 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Desktop.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    const int Black = 0x000000, Blue = 0x0000ff, White = 0xffffff;
+
+    readonly VirtualDisplay display = new();
+    readonly TempFolder folder = new();
+
+    public void Dispose()
+    {
+        display.Dispose();
+        folder.Dispose();
+    }
+
+    string InFolder(string name) => Path.Combine(folder.Path, name);
+
+    RunningProgram Open(params string[] environment)
+    {
+        var probe = new RunningProgram("Probe", display, ["--data-dir", folder.Path], environment);
+        probe.WaitFor("ready");
+        return probe;
+    }
+
+    [WindowFact]
+    public void Every_instant_click_arrives_exactly_once_and_where_it_was_made()
+    {
+        using var probe = Open();
+
+        for (var click = 0; click < 20; click++)
+            probe.Click(270 + click, 380);
+        probe.WaitUntil(() => probe.Output.Count(line => line == "release") >= 20);
+        probe.Close();
+        probe.WaitForExit();
+
+        Assert.Equal(Enumerable.Range(0, 20).SelectMany(click => new[] { $"press {2 * click} 200", "release" }), probe.Output.Skip(1));
+    }
+
+    [WindowFact]
+    public void The_wheel_the_keys_and_the_clipboard_reach_the_program()
+    {
+        using var probe = Open();
+
+        probe.Xdotool($"windowactivate --sync {probe.Window} mousemove --window {probe.Window} 9 9 click 5 click 3 key A BackSpace ctrl+v");
+        probe.WaitFor("paste from the clipboard");
+
+        Assert.Equal(["key Backspace", "paste from the clipboard", "ready", "text A", "wheel -1"], probe.Output.Order());
+    }
+
+    [WindowTheory]
+    [InlineData("OpenGL")]
+    [InlineData("the CPU", "SDL_OPENGL_LIBRARY=missing.so")]
+    public void A_resized_window_is_drawn_crisply_between_bars_and_clicks_follow(string drawsWith, params string[] environment)
+    {
+        using var probe = Open(environment);
+        probe.WaitUntil(() => probe.PixelAt(134, 480) == Blue && probe.PixelAt(135, 480) == White);
+
+        // The screen is now 594 pixels wide from column 203, and the square 297 high from row 379.5.
+        probe.Xdotool($"windowmove {probe.Window} 0 0 windowsize {probe.Window} 1000 1056");
+        probe.WaitUntil(() => probe.PixelAt(202, 1050) == Black && probe.PixelAt(203, 1050) == Blue);
+        Assert.Equal([Blue, White, Blue, Black], [probe.PixelAt(500, 378), probe.PixelAt(500, 380), probe.PixelAt(796, 9), probe.PixelAt(797, 9)]);
+
+        probe.Click(555, 638);
+        probe.WaitFor("press 100 -200");
+        Assert.Contains($"drawing with {drawsWith}", File.ReadAllText(InFolder(LogFile.Name)));
+    }
+
+    [WindowFact]
+    public void Minimising_pauses_and_restoring_resumes_but_losing_the_keyboard_does_neither()
+    {
+        using var probe = Open();
+        using var other = new RunningProgram("Probe", display, ["--data-dir", InFolder("other")]);
+        other.Xdotool($"windowactivate --sync {other.Window}");
+
+        probe.Xdotool($"windowminimize {probe.Window}");
+        probe.WaitFor("paused");
+        probe.Xdotool($"windowactivate {probe.Window}");
+        probe.WaitFor("focus gained");
+        probe.Close();
+        probe.WaitForExit();
+        other.Close();
+        other.WaitForExit();
+
+        Assert.Equal(["ready", "focus lost", "paused", "resumed", "focus gained"], probe.Output);
+        Assert.DoesNotContain("paused", other.Output);
+    }
+
+    [WindowTheory]
+    [InlineData(null, false)]
+    [InlineData("INT", false)]
+    [InlineData("TERM", false)]
+    [InlineData("TERM", true)]
+    public void Closing_or_a_signal_quits_cleanly_after_the_quit_hooks(string? signal, bool minimised)
+    {
+        using var probe = Open();
+        if (minimised)
+        {
+            probe.Xdotool($"windowminimize {probe.Window}");
+            probe.WaitFor("paused");
+        }
+
+        if (signal is null)
+            probe.Close();
+        else
+            probe.Signal(signal);
+
+        Assert.Equal(0, probe.WaitForExit());
+        Assert.Empty(probe.Errors);
+        Assert.Equal("saved on quit", File.ReadAllText(InFolder("farewell")));
+    }
+
+    [WindowFact]
+    public void Sound_reaches_the_device_and_without_one_the_program_runs_anyway()
+    {
+        using (var probe = Open("SDL_AUDIO_DRIVER=disk", $"SDL_AUDIO_DISK_OUTPUT_FILE={InFolder("sound.raw")}"))
+        {
+            // A quarter of the full level, whether the device took floats or 16 bits.
+            probe.WaitUntil(() => File.ReadAllBytes(InFolder("sound.raw")) is var raw
+                && (MemoryMarshal.Cast<byte, float>(raw).Contains(0.25f) || MemoryMarshal.Cast<byte, short>(raw).Contains((short)8192)));
+        }
+
+        using var silent = Open("SDL_AUDIO_DRIVER=missing");
+        silent.Close();
+        Assert.Equal(0, silent.WaitForExit());
+        Assert.StartsWith("There will be no sound", Assert.Single(silent.Errors));
+    }
+
+    [WindowFact]
+    public void A_second_copy_leaves_the_folder_alone_until_the_first_is_gone_even_by_a_crash()
+    {
+        using (Open())
+        {
+            var before = Contents();
+            using var second = new RunningProgram("Probe", display, ["--data-dir", folder.Path]);
+
+            Assert.Equal(1, second.WaitForExit());
+            Assert.Equal([$"Probe: another copy is already running on {folder.Path}"], second.Errors);
+            Assert.Equal(before, Contents());
+        }
+
+        Open().Dispose();
+
+        object Contents() => new DirectoryInfo(folder.Path).GetFiles().Select(file => (file.Name, file.LastWriteTimeUtc)).Order().ToList();
+    }
+
+    [WindowTheory]
+    [InlineData("", "DISPLAY=", "no display")]
+    [InlineData("", "FONTCONFIG_FILE=fonts.conf", "no usable font")]
+    [InlineData("--data-dir /proc/saves", "", "cannot write to the data folder /proc/saves")]
+    [InlineData("--data-dir /proc", "", "cannot write to the data folder /proc")]
+    [InlineData("--data-dir", "", "--data-dir needs a value")]
+    [InlineData("--profile=Live", "", "unknown profile 'Live'; there are: Player, Broken")]
+    [InlineData("--fast", "", "unknown option '--fast'")]
+    public void What_cannot_start_says_why_in_one_line_and_writes_nothing(string arguments, string variable, string reason)
+    {
+        File.WriteAllText(InFolder("fonts.conf"), $"<fontconfig><cachedir>{folder.Path}</cachedir></fontconfig>");
+        using var probe = new RunningProgram("Probe", display, Words(arguments),
+            [$"XDG_DATA_HOME={InFolder("home")}", .. Words(variable).Select(pair => pair.Replace("fonts.conf", InFolder("fonts.conf")))]);
+
+        Assert.InRange(probe.WaitForExit(), 1, 2);
+        Assert.Contains(reason, Assert.Single(probe.Errors));
+        Assert.False(Directory.Exists(InFolder("home")));
+
+        static string[] Words(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    [WindowFact]
+    public void Missing_content_is_named_in_one_line_and_the_log_in_the_users_folder_has_the_rest()
+    {
+        using var probe = new RunningProgram("Probe", display, ["--profile", "broken"], $"XDG_DATA_HOME={folder.Path}");
+
+        Assert.Equal(1, probe.WaitForExit());
+        Assert.Equal(["Probe: lost.svg: no such file"], probe.Errors);
+        Assert.Contains("Witness.Setup", File.ReadAllText(InFolder($"Probe/{LogFile.Name}")));
+    }
+}

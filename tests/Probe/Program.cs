@@ -1,0 +1,48 @@
+using Engine.Desktop;
+
+return DesktopHost.Run(args, new("Probe", Witness.Setup) { Icon = "icon", Profiles = ["Player", "Broken"] });
+
+/// <summary>A blue screen with a white square in its middle, which logs everything that the host does to it.</summary>
+sealed class Witness : Component
+{
+    public static void Setup()
+    {
+        if (App.Options.Profile == "Broken")
+            Assets.Sprite("lost");
+
+        Scenes.Register("Main", () =>
+        [
+            new Node("Ground").With(new Box { Color = new(0, 0, 1) }).Stretched(),
+            new Node("Square").With(new Box { Color = Color.White }).Sized(540).With(new Witness()),
+        ]);
+        Scenes.Load("Main");
+    }
+
+    protected override void OnStart()
+    {
+        Audio.Play(new AudioClip("hum", [8192, 8192], 8000), loop: true);
+        App.Options.Clipboard.Text = "from the clipboard";
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Time.Frame == 3)
+            Log.Info("ready");
+        if (Input.WasPressed)
+            Log.Info($"press {Input.Pointer.X:0} {Input.Pointer.Y:0}");
+        if (Input.WasReleased)
+            Log.Info("release");
+        if (Input.Wheel != 0)
+            Log.Info($"wheel {Input.Wheel}");
+        foreach (var character in Input.TypedText)
+            Log.Info($"text {character}");
+        foreach (var key in Input.Keys)
+            Log.Info(key == Key.Paste ? $"paste {App.Options.Clipboard.Text}" : $"key {key}");
+    }
+
+    protected override void OnAppFocus(bool focused) => Log.Info(focused ? "focus gained" : "focus lost");
+
+    protected override void OnAppPause(bool paused) => Log.Info(paused ? "paused" : "resumed");
+
+    protected override void OnAppQuit() => Storage.Write("farewell", "saved on quit");
+}

@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Support;
+
+/// <summary>A program that the test project refers to, running as a process of its own.</summary>
+public sealed class RunningProgram : IDisposable
+{
+    readonly ConcurrentQueue<string> output = [], errors = [];
+    readonly VirtualDisplay? display;
+    readonly Process process;
+
+    /// <param name="environment">Variables to set, each as NAME=value.</param>
+    public RunningProgram(string assembly, VirtualDisplay? display, string[] arguments, params string[] environment)
+    {
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, assembly + ".dll"), .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIO_DRIVER"] = "dummy" },
+        };
+        foreach (var variable in environment.Select(pair => pair.Split('=', 2)))
+            start.Environment[variable[0]] = variable[1];
+
+        this.display = display;
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, line) => Keep(output, line.Data);
+        process.ErrorDataReceived += (_, line) => Keep(errors, line.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public IReadOnlyCollection<string> Output => output;
+    public IReadOnlyCollection<string> Errors => errors;
+
+    /// <summary>The id of its window, once that shows.</summary>
+    public string Window
+    {
+        get
+        {
+            WaitUntil(() => !string.IsNullOrEmpty(field) || (field = Xdotool($"search --onlyvisible --pid {process.Id}")) != "");
+            return field!;
+        }
+    }
+
+    public string Xdotool(string commands) => display!.Run("xdotool", commands);
+
+    /// <summary>Presses and releases in the same instant, at a pixel of the window.</summary>
+    public void Click(int x, int y) => Xdotool($"mousemove --window {Window} {x} {y} mousedown 1 mouseup 1");
+
+    /// <summary>The colour at a pixel of the window, as 0xrrggbb. It moves the mouse there.</summary>
+    public int PixelAt(int x, int y)
+    {
+        var place = Xdotool($"mousemove --window {Window} {x} {y} getmouselocation").Split(' ', ':');
+        return display!.PixelAt(int.Parse(place[1]), int.Parse(place[3]));
+    }
+
+    /// <summary>Closes the window as its close button does.</summary>
+    public void Close() => display!.Run("wmctrl", $"-i -c {Window}");
+
+    public void Signal(string name) => display!.Run("sh", $"-c \"kill -{name} {process.Id}\"");
+
+    public void WaitFor(string line) => WaitUntil(() => output.Contains(line), $"it prints '{line}'");
+
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        VirtualDisplay.WaitUntil(condition, () => $"Still not so: {what}\n{string.Join('\n', [.. output, .. errors])}");
+
+    /// <returns>The exit code.</returns>
+    public int WaitForExit()
+    {
+        WaitUntil(() => process.HasExited);
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    static void Keep(ConcurrentQueue<string> lines, string? line)
+    {
+        if (line is not null)
+            lines.Enqueue(line);
+    }
+}
