@@ -42,6 +42,9 @@ public sealed class TextField : Component, IPressHandler
 
     public void Focus() => (focused, focusedInFrame) = (this, Time.Frame);
 
+    /// <summary>Takes the keyboard from whichever field has it.</summary>
+    public static void Blur() => focused = null;
+
     void IPressHandler.OnPress(Gesture gesture)
     {
         Focus();

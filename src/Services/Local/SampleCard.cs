@@ -16,6 +16,7 @@ public static class SampleCard
     /// <summary>Shows a card; it stays until the returned node is destroyed.</summary>
     public static Node Show(string title, params IEnumerable<Node> content)
     {
+        TextField.Blur();
         var card = Column([Text("SAMPLE", 28, Quiet), Text(title, 56, Ink), .. content])
             .With(new Box { Color = Paper, Radius = 36 }).Wide(880).Padded(56, 44, 56, 56).Gap(28).FitHeight();
 
@@ -28,6 +29,16 @@ public static class SampleCard
     /// <summary>Text that may come from outside, so it is never read as markup.</summary>
     public static Node Text(string text, float size = 38, Color? color = null) =>
         new Node("Text").With(new Label(text) { FontSize = size, Color = color ?? Ink, Wraps = true, IsRichText = false });
+
+    /// <summary>A line to type in, named after the hint that it shows while empty.</summary>
+    public static Node Field(out TextField field, string hint, bool password = false)
+    {
+        var caret = new Node("Caret").With(new Box { Color = Accent }).Sized(4, 52).Pinned(Anchor.Left);
+        var text = new Node("Text", caret).With(new Label { FontSize = 38, Color = Ink, Align = Align.Start }).Stretched(28, 8, 28, 8);
+        var placeholder = Text(hint, color: Quiet).Aligned(Align.Start).Stretched(34, 8, 28, 8);
+        return new Node(hint, placeholder, text).With(new Box { Color = Color.White, Radius = 24, Outline = 4, OutlineColor = Quiet }).High(112)
+            .With(field = new TextField { Label = text.Require<Label>(), Caret = caret, Placeholder = placeholder, IsPassword = password });
+    }
 
     /// <summary>A button that takes its card away and then acts.</summary>
     public static Node Choice(string text, Action chosen, bool primary = true)

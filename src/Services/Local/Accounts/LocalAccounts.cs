@@ -7,6 +7,7 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
 {
     public const int ShortestPassword = 6;
 
+    readonly SampleMail mail = new();
     string? provedPasswordOf;
 
     public ServiceFault Fault { get; set; }
@@ -28,7 +29,11 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
     {
         var id = IdOf(email);
         Prove(id, password);
-        return Enter(id);
+        var account = Enter(id);
+        // There is no mailbox to go back to, so a link that was put off is brought up again.
+        if (!account.IsEmailVerified)
+            MailVerificationLink(account);
+        return account;
     });
 
     public Task<Account?> SignInWith(Credential credential) => Fault.Answer<Account?>(() =>
@@ -49,9 +54,17 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
         return Enter(NewAccount(email, Hash(password)));
     });
 
-    public Task SendVerificationMail() => Fault.Answer(() => { });
+    public Task SendVerificationMail() => Fault.Answer(() => MailVerificationLink(Describe(SignedInId)));
 
-    public Task SendPasswordResetMail(string email) => Fault.Answer(() => { });
+    public Task SendPasswordResetMail(string email) => Fault.Answer(() =>
+    {
+        var id = IdOf(email);
+        mail.DeliverResetLink(email, password =>
+        {
+            SetPassword(id, password);
+            MarkVerified(id);
+        });
+    });
 
     public Task Reauthenticate(string password) => Fault.Answer(() => Prove(SignedInId, password));
 
@@ -117,6 +130,11 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
 
     void Attach(string id, SignInProvider provider, SampleIdentity identity) =>
         database.Execute("INSERT INTO identities VALUES ($1, $2, $3, $4, '')", provider.ToString(), identity.Email, id, identity.Name);
+
+    void MailVerificationLink(Account account) =>
+        mail.DeliverVerificationLink(account.Email ?? throw new AuthException(AuthError.InvalidEmail), () => MarkVerified(account.UserId));
+
+    void MarkVerified(string id) => database.Execute("UPDATE accounts SET verified = 1 WHERE id = $1", id);
 
     void Prove(string id, string password) =>
         provedPasswordOf = PasswordHash.Matches(password, database.Text("SELECT password_hash FROM accounts WHERE id = $1", id))
