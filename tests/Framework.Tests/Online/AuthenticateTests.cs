@@ -1,0 +1,107 @@
+using Services;
+
+namespace tovak.Tests;
+
+public class AuthenticateTests
+{
+    const string Address = "kim@example.com", Secret = "hiss-hiss";
+
+    readonly List<string> events = [];
+
+    [Fact]
+    public void An_unverified_user_is_never_left_signed_in()
+    {
+        using var app = Start();
+        app.Await(Authenticate.CreateUserWithEmailAndPassword(Address, Secret));
+        Assert.Null(app.Accounts.CurrentUser);
+
+        Authenticate.LoginWithEmail(Address, Secret);
+        app.Step(3);
+        Assert.Equal(["failed UnverifiedEmail"], events);
+        Assert.Null(app.Accounts.CurrentUser);
+
+        Authenticate.LoginWithEmail(Address, Secret);
+        app.Kill();
+        app.Start();
+        Assert.Null(app.Accounts.CurrentUser);
+    }
+
+    [Theory]
+    [InlineData(AuthType.Facebook, "Sam Boa", "signed in Sam Boa")]
+    [InlineData(AuthType.Facebook, "Cancel", "failed None")]
+    [InlineData(AuthType.Google, "Cancel", "failed None")]
+    [InlineData(AuthType.Apple, null, "failed None")]
+    [InlineData(AuthType.GameCenter, null, "failed None")]
+    public void A_sign_in_ends_in_exactly_one_event(AuthType type, string? choice, string expected)
+    {
+        using var app = Start();
+        Authenticate.Login(type);
+        if (choice is not null)
+            app.Click(choice);
+        app.Run(1);
+
+        Assert.Equal([expected], events);
+    }
+
+    [Fact]
+    public void A_failed_profile_update_does_not_undo_the_sign_in()
+    {
+        using var app = Start();
+        Authenticate.Login(AuthType.Google);
+        app.RunUntil(() => app.CanClick("Sam Boa"));
+        Scenes.Root.FindAll<PushButton>()[0].Click();
+        app.RunUntil(() => app.Accounts.CurrentUser is not null);
+        app.Accounts.Fault = ServiceFault.Fail;
+        app.Run(1);
+
+        Assert.Equal(["signed in "], events);
+    }
+
+    [Fact]
+    public void A_guest_keeps_their_account_by_linking_a_provider_that_nobody_else_has()
+    {
+        using var app = Start();
+        app.SignIn();
+        var guest = app.Await(app.Accounts.SignInAnonymously())!;
+
+        foreach (var choice in (string[])["Robin Adder", "Sam Boa"])
+        {
+            Authenticate.LinkAccount(AuthType.Google);
+            Authenticate.LinkAccount(AuthType.Google);
+            app.Click(choice);
+            app.Run(1);
+        }
+
+        app.ExpectError("CredentialInUse");
+        Assert.Equal(["not linked", "linked Sam Boa"], events);
+
+        Authenticate.Logout();
+        Authenticate.Login(AuthType.Google);
+        app.Click("Sam Boa");
+        app.Run(1);
+        Assert.Equal((guest.UserId, false), (app.Accounts.CurrentUser!.UserId, app.Accounts.CurrentUser.IsAnonymous));
+    }
+
+    [Fact]
+    public void Forged_credentials_and_unproved_password_changes_are_refused()
+    {
+        using var app = Start();
+        var forged = Assert.Throws<AuthException>(() => app.Await(app.Accounts.SignInWith(new(SignInProvider.Google, "guess"))));
+        Assert.Equal(AuthError.InvalidCredential, forged.Code);
+
+        app.SignIn();
+        Assert.Equal(new(false, "9"), app.Await(Authenticate.UpdatePasswordAsync(Secret)));
+        app.Accounts.Fault = ServiceFault.Fail;
+        Assert.Equal(new(false, "Unknown error"), app.Await(Authenticate.UpdatePasswordAsync(Secret)));
+    }
+
+    CloudDriver Start()
+    {
+        var app = new CloudDriver();
+        Authenticate.authenticateSuccess += user => events.Add($"signed in {user.DisplayName}");
+        Authenticate.authenticateFailed += code => events.Add($"failed {code}");
+        Authenticate.linkAccountSuccess += user => events.Add($"linked {user.DisplayName}");
+        Authenticate.linkAccountFailed += _ => events.Add("not linked");
+        return app;
+    }
+}

@@ -1,0 +1,196 @@
+using Services;
+using Services.Local;
+
+namespace Skin.Tests;
+
+public class SignInTests
+{
+    const string Address = "kim@example.com", Secret = "hiss-hiss";
+
+    AuthenticateNode screen = null!;
+    bool stepDone;
+
+    static LocalAccounts Accounts => App.Services.Get<LocalAccounts>();
+
+    [Theory]
+    [InlineData("Google", "Sam Boa", "Sam Boa")]
+    [InlineData("Play Games", "Robin Adder", "Robin Adder")]
+    [InlineData("Play as a guest", null, "")]
+    public void A_button_signs_in_under_the_name_that_its_provider_knows(string button, string? choice, string name)
+    {
+        using var app = Start();
+        app.Click(button);
+        if (choice is not null)
+            app.Click(choice);
+        app.RunUntil(() => stepDone);
+
+        Assert.Equal((Accounts.CurrentUser!.UserId, name, choice is not null), (UserData.UserId, UserData.UserName, UserData.Linked));
+        Assert.False(app.Shows(button));
+    }
+
+    [Theory]
+    [InlineData(ServiceFault.Fail)]
+    [InlineData(ServiceFault.Throw)]
+    [InlineData(ServiceFault.Stall)]
+    public void When_signing_in_does_not_work_the_player_can_go_on_offline(ServiceFault fault)
+    {
+        using var app = Start();
+        Accounts.Fault = fault;
+        app.Click("Play as a guest");
+        app.RunUntil(() => app.CanClick("Play offline"));
+        app.Click("Play offline");
+
+        Assert.True(stepDone);
+        Assert.Matches("^[A-Z]{12}$", UserData.UserId);
+    }
+
+    [Fact]
+    public void Only_the_very_first_show_signs_in_unasked()
+    {
+        using var app = Start(automatic: true);
+        Assert.True(stepDone);
+
+        Authenticate.Logout();
+        app.Restart();
+        app.Run(1);
+        Assert.False(stepDone);
+    }
+
+    [Fact]
+    public void The_forms_say_what_is_wrong_and_blame_the_address_only_when_it_is_to_blame()
+    {
+        using var app = Start();
+        MakeAccount(app);
+        app.Click("Continue with e-mail");
+        Submit(app, "That is not an e-mail address", "kim@example", Secret);
+        app.Run(3);
+        Assert.False(app.Shows("That is not an e-mail address"));
+        Submit(app, "Type your password", Address, "");
+
+        app.Click("Create account");
+        Submit(app, "Use at least 6 characters", Address, "12345", "12345");
+        Submit(app, "The passwords do not match", Address, "123456", "123457");
+        Submit(app, "That address already has an account.", Address.ToUpperInvariant(), "123456", "123456");
+        Accounts.Fault = ServiceFault.Fail;
+        Submit(app, "Something went wrong. Please try again later.", "new@example.com", "123456", "123456");
+        Close(app);
+
+        app.Click("Forgot your password?");
+        Submit(app, "Something went wrong. Please try again later.", Address);
+        Accounts.Fault = ServiceFault.None;
+        Submit(app, "No account has that address.", "new@example.com");
+        Close(app);
+
+        Close(app);
+        Assert.True(app.CanClick("Google"));
+    }
+
+    [Fact]
+    public void A_forgotten_password_is_replaced_through_the_mail_and_can_then_be_changed()
+    {
+        using var app = Start();
+        MakeAccount(app);
+        app.Click("Continue with e-mail");
+        app.Click("Forgot your password?");
+        Submit(app, "We have mailed you a link to choose a new password.", Address);
+        app.Click("Choose a new password");
+        app.Type("second-secret");
+        app.Screenshot("accounts-reset");
+        app.Click("Save password");
+
+        Submit(app, "We could not sign you in. Check your address and password.", Address, Secret);
+        Submit(app, null, Address, "second-secret");
+        Assert.True(stepDone);
+
+        ChangePasswordPopup.Show();
+        Submit(app, "That is not your current password.", Secret, "third-secret", "third-secret");
+        Submit(app, "Your password has been changed.", "second-secret", "third-secret", "third-secret");
+        Assert.Empty(Popups.Live);
+        Assert.NotNull(app.Await(Accounts.SignInWithEmail(Address, "third-secret")));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Every_screen_is_readable(string language)
+    {
+        using var app = Start();
+        List<string> missing = [];
+        Localization.TermMissing += missing.Add;
+        Localization.Language = language;
+        screen.authFailed!();
+        Look("screen");
+
+        foreach (var open in (Func<AccountPopup>[])[SignInByEmailPopup.Show, CreateAccountPopup.Show, ForgotPasswordPopup.Show, ChangePasswordPopup.Show])
+        {
+            var form = open();
+            form.SetError("TXT_EMAIL_INVALID".ToLocalized());
+            Look(form.Node.Name);
+            foreach (var term in form.GetType().GetFields().Where(field => field.Name.EndsWith("Term")))
+                ((string)term.GetValue(form)!).ToLocalized();
+            form.Hide();
+        }
+
+        InfoPopup.Show("Your address is not verified yet. Press the link in our mail first.".ToLocalized());
+        Look("Info");
+        Assert.Empty(missing);
+
+        void Look(string name)
+        {
+            app.Run(0.5);
+            app.Screenshot($"accounts-{name}-{language}");
+            Assert.Empty(app.UnreadableTexts);
+        }
+    }
+
+    AppDriver Start(bool automatic = false)
+    {
+        var app = new AppDriver(start: false, setup: () =>
+        {
+            LocalServices.Register();
+            AccountPopups.Register();
+            FirebaseManager.Init();
+
+            var step = new AuthenticateUser();
+            Scenes.Add(Layers(SignInScreen.For(step).Bind(out screen)).Stretched().Backed(Palette.Ground).With(step));
+            (screen.autoLoginAnonymous, stepDone) = (automatic, false);
+            step.StepIn(() => stepDone = true, () => { });
+        })
+        { Profile = "Cloud" };
+        app.Start();
+        app.Run(1);
+        return app;
+    }
+
+    static void MakeAccount(AppDriver app)
+    {
+        app.Await(Authenticate.CreateUserWithEmailAndPassword(Address, Secret));
+        app.Click("Verify my address");
+    }
+
+    /// <summary>Types into the top form's fields and presses Enter; the answer must be shown, and is dismissed.</summary>
+    static void Submit(AppDriver app, string? answer, params string[] entries)
+    {
+        app.Run(0.4);
+        foreach (var (field, entry) in Popups.Live[^1].Node.FindAll<TextField>().Zip(entries))
+        {
+            field.Text = "";
+            app.Click(field.Node);
+            app.Type(entry);
+        }
+
+        app.Press(Key.Enter);
+        app.Run(0.4);
+        if (answer is not null)
+            Assert.Contains(answer, app.Texts);
+        if (app.Shows("OK"))
+            app.Click("OK");
+        app.Run(0.4);
+    }
+
+    static void Close(AppDriver app)
+    {
+        app.Click("close");
+        app.Run(0.4);
+    }
+}
