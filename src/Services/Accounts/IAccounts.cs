@@ -39,7 +39,8 @@ public interface IAccounts
 
 /// <summary>A user as the account service last described them.</summary>
 public sealed record Account(
-    string UserId, string? Email, bool IsEmailVerified, string DisplayName, string PhotoUrl, IReadOnlyList<LinkedProfile> Providers)
+    string UserId, string? Email, bool IsEmailVerified, string DisplayName, string PhotoUrl,
+    IReadOnlyList<LinkedProfile> Providers)
 {
     public bool IsAnonymous => Email is null && Providers.Count == 0;
 }
@@ -49,7 +50,7 @@ public sealed record LinkedProfile(SignInProvider Provider, string DisplayName, 
 
 public enum SignInProvider { Google, PlayGames, Facebook, Apple, GameCenter }
 
-/// <summary>A provider's word for who the player is. Its text form names the provider alone, so it cannot leak into a log.</summary>
+/// <summary>A provider's word for who the player is. Its text form leaves the secrets out, for the log's sake.</summary>
 public sealed record Credential(SignInProvider Provider, string Token, string? RawNonce = null, string? AuthorizationCode = null)
 {
     public override string ToString() => Provider.ToString();

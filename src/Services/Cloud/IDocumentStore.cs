@@ -16,7 +16,7 @@ public interface IDocumentStore
 
     Task Delete(DocumentAddress address);
 
-    /// <summary>Blocks until everything sent has been stored, for use when no more frames will run. False if it was not.</summary>
+    /// <summary>Blocks until everything sent has been stored, for when no more frames will run. False if it was not.</summary>
     bool WaitUntilStored(TimeSpan patience);
 }
 

@@ -40,7 +40,8 @@ public static class LocalServices
 
     static T Get<T>() where T : class => App.Services.Get<T>();
 
-    static void Add<TService, TLocal>() where TService : class where TLocal : class, TService, new() => Add<TService, TLocal>(() => new());
+    static void Add<TService, TLocal>() where TService : class where TLocal : class, TService, new() =>
+        Add<TService, TLocal>(() => new());
 
     /// <summary>The one instance is found under either type, so that a test can reach its switches.</summary>
     static void Add<TService, TLocal>(Func<TLocal> make) where TService : class where TLocal : class, TService

@@ -17,4 +17,5 @@ public interface IReminders
 public sealed record ReminderChannel(string Id, string Name, string Description, bool ShowsBadge, bool Lights, bool Vibrates);
 
 /// <summary>One notification. Its fire time is local.</summary>
-public sealed record Reminder(DateTime FireTime, TimeSpan? RepeatInterval, string Title, string Text, string Channel, string IntentData);
+public sealed record Reminder(
+    DateTime FireTime, TimeSpan? RepeatInterval, string Title, string Text, string Channel, string IntentData);

@@ -9,7 +9,7 @@ public static class SignInScreen
         var screen = new AuthenticateNode { anonymousOnDevice = true };
         var node = Layers(
                 Column(
-                        Text("Keep your progress safe", TextSize.Title),
+                        Text("Welcome!", TextSize.Title),
                         Caption(out var hint),
                         Method("mail", "Continue with e-mail", Palette.Green).Bind(out PushButton email),
                         Row(
@@ -22,8 +22,9 @@ public static class SignInScreen
                     .Bind(out screen.signInMethodsNode))
             .Named("Sign-in screen").Stretched().Hidden().With(screen);
 
-        (screen.signInByEmailButton, screen.googleButton, screen.playGamesButton, screen.anonymousButton) = (email, google, playGames, guest);
-        hint.SetTerm("Sign in to carry it to any device.");
+        (screen.signInByEmailButton, screen.anonymousButton) = (email, guest);
+        (screen.googleButton, screen.playGamesButton) = (google, playGames);
+        hint.SetTerm("Choose how to sign in.");
         screen.authFailed = () =>
         {
             hint.SetTerm("You are not signed in yet. Try again?");

@@ -37,7 +37,8 @@ public class CloudDocumentTests
         document.AddRequest("Shops.902.ShopItems", 7, new RemoteShopItem { Quantity = 6 });
 
         var shops = DocumentFormat.Read<FirestoreUserData>(app.Stored).Shops!;
-        Assert.Equal((900, 3, 5, 6), (shops["900"].Id, shops["900"].LayerId, shops["901"].LayerId, shops["902"].ShopItems!["7"].Quantity));
+        Assert.Equal((900, 3, 5, 6),
+            (shops["900"].Id, shops["900"].LayerId, shops["901"].LayerId, shops["902"].ShopItems!["7"].Quantity));
     }
 
     [Theory]
@@ -115,10 +116,12 @@ public class CloudDocumentTests
     [Fact]
     public void The_stored_form_has_fixed_names_and_utc_times_and_skips_strange_fields()
     {
-        using var app = new AppDriver { Clock = { Zone = TimeZoneInfo.CreateCustomTimeZone("+7", TimeSpan.FromHours(7), "", "") } };
+        using var app = new AppDriver();
+        app.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("+7", TimeSpan.FromHours(7), "", "");
         Assert.Equal(
-            """{"ProfileId":"","LoginDay":0,"TutorialPlayeds":[],"Currencies":{},"Stats":{},"Attributes":{},"Progresses":null,"QuestGroups":null"""
-            + ""","Stores":null,"Shops":null,"Items":null,"ChestKeys":null,"OnlineReward":null,"Arena":null,"TotalPurchase":0}""",
+            """{"ProfileId":"","LoginDay":0,"TutorialPlayeds":[],"Currencies":{},"Stats":{},"Attributes":{},"Progresses":null"""
+            + ""","QuestGroups":null,"Stores":null,"Shops":null,"Items":null"""
+            + ""","ChestKeys":null,"OnlineReward":null,"Arena":null,"TotalPurchase":0}""",
             DocumentFormat.Write(new FirestoreUserData())!.ToJsonString());
 
         var arena = DocumentFormat.Write(new RemoteArena { NextRefreshTime = new(2026, 3, 11, 18, 0, 0) })!;

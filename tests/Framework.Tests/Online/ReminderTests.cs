@@ -16,7 +16,8 @@ public class ReminderTests
     public void Leaving_schedules_a_week_of_reminders_once_and_returning_cancels_them(double hour, int firstSlot)
     {
         using var app = Start(hour);
-        List<DateTime> week = [Today.AddHours(hour + 1), .. Enumerable.Range(0, 14).Select(slot => Today.AddHours(firstSlot + 12 * slot))];
+        List<DateTime> week =
+            [Today.AddHours(hour + 1), .. Enumerable.Range(0, 14).Select(slot => Today.AddHours(firstSlot + 12 * slot))];
 
         app.App.Minimise();
         Assert.Equal(week, Schedule(app).Select(reminder => reminder.FireTime));
@@ -45,13 +46,15 @@ public class ReminderTests
 
     static AppDriver Start(double hour)
     {
-        var app = new AppDriver(LocalServices.Register) { Clock = { UtcNow = DateTime.SpecifyKind(Today.AddHours(hour), DateTimeKind.Utc) } };
+        var app = new AppDriver(LocalServices.Register);
+        app.Clock.UtcNow = DateTime.SpecifyKind(Today.AddHours(hour), DateTimeKind.Utc);
         ThirdPartyConfig.Ins.pushNotiConfig.contents = ["Come back"];
         PushNotification.Init();
         return app;
     }
 
-    static List<Reminder> Schedule(AppDriver app) => Path.Combine(app.DataFolder, LocalReminders.FileName) is var file && File.Exists(file)
-        ? [.. JsonSerializer.Deserialize<Dictionary<int, Reminder>>(File.ReadAllText(file))!.Values]
-        : [];
+    static List<Reminder> Schedule(AppDriver app) =>
+        Path.Combine(app.DataFolder, LocalReminders.FileName) is var file && File.Exists(file)
+            ? [.. JsonSerializer.Deserialize<Dictionary<int, Reminder>>(File.ReadAllText(file))!.Values]
+            : [];
 }

@@ -16,7 +16,8 @@ public class RemoteConfigTests
 
         Assert.Equal((1, 4294967297), (RemoteConfig.GetInt("big", 7), RemoteConfig.GetLong("big", 7)));
         Assert.Equal((7, 12.5), (RemoteConfig.GetInt("half", 7), RemoteConfig.GetDouble("half", 7)));
-        Assert.Equal([true, true, true, false], ((string[])["on", "flag", "odd", "absent"]).Select(key => RemoteConfig.GetBool(key, true)));
+        Assert.Equal([true, true, true, false],
+            ((string[])["on", "flag", "odd", "absent"]).Select(key => RemoteConfig.GetBool(key, true)));
         Assert.Equal("", RemoteConfig.GetString("absent", "mine"));
         Assert.Equal((120, 120), (RemoteConfig.GetInt("gap", 120), RemoteConfig.GetInt("gap", 5)));
 

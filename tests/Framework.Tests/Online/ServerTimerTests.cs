@@ -14,7 +14,8 @@ public class ServerTimerTests
         var user = app.SignIn();
         var sinceMidnight = Time.Now.TimeOfDay.TotalSeconds;
         app.Await(Task.WhenAll(
-            SyncDate.PushSeconds(user, 1, 60), SyncDate.PushDays(user, 2, 1), SyncDate.PushWeek(user, 3, 1), SyncDate.PushMonth(user, 4, 1)));
+            SyncDate.PushSeconds(user, 1, 60), SyncDate.PushDays(user, 2, 1), SyncDate.PushWeek(user, 3, 1),
+            SyncDate.PushMonth(user, 4, 1)));
         app.Restart(away: TimeSpan.FromSeconds(100));
 
         var gone = sinceMidnight + 100;
@@ -45,7 +46,8 @@ public class ServerTimerTests
         using var app = new AppDriver(() => App.Services.Add<ICloudFunctions>(() => server));
 
         var answers = app.Await(Task.WhenAll(
-            SyncDate.PushSeconds("a", 1, 10), SyncDate.PushDays("a", 9, 1), SyncDate.PushSeconds("a", 2, 20), SyncDate.PushSeconds("b", 3, 5)));
+            SyncDate.PushSeconds("a", 1, 10), SyncDate.PushDays("a", 9, 1), SyncDate.PushSeconds("a", 2, 20),
+            SyncDate.PushSeconds("b", 3, 5)));
 
         Assert.Equal([0, 0, 30, 0], answers);
         Assert.Equal(

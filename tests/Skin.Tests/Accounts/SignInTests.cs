@@ -24,7 +24,8 @@ public class SignInTests
             app.Click(choice);
         app.RunUntil(() => stepDone);
 
-        Assert.Equal((Accounts.CurrentUser!.UserId, name, choice is not null), (UserData.UserId, UserData.UserName, UserData.Linked));
+        Assert.Equal((Accounts.CurrentUser!.UserId, name, choice is not null),
+            (UserData.UserId, UserData.UserName, UserData.Linked));
         Assert.False(app.Shows(button));
     }
 
@@ -121,7 +122,9 @@ public class SignInTests
         screen.authFailed!();
         Look("screen");
 
-        foreach (var open in (Func<AccountPopup>[])[SignInByEmailPopup.Show, CreateAccountPopup.Show, ForgotPasswordPopup.Show, ChangePasswordPopup.Show])
+        Func<AccountPopup>[] forms =
+            [SignInByEmailPopup.Show, CreateAccountPopup.Show, ForgotPasswordPopup.Show, ChangePasswordPopup.Show];
+        foreach (var open in forms)
         {
             var form = open();
             form.SetError("TXT_EMAIL_INVALID".ToLocalized());

@@ -36,7 +36,8 @@ public sealed class AuthenticateUser : BootStep
             yield return Wait.Until(() => FirebaseManager.Initialized || FirebaseManager.HasFailed);
 
         Account? user = null;
-        var reachable = FirebaseManager.Initialized && ServiceCall.Try("The account service", () => user = Authenticate.Auth.CurrentUser);
+        var reachable = FirebaseManager.Initialized
+            && ServiceCall.Try("The account service", () => user = Authenticate.Auth.CurrentUser);
         if (user is not null)
             OnAuthenticateSuccess(user);
         else if (!reachable || requireAuthEvent is null)

@@ -26,7 +26,11 @@ public sealed class SyncRemoteData : BootStep
     {
         var userId = UserData.UserId;
         if (!await ServiceCall.TryAsync("Loading the cloud document", () => Connect(userId)))
-            ServiceCall.Try("Loading its copy", () => RemoteDataManager.GetLastKnown<FirestoreUserData>(FirestoreUserData.Collection, userId));
+        {
+            ServiceCall.Try("Loading the device's copy of it",
+                () => RemoteDataManager.GetLastKnown<FirestoreUserData>(FirestoreUserData.Collection, userId));
+        }
+
         Complete();
     }
 

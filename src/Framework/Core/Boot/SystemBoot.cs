@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace tovak;
 
-/// <summary>The boot step that starts the outside services. It waits for none, and one that throws does not stop the rest.</summary>
+/// <summary>The boot step that starts the outside services. It waits for none, and none can stop the rest.</summary>
 public sealed class SystemBoot : BootStep
 {
     public SystemBoot() => calledOnce = true;

@@ -12,7 +12,7 @@ public static partial class Authenticate
     {
         try
         {
-            var signIn = await Providers.SignIn(SignInProvider.Google, GlobalConfig.Ins.googleWebClientId).Within(SecondsToChoose);
+            var signIn = await Ask(SignInProvider.Google, GlobalConfig.Ins.googleWebClientId);
             LinkingEmail = signIn?.Email ?? LinkingEmail;
             return signIn?.Credential;
         }
@@ -23,13 +23,12 @@ public static partial class Authenticate
         }
     }
 
-    public static async Task<Credential?> GetPlayGamesCredential() =>
-        (await Providers.SignIn(SignInProvider.PlayGames).Within(SecondsToChoose))?.Credential;
+    public static async Task<Credential?> GetPlayGamesCredential() => (await Ask(SignInProvider.PlayGames))?.Credential;
 
     public static async Task<Credential?> GetGameCenterCredential()
     {
         ProviderSignIn? signIn = null;
-        await ServiceCall.TryAsync("Game Center", async () => signIn = await Providers.SignIn(SignInProvider.GameCenter).Within(SecondsToChoose));
+        await ServiceCall.TryAsync("Game Center", async () => signIn = await Ask(SignInProvider.GameCenter));
         return signIn?.Credential;
     }
 
@@ -51,9 +50,13 @@ public static partial class Authenticate
         return credential;
     }
 
-    public static void GoogleAccountLogout() => ServiceCall.Try("Signing out of Google", () => Providers.SignOut(SignInProvider.Google));
+    public static void GoogleAccountLogout() =>
+        ServiceCall.Try("Signing out of Google", () => Providers.SignOut(SignInProvider.Google));
 
     public static void AppleAccountLogout() => SignInWithAppleHelper.SignOut();
+
+    static Task<ProviderSignIn?> Ask(SignInProvider provider, string? clientId = null) =>
+        Providers.SignIn(provider, clientId).Within(SecondsToChoose);
 
     static Func<Task<Credential?>>? CredentialCreator(AuthType type)
     {

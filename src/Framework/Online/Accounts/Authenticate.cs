@@ -33,7 +33,7 @@ public static partial class Authenticate
         if (type == AuthType.Anonymous)
             Announce(() => Auth.SignInAnonymously().Within(SecondsToAnswer)).Forget();
         else if (CredentialCreator(type) is { } request)
-            Announce(async () => await request() is { } credential ? await Named(await Auth.SignInWith(credential).Within(SecondsToAnswer)) : null).Forget();
+            Announce(() => SignInThrough(request)).Forget();
     }
 
     public static void LoginWithEmail(string email, string password) => Announce(async () =>
@@ -61,7 +61,8 @@ public static partial class Authenticate
         }
     }
 
-    public static async Task ReauthenticateWithPassword(string password) => await Auth.Reauthenticate(password).Within(SecondsToAnswer);
+    public static async Task ReauthenticateWithPassword(string password) =>
+        await Auth.Reauthenticate(password).Within(SecondsToAnswer);
 
     public static async Task<UpdatePasswordResult> UpdatePasswordAsync(string password)
     {
@@ -76,7 +77,8 @@ public static partial class Authenticate
         }
     }
 
-    public static async Task SendPasswordResetEmail(string email) => await Auth.SendPasswordResetMail(email).Within(SecondsToAnswer);
+    public static async Task SendPasswordResetEmail(string email) =>
+        await Auth.SendPasswordResetMail(email).Within(SecondsToAnswer);
 
     /// <summary>Gives a user without a name the name and picture that their first provider knows them by.</summary>
     public static async Task<Account> UpdateUserProfile(Account user) => user is { DisplayName: "", Providers: [var first, ..] }
@@ -124,6 +126,9 @@ public static partial class Authenticate
         else
             authenticateSuccess?.Invoke(user);
     }
+
+    static async Task<Account?> SignInThrough(Func<Task<Credential?>> request) =>
+        await request() is { } credential ? await Named(await Auth.SignInWith(credential).Within(SecondsToAnswer)) : null;
 
     // The user is signed in by now, with or without a name.
     static async Task<Account?> Named(Account? user)

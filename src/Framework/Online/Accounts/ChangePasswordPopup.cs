@@ -19,8 +19,8 @@ public sealed class ChangePasswordPopup : AccountPopup
         var (oldPassword, newPassword) = (oldPasswordField.Text, newPasswordField.Text);
         var valid = Check(oldPassword.Length >= ShortestPassword && newPassword.Length >= ShortestPassword, passwordTooShortTerm)
             && Check(newPassword == confirmPasswordField.Text, passwordNotMatchTerm);
-        if (!valid || !await Request(
-                () => Authenticate.ReauthenticateWithPassword(oldPassword), AuthError.WrongPassword, passwordNotCorrectTerm, changeButton, backButton))
+        if (!valid || !await Request(() => Authenticate.ReauthenticateWithPassword(oldPassword),
+                AuthError.WrongPassword, passwordNotCorrectTerm, changeButton, backButton))
             return;
 
         var result = await Authenticate.UpdatePasswordAsync(newPassword);

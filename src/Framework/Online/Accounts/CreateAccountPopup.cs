@@ -7,7 +7,8 @@ public sealed class CreateAccountPopup : AccountPopup
 
     public TextField emailField = null!, passwordField = null!, rePasswordField = null!;
     public PushButton createButton = null!, backButton = null!;
-    public string createAccountTerm = "", invalidEmailTerm = "", emailExistTerm = "", passwordTooShortTerm = "", passwordNotMatchTerm = "";
+    public string createAccountTerm = "", invalidEmailTerm = "", emailExistTerm = "";
+    public string passwordTooShortTerm = "", passwordNotMatchTerm = "";
 
     public static CreateAccountPopup Show() => Open<CreateAccountPopup>(PopupName);
 
@@ -19,8 +20,8 @@ public sealed class CreateAccountPopup : AccountPopup
         var valid = Check(address.ValidateEmail(), invalidEmailTerm)
             && Check(password.Length >= ShortestPassword, passwordTooShortTerm)
             && Check(password == rePasswordField.Text, passwordNotMatchTerm);
-        if (valid && await Request(
-                () => Authenticate.CreateUserWithEmailAndPassword(address, password), AuthError.EmailInUse, emailExistTerm, createButton, backButton))
+        if (valid && await Request(() => Authenticate.CreateUserWithEmailAndPassword(address, password),
+                AuthError.EmailInUse, emailExistTerm, createButton, backButton))
             Tell(createAccountTerm).onHide = Hide;
     }
 }

@@ -16,8 +16,8 @@ public sealed class ForgotPasswordPopup : AccountPopup
     async Task ResetClick()
     {
         var address = emailField.Text.Trim();
-        if (Check(address.ValidateEmail(), invalidEmailTerm) && await Request(
-                () => Authenticate.SendPasswordResetEmail(address), AuthError.UnknownUser, emailNotRegisterTerm, resetButton, backButton))
+        if (Check(address.ValidateEmail(), invalidEmailTerm) && await Request(() => Authenticate.SendPasswordResetEmail(address),
+                AuthError.UnknownUser, emailNotRegisterTerm, resetButton, backButton))
             Tell(passwordResetTerm).onHide = Hide;
     }
 }

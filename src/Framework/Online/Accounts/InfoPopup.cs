@@ -7,7 +7,8 @@ public sealed class InfoPopup : BasePopup
 
     public Label infoText = null!;
 
-    public static InfoPopup Show(string content) => ShowWithParamsAndMethod<InfoPopup>(PopupName, PopupShowMethod.NO_QUEUE, content)!;
+    public static InfoPopup Show(string content) =>
+        ShowWithParamsAndMethod<InfoPopup>(PopupName, PopupShowMethod.NO_QUEUE, content)!;
 
     public override void SetParams(object[] parameters)
     {

@@ -19,7 +19,8 @@ public static class SignInWithAppleHelper
     public static string? Email { get; set; }
     public static bool IsCurrentPlatformSupported => App.Services.Find<IAppleSignIn>() is not null;
 
-    static IAppleSignIn AppleAuth => App.Services.Find<IAppleSignIn>() ?? throw new ServiceException("This device has no Sign in with Apple");
+    static IAppleSignIn AppleAuth =>
+        App.Services.Find<IAppleSignIn>() ?? throw new ServiceException("This device has no Sign in with Apple");
 
     /// <summary>Signs in quietly where Apple allows it, and otherwise asks the player.</summary>
     public static async Task<Credential?> GetCredential()
@@ -28,7 +29,8 @@ public static class SignInWithAppleHelper
         AppleAuth.Revoked += OnRevoked;
         try
         {
-            var mayBeQuiet = !StoredSettings.Has(AppleUserIdKey) || IsStanding(await CheckCredentialStatusForUserId(StoredSettings.GetString(AppleUserIdKey)));
+            var mayBeQuiet = !StoredSettings.Has(AppleUserIdKey)
+                || IsStanding(await CheckCredentialStatusForUserId(StoredSettings.GetString(AppleUserIdKey)));
             if (mayBeQuiet && await AttemptQuickLogin() is { } credential)
                 return credential;
         }
@@ -49,7 +51,8 @@ public static class SignInWithAppleHelper
     public static async Task<Credential?> AttemptQuickLogin()
     {
         var rawNonce = GenerateRandomString(NonceLength);
-        if (await Reported(AppleAuth.LogInQuietly(GenerateSHA256NonceFromRawNonce(rawNonce)), "Quick Login Failed ") is { } identity)
+        var request = AppleAuth.LogInQuietly(GenerateSHA256NonceFromRawNonce(rawNonce));
+        if (await Reported(request, "Quick Login Failed ") is { } identity)
             return Accept(identity, rawNonce);
 
         Engine.Log.Info("Quick Login appleIdCredential is null");
@@ -70,8 +73,9 @@ public static class SignInWithAppleHelper
             ? Encoding.UTF8.GetString(identity.AuthorizationCode)
             : null;
 
-    public static string GenerateRandomString(int length) =>
-        length > 0 ? RandomNumberGenerator.GetString(charset, length) : throw new ArgumentException("Expected nonce to have positive length");
+    public static string GenerateRandomString(int length) => length > 0
+        ? RandomNumberGenerator.GetString(charset, length)
+        : throw new ArgumentException("Expected nonce to have positive length");
 
     public static string GenerateSHA256NonceFromRawNonce(string rawNonce) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(rawNonce)));
@@ -83,7 +87,8 @@ public static class SignInWithAppleHelper
 
     public static void Log(string msg) => Engine.Log.Info($"[SignInWithAppleHelper] {msg}");
 
-    static bool IsStanding(AppleCredentialState state) => state is AppleCredentialState.Authorized or AppleCredentialState.Transferred;
+    static bool IsStanding(AppleCredentialState state) =>
+        state is AppleCredentialState.Authorized or AppleCredentialState.Transferred;
 
     static async Task<AppleIdentity?> AskPlayer(string rawNonce, Action<string> log)
     {
@@ -127,7 +132,8 @@ public static class SignInWithAppleHelper
         Email = identity.Email;
         StoredSettings.Set(AppleUserIdKey, identity.UserId);
         Log(nameof(SignInProvider.Apple));
-        return new(SignInProvider.Apple, Encoding.UTF8.GetString(identity.IdentityToken), rawNonce, Encoding.UTF8.GetString(identity.AuthorizationCode));
+        return new(SignInProvider.Apple,
+            Encoding.UTF8.GetString(identity.IdentityToken), rawNonce, Encoding.UTF8.GetString(identity.AuthorizationCode));
     }
 
     static void OnRevoked(string text)

@@ -17,7 +17,8 @@ static class CloudCall
     }
 
     public static async Task<JsonObject> Object(string function, JsonObject? data, string? trace = null) =>
-        JsonNode.Parse(await Text(function, data, trace)) as JsonObject ?? throw new JsonException($"{function} did not answer with an object");
+        JsonNode.Parse(await Text(function, data, trace)) as JsonObject
+        ?? throw new JsonException($"{function} did not answer with an object");
 
     /// <summary>The number under that name, quoted or not; null when the reply has none.</summary>
     public static T? Number<T>(this JsonObject reply, string name) where T : struct, IParsable<T> =>

@@ -13,7 +13,8 @@ public static class SyncDate
 
     static SyncDate() => AppStatics.Enrol(typeof(SyncDate));
 
-    public static Task<double> PushSeconds(string key, int id, int seconds) => Batch(new("syncDate-pushSeconds", key, id, seconds));
+    public static Task<double> PushSeconds(string key, int id, int seconds) =>
+        Batch(new("syncDate-pushSeconds", key, id, seconds));
 
     public static Task<double> PushDays(string key, int id, int day) => Batch(new("syncDate-pushDays", key, id, day));
 
@@ -24,7 +25,8 @@ public static class SyncDate
         Seconds("syncDate-pushMonth", new() { ["key"] = key, ["id"] = id, ["month"] = month }, "SyncDate - PushMonth");
 
     /// <summary>-1 when the server holds no such timer.</summary>
-    public static Task<double> Get(string key, int id) => Seconds("syncDate-get", new() { ["key"] = key, ["id"] = id }, "SyncDate - Get");
+    public static Task<double> Get(string key, int id) =>
+        Seconds("syncDate-get", new() { ["key"] = key, ["id"] = id }, "SyncDate - Get");
 
     /// <summary>Every timer under the key, by id.</summary>
     public static async Task<Dictionary<int, double>> Gets(string key) =>

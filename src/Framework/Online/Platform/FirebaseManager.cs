@@ -34,7 +34,8 @@ public static class FirebaseManager
     static async Task Check()
     {
         var status = CloudStatus.Unavailable;
-        await ServiceCall.TryAsync("The cloud platform", async () => status = await App.Services.Get<ICloudPlatform>().Start().Within(SecondsToStart));
+        await ServiceCall.TryAsync("The cloud platform",
+            async () => status = await App.Services.Get<ICloudPlatform>().Start().Within(SecondsToStart));
         MainThread.Post(() => OnInitialized(status));
     }
 
@@ -63,7 +64,8 @@ public static class FirebaseManager
         messaging.RequestPermission();
     }
 
-    static void OnTokenReceived(string token) => ServiceCall.Try("Attribution", () => App.Services.Get<IAttribution>().SetUninstallToken(token));
+    static void OnTokenReceived(string token) =>
+        ServiceCall.Try("Attribution", () => App.Services.Get<IAttribution>().SetUninstallToken(token));
 
     // One by one: the boot waits behind listeners that may throw.
     static void Raise(Action? listeners)

@@ -1,7 +1,8 @@
 namespace tovak;
 
 /// <summary>A notification that the program has queued for the next time the player leaves.</summary>
-public record struct NotifyData(DateTime fireTime, TimeSpan? repeatInterval, string title, string content, string channel, string intentData);
+public record struct NotifyData(
+    DateTime fireTime, TimeSpan? repeatInterval, string title, string content, string channel, string intentData);
 
 /// <summary>Schedules the reminders that invite the player back whenever they leave, and cancels them when they return.</summary>
 public sealed class PushNotification : SingletonMono<PushNotification>
@@ -22,27 +23,33 @@ public sealed class PushNotification : SingletonMono<PushNotification>
     {
         Ins.notificationConfig = ThirdPartyConfig.Ins.pushNotiConfig;
         ClearNotify();
-        Reminders.AddChannel(new(DEFAULT_CHANNEL_ID, "Default", "Default Notification Channel", ShowsBadge: true, Lights: true, Vibrates: true));
+        Reminders.AddChannel(
+            new(DEFAULT_CHANNEL_ID, "Default", "Default Notification Channel", ShowsBadge: true, Lights: true, Vibrates: true));
     }
 
-    public static void AddNotify(DateTime fireTime, TimeSpan? repeatInterval, string content, string title, string channel, string intentData)
+    public static void AddNotify(
+        DateTime fireTime, TimeSpan? repeatInterval, string content, string title, string channel, string intentData)
     {
         var earliest = Time.Now + ShortestNotice;
-        Ins.scheduleNotifies.Add(new(fireTime < earliest ? earliest : fireTime, repeatInterval, title, content, channel, intentData));
+        Ins.scheduleNotifies.Add(
+            new(fireTime < earliest ? earliest : fireTime, repeatInterval, title, content, channel, intentData));
     }
 
     public static void ClearNotify() => Reminders.CancelAll();
 
-    public int SendNotification(DateTime fireTime, TimeSpan? repeatInterval, string title, string message, string channel, string intentData) =>
+    public int SendNotification(
+        DateTime fireTime, TimeSpan? repeatInterval, string title, string message, string channel, string intentData) =>
         Reminders.Schedule(new(fireTime, repeatInterval, title, message, channel, intentData));
 
     public int ScheduleNotification(DateTime fireTime, string title, string text, string channel, string intentData) =>
         SendNotification(fireTime, null, title, text, channel, intentData);
 
-    public int ScheduleRepeatNotification(DateTime fireTime, TimeSpan repeatInterval, string title, string text, string channel, string intentData) =>
+    public int ScheduleRepeatNotification(
+        DateTime fireTime, TimeSpan repeatInterval, string title, string text, string channel, string intentData) =>
         SendNotification(fireTime, repeatInterval, title, text, channel, intentData);
 
-    public int SendRepeatingNotification(DateTime fireTime, TimeSpan repeatInterval, string title, string text, string channel, string intentData) =>
+    public int SendRepeatingNotification(
+        DateTime fireTime, TimeSpan repeatInterval, string title, string text, string channel, string intentData) =>
         SendNotification(fireTime, repeatInterval, title, text, channel, intentData);
 
     public void CancelNotification(int id) => Reminders.Cancel(id);

@@ -19,7 +19,8 @@ public sealed class FirebaseConfigProvider : RemoteConfigProvider
     }
 
     public override void SetDefault(string key, object defaultValue) =>
-        ServiceCall.Try(Culprit, () => Settings.SetDefault(key, Convert.ToString(defaultValue, CultureInfo.InvariantCulture) ?? ""));
+        ServiceCall.Try(Culprit,
+            () => Settings.SetDefault(key, Convert.ToString(defaultValue, CultureInfo.InvariantCulture) ?? ""));
 
     public override int GetInt(string key, int defaultValue) => unchecked((int)GetLong(key, defaultValue));
 

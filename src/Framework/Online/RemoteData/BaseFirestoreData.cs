@@ -20,7 +20,8 @@ public abstract class BaseFirestoreData : BaseRemoteData
 
     public void AddRequest(string field, string key, object? value) => AddRequest($"{field}.{key}", value);
 
-    public void AddRequest(string field, int key, object? value) => AddRequest(field, key.ToString(CultureInfo.InvariantCulture), value);
+    public void AddRequest(string field, int key, object? value) =>
+        AddRequest(field, key.ToString(CultureInfo.InvariantCulture), value);
 
     public void AddRequests<TValue>(string field, IDictionary<int, TValue> values)
     {
@@ -36,7 +37,7 @@ public abstract class BaseFirestoreData : BaseRemoteData
 
     public override void UploadData()
     {
-        List<FieldChange> changes = [.. requests.Select(request => new FieldChange(request.Key, DocumentFormat.Write(request.Value)))];
+        var changes = requests.Select(request => new FieldChange(request.Key, DocumentFormat.Write(request.Value))).ToList();
         requests.Clear();
         Document?.Update(changes);
     }

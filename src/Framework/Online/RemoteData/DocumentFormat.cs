@@ -32,7 +32,8 @@ public static class DocumentFormat
         var shape = Options.GetTypeInfo(type);
         foreach (var (name, value) in map)
         {
-            if ((shape.ElementType ?? shape.Properties.FirstOrDefault(property => property.Name == name)?.PropertyType) is not { } slot)
+            var slot = shape.ElementType ?? shape.Properties.FirstOrDefault(property => property.Name == name)?.PropertyType;
+            if (slot is null)
                 Log.Warning($"{type.Name} has no field '{name}'; the document's value is skipped");
             else if (value is JsonObject inner)
                 WarnOfUnknownFields(inner, slot);

@@ -36,7 +36,8 @@ public sealed class Firestore : BaseRemoteDataFactory
 
     static CloudDocument DocumentFor<TM>(string key, string userId) => typeof(TM).IsSubclassOf(typeof(BaseFirestoreData))
         ? new(new(key, userId))
-        : throw new ArgumentException($"Can not create {typeof(TM)}. {typeof(TM)} must be sub class of {typeof(BaseFirestoreData)}");
+        : throw new ArgumentException(
+            $"Can not create {typeof(TM)}. {typeof(TM)} must be sub class of {typeof(BaseFirestoreData)}");
 
     static TM? Bind<TM>(TM? record, CloudDocument document)
     {

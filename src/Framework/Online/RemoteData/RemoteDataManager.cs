@@ -34,7 +34,8 @@ public static class RemoteDataManager
 
         var factory = FactoryOf<T>();
         var found = await factory.Get<T>(key, userId);
-        var record = found ?? await factory.Create<T>(key, userId) ?? throw new NullReferenceException($"Can not create instance of {typeof(T).Name}");
+        var record = found ?? await factory.Create<T>(key, userId)
+            ?? throw new NullReferenceException($"Can not create instance of {typeof(T).Name}");
         return Find<T>() ?? Adopt(record, key, userId, isNew: found is null);
     }
 
@@ -42,8 +43,8 @@ public static class RemoteDataManager
     /// For a run that cannot reach the cloud: goes on from the device's copy of the record, so that what the player
     /// earns meanwhile is sent later. Null when the device has no copy.
     /// </summary>
-    public static T? GetLastKnown<T>(string key, string userId) where T : BaseRemoteData, new() =>
-        Find<T>() ?? (FactoryOf<T>().GetLastKnown<T>(key, userId) is { } record ? Adopt(record, key, userId, isNew: false) : null);
+    public static T? GetLastKnown<T>(string key, string userId) where T : BaseRemoteData, new() => Find<T>()
+        ?? (FactoryOf<T>().GetLastKnown<T>(key, userId) is { } record ? Adopt(record, key, userId, isNew: false) : null);
 
     public static void Update()
     {

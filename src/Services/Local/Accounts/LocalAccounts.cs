@@ -69,7 +69,11 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
     public Task Reauthenticate(string password) => Fault.Answer(() => Prove(SignedInId, password));
 
     public Task ChangePassword(string password) => Fault.Answer(() =>
-        SetPassword(SignedInId == provedPasswordOf ? provedPasswordOf : throw new AuthException(AuthError.PasswordNotProved), password));
+    {
+        if (SignedInId != provedPasswordOf)
+            throw new AuthException(AuthError.PasswordNotProved);
+        SetPassword(SignedInId, password);
+    });
 
     public Task<Account> ChangeProfile(string displayName, string photoUrl) => Fault.Answer(() =>
     {
@@ -110,16 +114,18 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
     }
 
     // Numbered, not drawn: the same run gives the same ids, and two folders with one seed still get two accounts.
-    string NewAccount(string? email = null, string? passwordHash = null) => database.Text(
-        "INSERT INTO accounts (id, email, password_hash) SELECT printf('user%06d', count(*) + 1), $1, $2 FROM accounts RETURNING id",
-        email, passwordHash)!;
+    string NewAccount(string? email = null, string? passwordHash = null) => database.Text("""
+        INSERT INTO accounts (id, email, password_hash)
+        SELECT printf('user%06d', count(*) + 1), $1, $2 FROM accounts RETURNING id
+        """, email, passwordHash)!;
 
     Account Describe(string id)
     {
         var providers = database.Query("SELECT provider, name, photo FROM identities WHERE account = $1 ORDER BY rowid",
             row => new LinkedProfile(Enum.Parse<SignInProvider>(row.GetString(0)), row.GetString(1), row.GetString(2)), id);
         return database.Query("SELECT email, verified, name, photo FROM accounts WHERE id = $1",
-            row => new Account(id, row[0] as string, row.GetBoolean(1), row.GetString(2), row.GetString(3), providers), id).Single();
+            row => new Account(id, row[0] as string, row.GetBoolean(1), row.GetString(2), row.GetString(3), providers),
+            id).Single();
     }
 
     string IdOf(string email) =>
@@ -129,10 +135,12 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
         database.Text("SELECT account FROM identities WHERE provider = $1 AND subject = $2", provider.ToString(), identity.Email);
 
     void Attach(string id, SignInProvider provider, SampleIdentity identity) =>
-        database.Execute("INSERT INTO identities VALUES ($1, $2, $3, $4, '')", provider.ToString(), identity.Email, id, identity.Name);
+        database.Execute("INSERT INTO identities VALUES ($1, $2, $3, $4, '')",
+            provider.ToString(), identity.Email, id, identity.Name);
 
     void MailVerificationLink(Account account) =>
-        mail.DeliverVerificationLink(account.Email ?? throw new AuthException(AuthError.InvalidEmail), () => MarkVerified(account.UserId));
+        mail.DeliverVerificationLink(account.Email ?? throw new AuthException(AuthError.InvalidEmail),
+            () => MarkVerified(account.UserId));
 
     void MarkVerified(string id) => database.Execute("UPDATE accounts SET verified = 1 WHERE id = $1", id);
 

@@ -8,7 +8,8 @@ public sealed record SampleIdentity(string Name, string Email);
 /// <summary>The providers' side of a sign-in: it issues tokens, and tells the account service whose a token is.</summary>
 public sealed class SampleIdentities
 {
-    public static readonly IReadOnlyList<SampleIdentity> All = [new("Robin Adder", "robin@example.com"), new("Sam Boa", "sam@example.com")];
+    public static readonly IReadOnlyList<SampleIdentity> All =
+        [new("Robin Adder", "robin@example.com"), new("Sam Boa", "sam@example.com")];
 
     readonly Dictionary<(SignInProvider, string), SampleIdentity> issued = [];
 

@@ -2,7 +2,7 @@ using static Services.Local.SampleCard;
 
 namespace Services.Local;
 
-/// <summary>The embedded cloud's mails. Each arrives as a card, a moment after it was sent and in place of the one before.</summary>
+/// <summary>The embedded cloud's mails. Each arrives a moment later, as a card that replaces the one before.</summary>
 sealed class SampleMail
 {
     const float SecondsToArrive = 1.5f;
@@ -14,7 +14,8 @@ sealed class SampleMail
         Deliver(address, "Press the link to show that this address is yours.", "Verify my address", verify);
 
     public void DeliverResetLink(string address, Action<string> setPassword) =>
-        Deliver(address, "Press the link if you have forgotten your password.", "Choose a new password", () => AskForPassword(setPassword));
+        Deliver(address,
+            "Press the link if you have forgotten your password.", "Choose a new password", () => AskForPassword(setPassword));
 
     void Deliver(string address, string body, string link, Action pressed)
     {
@@ -23,7 +24,8 @@ sealed class SampleMail
         {
             if (card.Exists())
                 card.Destroy();
-            card = Show("You have mail", Text($"To {address}", 32, Quiet), Text(body), Choice(link, pressed), Choice("Later", () => { }, primary: false));
+            card = Show("You have mail",
+                Text($"To {address}", 32, Quiet), Text(body), Choice(link, pressed), Choice("Later", () => { }, primary: false));
         });
     }
 
@@ -35,7 +37,8 @@ sealed class SampleMail
         field.Changed += text => button.Interactable = text.Length >= LocalAccounts.ShortestPassword;
         field.Submitted += button.Click;
         card = Show("Reset your password",
-            Text($"Use at least {LocalAccounts.ShortestPassword} characters.", color: Quiet), entry, save, Choice("Cancel", () => { }, primary: false));
+            Text($"Use at least {LocalAccounts.ShortestPassword} characters.", color: Quiet),
+            entry, save, Choice("Cancel", () => { }, primary: false));
         field.Focus();
     }
 }

@@ -61,7 +61,8 @@ public sealed class CloudDatabase(string path) : IDisposable
     SqliteConnection Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = SecondsToWaitForLock };
+        var settings =
+            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = SecondsToWaitForLock };
         var opened = new SqliteConnection(settings.ToString());
         try
         {

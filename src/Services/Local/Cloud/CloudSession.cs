@@ -10,7 +10,8 @@ public sealed class CloudSession(CloudDatabase database)
 
     public string? Token { get; private set; } = Storage.Exists(TokenFile) ? Storage.ReadText(TokenFile) : null;
 
-    public string? UserId => Token is null ? null : database.Text("SELECT account FROM sessions WHERE token_hash = $1", Hash(Token));
+    public string? UserId =>
+        Token is null ? null : database.Text("SELECT account FROM sessions WHERE token_hash = $1", Hash(Token));
 
     /// <param name="remember">False signs in for this run alone.</param>
     public void Begin(string userId, bool remember = true)

@@ -22,10 +22,12 @@ public sealed class LocalCloudFunctions(CloudDatabase database, CloudSession ses
         "syncDate-pushDays" => PushAll(data, days => Time.Today.AddDays(days)),
         "syncDate-pushWeek" => Push(Owner(data), Number(data["id"]), Time.Today.AddDays(7 * Number(data["week"]))),
         "syncDate-pushMonth" => Push(Owner(data), Number(data["id"]), Time.Today.AddMonths(Number(data["month"]))),
-        "syncDate-get" => Timers(data).TryGetValue(Number(data["id"]), out var seconds) ? new JsonObject { ["seconds"] = seconds } : [],
+        "syncDate-get" =>
+            Timers(data).TryGetValue(Number(data["id"]), out var seconds) ? new JsonObject { ["seconds"] = seconds } : [],
         "syncDate-gets" => new JsonObject(Timers(data).Select(timer =>
             KeyValuePair.Create(timer.Key.ToString(CultureInfo.InvariantCulture), (JsonNode?)timer.Value))),
-        "syncDate-delete" => new JsonObject { ["deleted"] = database.Execute("DELETE FROM timers WHERE owner = $1", Owner(data)) },
+        "syncDate-delete" =>
+            new JsonObject { ["deleted"] = database.Execute("DELETE FROM timers WHERE owner = $1", Owner(data)) },
         "arena-get" => Season(),
         // Only Apple's own servers can trade these codes, so the embedded cloud declines.
         "apple-getRefreshToken" or "apple-revokeToken" => new JsonObject { ["result"] = 1 },

@@ -43,10 +43,12 @@ public sealed class LocalDocumentStore(CloudDatabase database, CloudSession sess
     }
 
     JsonObject? Load(DocumentAddress address) =>
-        database.Text("SELECT content FROM documents WHERE collection = $1 AND id = $2", address.Collection, address.Id) is { } text
+        database.Text("SELECT content FROM documents WHERE collection = $1 AND id = $2", address.Collection, address.Id)
+            is { } text
             ? JsonNode.Parse(text) as JsonObject ?? throw new ServiceException("The document is damaged")
             : null;
 
     void Store(DocumentAddress address, JsonObject content) =>
-        database.Execute("INSERT OR REPLACE INTO documents VALUES ($1, $2, $3)", address.Collection, address.Id, content.ToJsonString());
+        database.Execute("INSERT OR REPLACE INTO documents VALUES ($1, $2, $3)",
+            address.Collection, address.Id, content.ToJsonString());
 }

@@ -7,7 +7,8 @@ public sealed class LocalRemoteSettings : IRemoteSettings
 {
     public const string FileName = "remote-config.json";
 
-    static readonly JsonSerializerOptions HandWritten = new() { AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
+    static readonly JsonSerializerOptions HandWritten =
+        new() { AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     readonly Dictionary<string, string> defaults = [];
     Dictionary<string, JsonElement> fetched = [];

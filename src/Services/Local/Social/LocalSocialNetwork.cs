@@ -34,7 +34,9 @@ public sealed class LocalSocialNetwork : ISocialNetwork
     public Task LogIn(IReadOnlyList<string> permissions) => Fault.AnswerWhen(async () =>
     {
         player = await AccountChooser.Ask(SignInProvider.Facebook);
-        return Login = player is null ? null : new(IdOf(player), identities.Issue(SignInProvider.Facebook, player).Token, permissions);
+        return Login = player is null
+            ? null
+            : new(IdOf(player), identities.Issue(SignInProvider.Facebook, player).Token, permissions);
     });
 
     public Task<WebReply> Get(string path) => Fault.Answer(() => Reply(path.Split('?')[0]));
@@ -44,12 +46,17 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         [.., _, "picture"] => new(200, Portrait()),
         ["me", ..] when player is null => throw new ServiceException("Nobody is logged in"),
         ["me"] => new(200, JsonSerializer.Serialize(Profile(player))),
-        ["me", "friends"] => new(200, JsonSerializer.Serialize(new { data = SampleIdentities.All.Except([player]).Select(Profile) })),
+        ["me", "friends"] =>
+            new(200, JsonSerializer.Serialize(new { data = SampleIdentities.All.Except([player]).Select(Profile) })),
         _ => throw new ServiceException("The network knows no such path"),
     };
 
-    object Profile(SampleIdentity person) =>
-        new { id = IdOf(person), name = person.Name, picture = new { data = new { url = $"{ApiAddress}/{IdOf(person)}/picture" } } };
+    object Profile(SampleIdentity person) => new
+    {
+        id = IdOf(person),
+        name = person.Name,
+        picture = new { data = new { url = $"{ApiAddress}/{IdOf(person)}/picture" } },
+    };
 
     static string IdOf(SampleIdentity person) => person.Email.Split('@')[0];
 

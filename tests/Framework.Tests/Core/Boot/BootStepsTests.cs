@@ -55,7 +55,8 @@ public class BootStepsTests
             using var app = new CloudDriver();
             app.SignIn();
             var type = typeof(LocalServices).Assembly.GetType(service)!;
-            var instance = typeof(ServiceRegistry).GetMethod(nameof(ServiceRegistry.Get))!.MakeGenericMethod(type).Invoke(App.Services, null);
+            var instance = typeof(ServiceRegistry).GetMethod(nameof(ServiceRegistry.Get))!.MakeGenericMethod(type)
+                .Invoke(App.Services, null);
             type.GetProperty("Fault")!.SetValue(instance, fault);
 
             Boot(app);
@@ -111,10 +112,11 @@ public class BootStepsTests
         Scenes.Register("Main", () => []);
         BootStep[] steps =
         [
-            new SystemBoot(), new AuthenticateUser { requireAuthEvent = requireAuth }, new SyncRemoteData(), new UpdateUserLogin(),
-            new UpdatePostLogin(),
+            new SystemBoot(), new AuthenticateUser { requireAuthEvent = requireAuth }, new SyncRemoteData(),
+            new UpdateUserLogin(), new UpdatePostLogin(),
         ];
-        app.Add(new Node("Boot", steps.Select(step => new Node().With(step))).With(new BootLoader { bootOnStart = true, sceneLoader = new("Main") }));
+        app.Add(new Node("Boot", steps.Select(step => new Node().With(step)))
+            .With(new BootLoader { bootOnStart = true, sceneLoader = new("Main") }));
         app.RunUntil(() => Scenes.Current == "Main" && fetched);
     }
 }
