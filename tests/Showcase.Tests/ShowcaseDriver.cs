@@ -1,0 +1,47 @@
+using Services.Local;
+
+namespace Showcase.Tests;
+
+/// <summary>Plays the showcase from its boot. Every start and restart ends on the home screen.</summary>
+public sealed class ShowcaseDriver : AppDriver
+{
+    /// <param name="start">False leaves time to replace tables, or to choose a profile.</param>
+    public ShowcaseDriver(bool start = true) : base(Setup, start: false)
+    {
+        if (start)
+            Start();
+    }
+
+    public override void Start()
+    {
+        base.Start();
+        RunUntil(() => Scenes.Current == nameof(Home) || Shows("Play as a guest"));
+        if (Scenes.Current != nameof(Home))
+            Click("Play as a guest");
+        RunUntil(() => Scenes.Current == nameof(Home));
+        Run(0.2);
+    }
+
+    /// <summary>Closes whatever is open, and clicks the entry's tile.</summary>
+    public void Open(string title)
+    {
+        Popups.HideAll();
+        Run(0.3);
+        if (!CanClick(Localization.Translate(title)))
+            Wheel(Vector2.Zero, Tile(title).Position.Y > 0 ? 20 : -20);
+        Click(Localization.Translate(title));
+        Run(0.4);
+    }
+
+    public bool HasBadge(string title) => Tile(title).Find("Badge") is { Active: true };
+
+    public double Balance(int currencyId) => UserCurrency.Get(currencyId)!.Value;
+
+    static Node Tile(string title) => Scenes.Find($"{title} tile")!;
+
+    static void Setup()
+    {
+        LocalServices.Register();
+        Boot.Start();
+    }
+}
