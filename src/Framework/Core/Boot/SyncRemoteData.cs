@@ -34,16 +34,18 @@ public sealed class SyncRemoteData : BootStep
         Complete();
     }
 
-    // The managers are told in this order: currencies, user, progress, inventory, quests, shops, online rewards,
-    // arena, store, tutorial.
+    // The managers are told in this order. Quests and the arena read stats, so they come after the user record.
     static void CreateUpdaters()
     {
         RemoteDataManager.SetFactory<FirestoreUserData>(new Firestore());
         UserCurrency.Ins.CreateRemoteUpdater();
         UserData.Ins.CreateRemoteUpdater();
+        UserProgress.Ins.CreateRemoteUpdater();
         UserInventory.Ins.CreateRemoteUpdater();
         UserQuest.Ins.CreateRemoteUpdater();
         UserShop.Ins.CreateRemoteUpdater();
+        UserOnlineReward.Ins.CreateRemoteUpdater();
+        UserArena.Ins.CreateRemoteUpdater();
         UserStore.Ins.CreateRemoteUpdater();
         UserTutorial.Ins.CreateRemoteUpdater();
     }

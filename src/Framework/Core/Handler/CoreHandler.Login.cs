@@ -24,12 +24,16 @@ public partial class CoreHandler
         Log.Guard(() => UserShop.Ins.UpdateLogin());
         if (newDay)
         {
+            Log.Guard(() => UserArena.Ins.UpdateSeason());
+            Log.Guard(() => UserOnlineReward.Ins.UpdateNewDayLogin());
             Log.Guard(() => UserStore.Ins.UpdateNewDayLogin());
             Log.Guard(() => UserQuest.Ins.UpdateNewDayLogin(() => DoAction(ActionDefinition.LoginDayAction())));
+            Log.Guard(() => UserGatcha.Ins.UpdateNewDayLogin());
             Log.Guard(TrackingManager.OnFirstLoginDay);
         }
         else
         {
+            Log.Guard(() => UserOnlineReward.Ins.UpdateLogin());
             Log.Guard(() => UserStore.Ins.UpdateLogin());
             Log.Guard(() => UserQuest.Ins.UpdateLogin());
         }

@@ -9,6 +9,10 @@ public partial class CoreHandler
             Follow(group.statId, () => LayerHelper.UpdateActiveLayer(group.statId));
         foreach (var statId in UnlockContentAsset.Ins.StatIds)
             Follow(statId, () => UpdateUnlockCondition(statId));
+        StatProgressAsset.Ins.groups.ForEach(FollowTrack);
+
+        // The battle pass follows its stats by itself, but only counts the gains made once it is loaded.
+        _ = UserArena.Ins;
     }
 
     static void Follow(int statId, Action rule) => UserData.Ins.Subscribe($"{statId}", _ => rule(), notify: true);

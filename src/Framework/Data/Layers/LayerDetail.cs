@@ -91,6 +91,9 @@ public class BattlePassLevelLayer() : Cloneable
     public int level;
     public RewardDetail reward = new();
     public RewardDetail premiumReward = new();
+
+    public BattlePassLevelLayer(BattlePassLevel source) : this() =>
+        (level, reward, premiumReward) = (source.level, (RewardDetail)source.reward.Clone(), (RewardDetail)source.premiumReward.Clone());
 }
 
 /// <summary>A layer's rewards for one online-time slot.</summary>
@@ -98,6 +101,8 @@ public class OnlineRewardLayer() : Cloneable
 {
     public int onlineRewardId;
     public List<RewardDetail> rewards = [];
+
+    public OnlineRewardLayer(OnlineRewardDetail slot) : this() => (onlineRewardId, rewards) = (slot.id, slot.rewards.CloneAll());
 }
 
 /// <summary>A list of rewards kept for one layer.</summary>

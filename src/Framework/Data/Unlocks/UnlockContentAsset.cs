@@ -24,6 +24,32 @@ public class UnlockContentAsset : BaseGroupAsset<UnlockContentAsset, UnlockCondi
     }
 
     public void RemoveContent(int unlockContentId) => unlockContents.RemoveAll(content => content.id == unlockContentId);
+
+    /// <summary>Lists the content at the one level of each of its stat's progress tracks that its condition stands for.</summary>
+    public void UpdateLinkedProgress(UnlockContentDetail content)
+    {
+        var tracks = StatProgressAsset.Ins.groups;
+        if (content.UnlockCondition is not { } condition)
+        {
+            tracks.ForEach(Unlist);
+            return;
+        }
+
+        foreach (var track in tracks.Where(track => track.statId == condition.statId))
+        {
+            var (target, requirement) = track.LinkedGroup is { } linked
+                ? (linked, track.FindByStatValue(condition.requireValue)?.requireValue)
+                : (track, condition.requireValue);
+            if (requirement is null)
+                continue;
+
+            Unlist(target);
+            target.progresses.Find(level => level.requireValue == requirement)?.unlockContentIds.Add(content.id);
+        }
+
+        void Unlist(StatProgressGroupDetail track) =>
+            track.progresses.ForEach(level => level.unlockContentIds.RemoveAll(id => id == content.id));
+    }
 }
 
 /// <summary>The condition that a user stat has reached a value.</summary>
