@@ -26,18 +26,21 @@ sealed record CommandLine(string DataFolder, string? Profile = null, bool Help =
             ? value
             : throw new CannotStartException($"{option} needs a value", Misused);
 
-        string Known(string name) => program.Profiles.FirstOrDefault(known => known.Equals(name, StringComparison.OrdinalIgnoreCase))
-            ?? throw new CannotStartException($"unknown profile '{name}'; there are: {string.Join(", ", program.Profiles)}", Misused);
+        string Known(string name) =>
+            program.Profiles.FirstOrDefault(known => known.Equals(name, StringComparison.OrdinalIgnoreCase))
+            ?? throw new CannotStartException($"unknown profile '{name}'; there are: {ProfileList(program)}", Misused);
     }
 
     public static string Usage(DesktopProgram program) => $"""
         Usage: {program.Name} [options]
 
           --data-dir DIR   keep the saves, settings and log in DIR instead of {DefaultFolder(program)}
-          --profile NAME   run with a configuration profile: {string.Join(", ", program.Profiles)}
+          --profile NAME   run with a configuration profile: {ProfileList(program)}
           --version        print the version
           --help           print this text
         """;
+
+    static string ProfileList(DesktopProgram program) => string.Join(", ", program.Profiles);
 
     static string DefaultFolder(DesktopProgram program) => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),

@@ -31,7 +31,7 @@ sealed unsafe class Speaker : IDisposable
         }
     } = true;
 
-    /// <summary>Makes the device the app's output, paused at first. Without a device there is none, and the app runs silent.</summary>
+    /// <summary>Makes the device the app's output, paused at first. Without a device the app runs silent.</summary>
     public static Speaker? Open()
     {
         var speaker = new Speaker();

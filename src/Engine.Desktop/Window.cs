@@ -32,7 +32,9 @@ sealed unsafe class Window : IDisposable
                 SDL_DestroyWindow(handle);
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             handle = Create(title, 0);
-            surface = handle is null ? throw new CannotStartException($"cannot open a window: {SDL_GetError()}") : new CpuSurface(handle);
+            if (handle is null)
+                throw new CannotStartException($"cannot open a window: {SDL_GetError()}");
+            surface = new CpuSurface(handle);
         }
 
         SDL_SetWindowMinimumSize(handle, WidthFor(LowestHeight), LowestHeight);
@@ -99,8 +101,9 @@ sealed unsafe class Window : IDisposable
 
         // Left to itself, SDL settles for a driver that draws where nobody can see. X11 comes first because only there
         // does a window learn that it was minimised.
+        var hasWayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         if (OperatingSystem.IsLinux())
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "" ? "x11" : "x11,wayland");
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "x11,wayland" : "x11");
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new CannotStartException($"there is no display to open a window on ({SDL_GetError()})");
@@ -115,7 +118,8 @@ sealed unsafe class Window : IDisposable
         if (SDL_GetDisplayUsableBounds(display, &usable))
             height = Math.Clamp(usable.h - (int)(TitleBarRoom * scale), LowestHeight, height);
 
-        flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         return SDL_CreateWindow(title, WidthFor(height), height, flags);
     }
 

@@ -35,7 +35,8 @@ public sealed class WindowTests : IDisposable
         probe.Close();
         probe.WaitForExit();
 
-        Assert.Equal(Enumerable.Range(0, 20).SelectMany(click => new[] { $"press {2 * click} 200", "release" }), probe.Output.Skip(1));
+        var clicks = Enumerable.Range(0, 20).SelectMany(click => new[] { $"press {2 * click} 200", "release" });
+        Assert.Equal(["ready", .. clicks], probe.Output);
     }
 
     [WindowFact]
@@ -43,7 +44,8 @@ public sealed class WindowTests : IDisposable
     {
         using var probe = Open();
 
-        probe.Xdotool($"windowactivate --sync {probe.Window} mousemove --window {probe.Window} 9 9 click 5 click 3 key A BackSpace ctrl+v");
+        probe.Xdotool($"windowactivate --sync {probe.Window} mousemove --window {probe.Window} 9 9");
+        probe.Xdotool("click 5 click 3 key A BackSpace ctrl+v");
         probe.WaitFor("paste from the clipboard");
 
         Assert.Equal(["key Backspace", "paste from the clipboard", "ready", "text A", "wheel -1"], probe.Output.Order());
@@ -60,7 +62,8 @@ public sealed class WindowTests : IDisposable
         // The screen is now 594 pixels wide from column 203, and the square 297 high from row 379.5.
         probe.Xdotool($"windowmove {probe.Window} 0 0 windowsize {probe.Window} 1000 1056");
         probe.WaitUntil(() => probe.PixelAt(202, 1050) == Black && probe.PixelAt(203, 1050) == Blue);
-        Assert.Equal([Blue, White, Blue, Black], [probe.PixelAt(500, 378), probe.PixelAt(500, 380), probe.PixelAt(796, 9), probe.PixelAt(797, 9)]);
+        Assert.Equal([Blue, White, Blue, Black],
+            [probe.PixelAt(500, 378), probe.PixelAt(500, 380), probe.PixelAt(796, 9), probe.PixelAt(797, 9)]);
 
         probe.Click(555, 638);
         probe.WaitFor("press 100 -200");
@@ -118,7 +121,8 @@ public sealed class WindowTests : IDisposable
         {
             // A quarter of the full level, whether the device took floats or 16 bits.
             probe.WaitUntil(() => File.ReadAllBytes(InFolder("sound.raw")) is var raw
-                && (MemoryMarshal.Cast<byte, float>(raw).Contains(0.25f) || MemoryMarshal.Cast<byte, short>(raw).Contains((short)8192)));
+                && (MemoryMarshal.Cast<byte, float>(raw).Contains(0.25f)
+                    || MemoryMarshal.Cast<byte, short>(raw).Contains((short)8192)));
         }
 
         using var silent = Open("SDL_AUDIO_DRIVER=missing");
@@ -142,7 +146,8 @@ public sealed class WindowTests : IDisposable
 
         Open().Dispose();
 
-        object Contents() => new DirectoryInfo(folder.Path).GetFiles().Select(file => (file.Name, file.LastWriteTimeUtc)).Order().ToList();
+        object Contents() =>
+            new DirectoryInfo(folder.Path).GetFiles().Select(file => (file.Name, file.LastWriteTimeUtc)).Order().ToList();
     }
 
     [WindowTheory]
@@ -156,8 +161,9 @@ public sealed class WindowTests : IDisposable
     public void What_cannot_start_says_why_in_one_line_and_writes_nothing(string arguments, string variable, string reason)
     {
         File.WriteAllText(InFolder("fonts.conf"), $"<fontconfig><cachedir>{folder.Path}</cachedir></fontconfig>");
+        variable = variable.Replace("fonts.conf", InFolder("fonts.conf"));
         using var probe = new RunningProgram("Probe", display, Words(arguments),
-            [$"XDG_DATA_HOME={InFolder("home")}", .. Words(variable).Select(pair => pair.Replace("fonts.conf", InFolder("fonts.conf")))]);
+            [$"XDG_DATA_HOME={InFolder("home")}", .. Words(variable)]);
 
         Assert.InRange(probe.WaitForExit(), 1, 2);
         Assert.Contains(reason, Assert.Single(probe.Errors));

@@ -14,7 +14,8 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         // The server picks a free number and prints it when it is ready.
-        server = Start("Xvfb", $"-displayfd 1 -screen 0 {Width}x{Height}x24 -nolisten tcp -nocursor -noreset -fbdir {folder.Path}");
+        server = Start("Xvfb",
+            $"-displayfd 1 -screen 0 {Width}x{Height}x24 -nolisten tcp -nocursor -noreset -fbdir {folder.Path}");
         server.BeginErrorReadLine();
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start"));
         manager = Start("openbox", "--sm-disable --startup \"echo managing\"");
@@ -71,7 +72,8 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     static bool IsMissing(string tool) =>
-        !Environment.GetEnvironmentVariable("PATH")!.Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, tool)));
+        !Environment.GetEnvironmentVariable("PATH")!.Split(Path.PathSeparator)
+            .Any(folder => File.Exists(Path.Combine(folder, tool)));
 
     Process Start(string tool, string arguments) => Process.Start(new ProcessStartInfo(tool, arguments)
     {

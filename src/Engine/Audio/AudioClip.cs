@@ -29,7 +29,8 @@ public sealed class AudioClip : IJsonText
     string IJsonText.ToText() => Path;
 
     /// <summary>Left and right, from -1 to 1.</summary>
-    internal Vector2 FrameAt(int frame) => new Vector2(samples[frame * channels], samples[frame * channels + channels - 1]) / 32768;
+    internal Vector2 FrameAt(int frame) =>
+        new Vector2(samples[frame * channels], samples[frame * channels + channels - 1]) / 32768;
 
     internal static AudioClip FromWav(string path, ReadOnlySpan<byte> file)
     {

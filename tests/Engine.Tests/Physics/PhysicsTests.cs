@@ -35,6 +35,7 @@ public class PhysicsTests
     [Fact]
     public void In_200_000_steps_no_head_escapes_sticks_or_loses_speed()
     {
+        const float Furthest = Playfield.Side / 2 - Playfield.HeadRadius + 0.01f;
         using var driver = new AppDriver();
         var field = new Playfield(heads: 40, blockSize: 130);
         Steps(500);
@@ -49,7 +50,7 @@ public class PhysicsTests
                 for (var i = 0; i < places.Length; i++)
                 {
                     var place = field.Heads[i].Node.AnchoredPosition;
-                    Assert.True(Math.Max(Math.Abs(place.X), Math.Abs(place.Y)) < Playfield.Side / 2 - Playfield.HeadRadius + 0.01f);
+                    Assert.True(Math.Abs(place.X) < Furthest && Math.Abs(place.Y) < Furthest);
                     travelled[i] += Vector2.Distance(place, places[i]);
                     places[i] = place;
                 }
