@@ -2,10 +2,10 @@
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-# The font, and the libraries that the window, the drawing and the sound load.
+# The font, and the libraries that the window and the drawing load.
 runtime_packages=(
   fonts-quicksand fontconfig libfontconfig1 libgl1 libgl1-mesa-dri
-  libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1 libasound2
+  libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1
 )
 
 fail() {
@@ -13,9 +13,8 @@ fail() {
   exit 1
 }
 
-# Newer releases ship some libraries under their name with t64 appended.
 is_installed() {
-  [[ $(dpkg-query --show --showformat='${db:Status-Status} ' "$1" "${1}t64" 2>/dev/null) =~ (^| )installed ]]
+  [[ $(dpkg-query --show --showformat='${db:Status-Status} ' "$1" 2>/dev/null) =~ (^| )installed ]]
 }
 
 require() {

@@ -34,6 +34,7 @@ sealed unsafe class Speaker : IDisposable
     /// <summary>Makes the device the app's output, paused at first. Without a device the app runs silent.</summary>
     public static Speaker? Open()
     {
+        HushAlsa();
         var speaker = new Speaker();
         if (speaker.stream is not null)
         {
@@ -50,6 +51,17 @@ sealed unsafe class Speaker : IDisposable
     {
         SDL_DestroyAudioStream(stream);
         mixer.Free();
+    }
+
+    /// <summary>Without a sound card, ALSA prints a screenful of its own about it.</summary>
+    static void HushAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

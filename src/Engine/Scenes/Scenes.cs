@@ -59,9 +59,13 @@ public static class Scenes
 
     internal static void FinishLoad()
     {
-        if (requested is not { } name)
-            return;
+        if (requested is not null)
+            Replace(requested);
+    }
 
+    // A method of its own, because the closure over the name is allocated on entry and the caller runs every frame.
+    static void Replace(string name)
+    {
         requested = null;
         foreach (var node in Root.Children.Where(node => !node.SurvivesSceneLoads).ToList())
             node.DestroyNow();
