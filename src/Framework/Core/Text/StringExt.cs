@@ -9,11 +9,13 @@ public static partial class StringExt
     const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
     const string EmailAtom = @"[\w!#$%&'*+\-/=?^_`{|}~]+";
 
+#pragma warning disable IDE0040 // A partial property must spell out the accessibility of its generated half.
     [GeneratedRegex($@"\A{EmailAtom}(\.{EmailAtom})*@(([\w-]+\.)+[a-zA-Z]{{2,4}}|([0-9]{{1,3}}\.){{3}}[0-9]{{1,3}})\z")]
     private static partial Regex Email { get; }
 
     [GeneratedRegex("[A-Z]")]
     private static partial Regex Capital { get; }
+#pragma warning restore IDE0040
 
     public static bool ValidateEmail(this string? email) => email is not null && Email.IsMatch(email);
 

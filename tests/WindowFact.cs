@@ -1,4 +1,4 @@
-namespace Engine.Desktop.Tests;
+namespace Support;
 
 /// <summary>A test that opens a real window. It is skipped on a machine without the tools, which ./test installs.</summary>
 sealed class WindowFactAttribute : FactAttribute
