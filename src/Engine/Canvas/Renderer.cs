@@ -41,7 +41,7 @@ public sealed class Renderer
         {
             foreach (var component in entry.Node.Components)
             {
-                if (component is not Graphic { Enabled: true, Color.A: > 0 } graphic
+                if (component is not Graphic { Enabled: true, IsInvisible: false } graphic
                     || !entry.Rect.Inflate(graphic.Overhang).Transformed(entry.Matrix).Overlaps(list.WindowOf(entry.Mask)))
                     continue;
 

@@ -17,6 +17,8 @@ public sealed class Box : Graphic
     /// <summary>The share of the width that is drawn, from the left: a bar's fill.</summary>
     public float FillAmount { get; set; } = 1;
 
+    protected internal override bool IsInvisible => base.IsInvisible && Outline <= 0;
+
     protected internal override void Draw(Painter painter, SKRect area)
     {
         if (!(FillAmount > 0))

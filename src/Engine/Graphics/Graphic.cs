@@ -7,6 +7,9 @@ public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>It would draw nothing, and is passed over.</summary>
+    protected internal virtual bool IsInvisible => Color.A <= 0;
+
     /// <summary>How far outside its rectangle it may draw; beyond that it counts as off the screen.</summary>
     protected internal virtual float Overhang => 0;
 

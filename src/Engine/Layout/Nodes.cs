@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>The words that layouts are written in. Each modifier returns its node, so that a screen is one expression.</summary>
@@ -52,7 +54,7 @@ public static class Nodes
         public Node Bind(out Node itself) => itself = node;
 
         /// <summary>Hands out the first component of that type at or below the node.</summary>
-        public Node Bind<T>(out T component) where T : Component => node.Done(component = node.First<T>());
+        public Node Bind<T>([NotNull] out T? component) where T : Component => node.Done(component = node.First<T>());
 
         /// <summary>Adjusts the first component of that type at or below the node.</summary>
         public Node Set<T>(Action<T> adjust) where T : Component
