@@ -6,11 +6,14 @@ public sealed record Tab(string Term, Node Page, string? Icon = null);
 public static partial class Kit
 {
     /// <summary>An on/off switch. Its component sets <see cref="UISwitcher.On"/>, or the layout does, to start it on.</summary>
-    public static Node Switch(out UISwitcherButton switcher)
+    public static Node Switch(out UISwitcherButton switcher) => Switch(switcher = new UISwitcherButton());
+
+    /// <summary>A switch that shows any switcher, for a component that answers its button itself.</summary>
+    public static Node Switch(UISwitcher switcher)
     {
         var knob = new Node("Knob").With(new Box { Radius = 100, Outline = 5, OutlineColor = Palette.Ink }).Sized(68).At(-36, 0);
         var track = new Box { Color = Palette.Grey.Lip, Radius = 100, Outline = OutlineWidth, OutlineColor = Palette.Ink };
-        var node = Layers(knob).Named("Switch").Sized(160, 88).With(track).Pressable().With(out switcher);
+        var node = Layers(knob).Named("Switch").Sized(160, 88).With(track).Pressable().With(switcher);
         switcher.targets.Add(node.Add(new SwitchLook(on =>
         {
             track.Color = on ? Palette.Green.Main : Palette.Grey.Lip;
