@@ -179,6 +179,7 @@ public class BootLoader : Component
         firstBoot = false;
         TrackingManager.OnGameStart();
         UICheatPanel.Create();
+        QuestProgressDrawer.Open();
         GameEventMessage.Send(bootCompletedEvent);
     }
 }

@@ -28,6 +28,8 @@ public partial class CoreHandler : SingletonMono<CoreHandler>
         UserCurrency.Ins.OnCurrencyUsed += OnCurrencyUsed;
         UserData.Ins.onLogin += UpdateLogin;
         FollowStats();
+        QuestProgressDrawer.Init();
+        CollectingManager.Ins.Init();
     }
 
     /// <summary>Reports something that the player did, <paramref name="value"/> times.</summary>
