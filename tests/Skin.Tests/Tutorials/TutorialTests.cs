@@ -9,7 +9,18 @@ public class TutorialTests
         { "id": 13, "tutorialId": 1, "instruction": "Well done!", "autoCloseStep": true, "closeAfterSeconds": 2 }
         """;
 
-    readonly List<string> story = [];
+    readonly List<string> story = [], reports = [];
+
+    sealed class Listener(List<string> reports) : TrackingVendor
+    {
+        public override void Init() { }
+
+        public override void OnEvent(TrackingEvent trackingEvent)
+        {
+            if (trackingEvent.Name.StartsWith("tutorial_"))
+                reports.Add(string.Join(' ', trackingEvent.contents.Values.Prepend(trackingEvent.Name["tutorial_".Length..])));
+        }
+    }
 
     static TutorialManager Manager => TutorialManager.Ins;
 
@@ -37,6 +48,7 @@ public class TutorialTests
         app.Run(2.2);
 
         Assert.Equal(["in 10", "out 10", "in 11", "out 11", "in 12", "bought", "again 12", "bought", "out 12", "in 13", "out 13"], story);
+        Assert.Equal(["begin tour", "step tour 1", "step tour 2", "step tour 3", "step tour 4", "complete tour"], reports);
         Assert.True(app.CanClick("Other"));
         app.Restart();
         app.Run(0.5);
@@ -60,6 +72,7 @@ public class TutorialTests
         app.Click("Buy");
 
         Assert.Equal(["in 12", "bought"], story[^2..]);
+        Assert.Equal(["begin tour", "skip tour"], reports[^2..]);
         Assert.True(UserTutorial.Ins.IsTutorialPlayed(1) && app.CanClick("Other"));
     }
 
@@ -153,6 +166,9 @@ public class TutorialTests
     {
         var app = new AppDriver(start: false, setup: () =>
         {
+            Services.Local.LocalServices.Register();
+            TrackingManager.ExtraVendors[nameof(Listener)] = () => new Listener(reports);
+            TrackingManager.Init();
             TutorialLayouts.Register();
             Scenes.Add(TutorialLayouts.Overlay());
             Manager.OnTutorialStepEnter += step => story.Add($"{(Manager.StepRewinding ? "again" : "in")} {step.id}");
@@ -162,9 +178,11 @@ public class TutorialTests
                     Button("Other", Palette.Blue).Named("Other").Wide(400))
                 .Gap(60).Padded(0, 500).Backed(Palette.Field).Stretched().With(new UITutorialTrigger { tutorialId = 1, activeOnStart = true }));
         });
+        app.SetContent("GameAssets/ThirdPartyConfig.json", """{ "trackingConfig": { "vendors": [{ "className": "Listener" }] } }""");
         app.SetContent("GameAssets/TutorialAsset.json", $$"""
             { "tutorials": [
-                { "id": 1, "name": "Tour", "allowSkip": true, "defaultDialog": "TutorialDialog", "defaultInstruction": "TutorialInstruction" },
+                { "id": 1, "name": "Tour", "trackingId": "tour", "allowSkip": true,
+                  "defaultDialog": "TutorialDialog", "defaultInstruction": "TutorialInstruction" },
                 { "id": 2, "name": "Sequel", "dependOnTutorial": 1 } ],
               "steps": [{{steps}}] }
             """);
