@@ -30,7 +30,8 @@ static class SampleGame
             { "chests": [{ "id": 60, "displayName": "Chest", "icon": "Art/Icons/chest", "keyIcon": "Art/Icons/key" }] }
             """);
         app.SetContent("GameAssets/NavigationAsset.json", """
-            { "navigationDatas": [{ "id": 9, "paths": [{ "gameEventId": 1 }, { "gameEventId": 404 }, { "gameEventId": 2, "delayTime": 0.6 }] }] }
+            { "navigationDatas": [{ "id": 9, "paths": [{ "gameEventId": 1 },
+                { "gameEventId": 404 }, { "gameEventId": 2, "delayTime": 0.6 }] }] }
             """);
         foreach (var (name, json) in tables)
             app.SetContent($"GameAssets/{name}.json", json);

@@ -5,38 +5,50 @@ public static partial class Kit
     const float DialogWidth = 920;
 
     /// <summary>A popup with a title ribbon over a column of content; it is as tall as that content.</summary>
-    public static Node Dialog(string title, params IEnumerable<Node> content) => Dialog(Text(title, TextSize.Title), Palette.Violet, content);
+    public static Node Dialog(string title, params IEnumerable<Node> content) =>
+        Dialog(Text(title, TextSize.Title), Palette.Violet, content);
 
     /// <inheritdoc cref="Dialog(string, IEnumerable{Node})"/>
-    public static Node Dialog(Node title, Swatch ribbon, params IEnumerable<Node> content) => Overlay(DialogPanel(title, ribbon, content));
+    public static Node Dialog(Node title, Swatch ribbon, params IEnumerable<Node> content) =>
+        Overlay(DialogPanel(title, ribbon, content));
 
     /// <summary>A dialog's frame alone, for what is not a popup.</summary>
     public static Node DialogPanel(Node title, Swatch ribbon, params IEnumerable<Node> content) =>
         Column(content).Named("Dialog").Wide(DialogWidth).Padded(36, 112, 36, 48).Gap(32).FitHeight().At(0, -20)
             .With(new Box { Color = Palette.Panel, Radius = 56, Outline = 8, OutlineColor = Palette.Ink })
-            .Append(Row(title).Named("Ribbon").Padded(32, 0, 32, LipHeight).Raised(ribbon, radius: 40).Sized(660, 140).Pinned(Anchor.Top, y: 64));
+            .Append(Row(title).Named("Ribbon").Padded(32, 0, 32, LipHeight).Raised(ribbon, radius: 40)
+                .Sized(660, 140).Pinned(Anchor.Top, y: 64));
 
     /// <summary>A popup without a frame: its content scales in over the dimmed screen.</summary>
     public static Node Overlay(Node content)
     {
         var dim = new Node("Dim").Backed(Palette.Dim).Stretched();
         return Layers(dim, content).Stretched().Solid()
-            .With(new Popup { Content = content, ShowAnimation = () => PopIn(dim, content), HideAnimation = () => PopOut(dim, content) });
+            .With(new Popup
+            {
+                Content = content,
+                ShowAnimation = () => PopIn(dim, content),
+                HideAnimation = () => PopOut(dim, content),
+            });
     }
 
     internal static Tween PopIn(Node dim, Node content) =>
-        Tween.Value(0, 1, 0.28f, t => Pose(dim, content, Math.Min(t * 2.5f, 1), 0.7f + 0.3f * Ease.OutBack.At(t))).Eased(Ease.Linear);
+        Tween.Value(0, 1, 0.28f, t => Pose(dim, content, Math.Min(t * 2.5f, 1), 0.7f + 0.3f * Ease.OutBack.At(t)))
+            .Eased(Ease.Linear);
 
-    internal static Tween PopOut(Node dim, Node content) => Tween.Value(dim.Alpha, 0, 0.14f, t => Pose(dim, content, t, 0.85f + 0.15f * t));
+    internal static Tween PopOut(Node dim, Node content) =>
+        Tween.Value(dim.Alpha, 0, 0.14f, t => Pose(dim, content, t, 0.85f + 0.15f * t));
 
-    static void Pose(Node dim, Node content, float alpha, float scale) => (dim.Alpha, content.Alpha, content.Scale) = (alpha, alpha, new(scale));
+    static void Pose(Node dim, Node content, float alpha, float scale) =>
+        (dim.Alpha, content.Alpha, content.Scale) = (alpha, alpha, new(scale));
 
     extension(Node dialog)
     {
         /// <summary>Adds the red cross, named "close", to a dialog's corner.</summary>
         public Node Closable(Action close)
         {
-            dialog.Require<Popup>().Content.Append(IconButton("close", Palette.Red, close, size: 100).Pinned(Anchor.TopRight, 14, 26));
+            dialog.Require<Popup>().Content
+                .Append(IconButton("close", Palette.Red, close, size: 100).Pinned(Anchor.TopRight, 14, 26));
             return dialog;
         }
     }

@@ -17,10 +17,12 @@ public static class RewardLayouts
 
     /// <summary>A bundle as a grid of framed pictures with their amounts and names.</summary>
     public static Node Tiles(out UIRewardDetail bundle, int columns = 4) =>
-        Grid(columns, TileHeight, Template.Build<UIReward>(row => Tile(Portrait(row, 176), out row.nameText)).Hidden()).With(out bundle);
+        Grid(columns, TileHeight, Template.Build<UIReward>(row => Tile(Portrait(row, 176), out row.nameText)).Hidden())
+            .With(out bundle);
 
     /// <summary>What a grant produced, as a grid like that of <see cref="Tiles"/>.</summary>
-    public static Node Granted(out UIConsumedRewards results, int columns = 4) => Grid(columns, TileHeight, Template.Build<UIConsumedReward>(
+    public static Node Granted(out UIConsumedRewards results, int columns = 4) =>
+        Grid(columns, TileHeight, Template.Build<UIConsumedReward>(
             row => Tile(Frame(Face(out row.icon, out row.prefabContainer), out row.amountText, 176), out row.nameText)).Hidden())
         .With(out results);
 
@@ -39,9 +41,10 @@ public static class RewardLayouts
 
     /// <summary>The beating frame around something that waits to be claimed. It starts hidden.</summary>
     internal static Node Glow(float radius) => new Node("Glow").Stretched(-4).Pulsing(1.05f, 0.45f).Hidden()
-        .With(new Box { Color = Palette.Gold.Main.WithAlpha(0.3f), Radius = radius, Outline = 7, OutlineColor = Palette.Gold.Main });
+        .With(new Box { Color = Color.Clear, Radius = radius, Outline = 7, OutlineColor = Palette.Gold.Main });
 
-    static Node Cover(Node mark, float darkness) => Layers(mark).Backed(Palette.Ink.WithAlpha(darkness), radius: 30).Stretched().Hidden();
+    static Node Cover(Node mark, float darkness) =>
+        Layers(mark).Backed(Palette.Ink.WithAlpha(darkness), radius: 30).Stretched().Hidden();
 
     static Node Portrait(UIReward row, float size)
     {
@@ -56,5 +59,6 @@ public static class RewardLayouts
             Text(out amount, Math.Max(size * 0.23f, TextSize.Small)).Band(level: 0, height: size * 0.3f, y: 4, sideMargin: 4))
         .Sized(size).With(new Box { Color = Palette.Field, Radius = size / 6, Outline = 5, OutlineColor = Palette.Ink });
 
-    static Node Face(out Image? icon, out Node? displayObjects) => Layers(Picture(out icon).Stretched(), displayObjects = Layers().Stretched());
+    static Node Face(out Image? icon, out Node? displayObjects) =>
+        Layers(Picture(out icon).Stretched(), displayObjects = Layers().Stretched());
 }

@@ -23,9 +23,10 @@ public static class SettingsLayouts
     /// <summary>Five stars over the button that confirms them.</summary>
     public static Node Rating(Action<int>? rated = null)
     {
-        var rating = new UIRating { onRated = rated, stars = [.. Enumerable.Range(1, 5).Select(star => new UIRatingStar { star = star })] };
+        UIRatingStar[] stars = [.. Enumerable.Range(1, 5).Select(star => new UIRatingStar { star = star })];
+        var rating = new UIRating { stars = stars, onRated = rated };
         return Column(
-                Row(rating.stars.Select(star => Star(out star.starNode).Named($"Star {star.star}").With(star))).Gap(12),
+                Row(stars.Select(star => Star(out star.starNode).Named($"Star {star.star}").With(star))).Gap(12),
                 Button("Rate", Palette.Green).Wide(440).Bind(out rating.ratingButton))
             .Gap(36).With(rating);
     }
@@ -41,7 +42,8 @@ public static class SettingsLayouts
     static Node Toggle(UIBaseToggle toggle) => Switch(toggle.switcher = new UISwitcher()).With(toggle);
 
     static Node Language(UILanguageButton row) => Row(
-            Layers(Icon("check", 64).Pinned(Anchor.Right, -28, 4)).Raised(Palette.Blue, radius: 28).Stretched().Bind(out row.highlightNode),
+            Layers(Icon("check", 64).Pinned(Anchor.Right, -28, 4)).Raised(Palette.Blue, radius: 28)
+                .Stretched().Bind(out row.highlightNode),
             Text(out row.nameText, TextSize.Large))
         .Padded(100, 0, 100, 8).High(LanguageHeight).Backed(Palette.Panel, radius: 28).Pressable().Bind(out row.button);
 }

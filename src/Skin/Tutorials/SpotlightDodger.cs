@@ -10,6 +10,7 @@ sealed class SpotlightDodger(Node bubble, Node dim) : Component
     {
         var spot = TutorialManager.Ins.focus.Node;
         dim.Alpha = spot.Active ? 0 : 1;
-        bubble.AnchoredPosition = new(0, !spot.Active ? RestingHeight : spot.Position.Y + (spot.Position.Y > 0 ? -Distance : Distance));
+        bubble.AnchoredPosition =
+            new(0, !spot.Active ? RestingHeight : spot.Position.Y + (spot.Position.Y > 0 ? -Distance : Distance));
     }
 }

@@ -19,7 +19,8 @@ public static class TutorialLayouts
             Layers(
                     Spotlight(out manager.focus),
                     Hand(out manager.hand).Sorted(SortingLayer.Overlay, 1),
-                    new Node("Touch blocker").Stretched().Solid().Sorted(SortingLayer.Overlay, 2).Hidden().Bind(out manager.lockTouchMask),
+                    new Node("Touch blocker").Stretched().Solid().Sorted(SortingLayer.Overlay, 2)
+                        .Hidden().Bind(out manager.lockTouchMask),
                     Button(Palette.Blue, null, Text("Skip"), Icon("arrow-right", 44)).Bind(out manager.skipButton)
                         .Sized(250, 100).Pinned(Anchor.TopRight, -24, -24).Sorted(SortingLayer.Overlay, 3))
                 .Stretched().Bind(out manager.container))
@@ -29,11 +30,13 @@ public static class TutorialLayouts
     public static Node Hand(out UITutorialHand hand)
     {
         var pointer = hand = new UITutorialHand { animator = new Animator() };
-        var ripple = new Node("Ripple").With(new Box { Color = Color.Clear, Radius = 100, Outline = 10, OutlineColor = Color.White }).Sized(170);
+        var ripple = new Node("Ripple")
+            .With(new Box { Color = Color.Clear, Radius = 100, Outline = 10, OutlineColor = Color.White }).Sized(170);
         var finger = Picture("hand", 192);
         finger.Pivot = new(0.415f, 0.93f);
         var arm = Layers(ripple, finger).With(hand.animator
-            .OnBool(UITutorialHand.touchBoolKey, on => on ? Tween.Value(0, 1, 0.9f, Tap).Eased(Ease.Linear).InRealTime().Looped() : null)
+            .OnBool(UITutorialHand.touchBoolKey,
+                on => on ? Tween.Value(0, 1, 0.9f, Tap).Eased(Ease.Linear).InRealTime().Looped() : null)
             .OnBool(UITutorialHand.dragBoolKey, on => on ? ComeDown() : null)
             .OnTrigger(UITutorialHand.dragEndTriggerKey, ComeDown));
         return new Node("UITutorialHand", arm).At(0, 0).Hidden().With(hand);
@@ -76,7 +79,9 @@ public static class TutorialLayouts
     static Node Instruction(UITutorialInstruction instruction)
     {
         var dim = new Node("Dim").Backed(Palette.Dim).Stretched().Bind(out instruction.overlay);
-        var hint = Row(Caption("Tap to continue", TextSize.Small).Tinted(Palette.Blue.Lip), Icon("chevron-down", 34).Tinted(Palette.Blue.Lip))
+        var hint = Row(
+                Caption("Tap to continue", TextSize.Small).Tinted(Palette.Blue.Lip),
+                Icon("chevron-down", 34).Tinted(Palette.Blue.Lip))
             .Gap(10).Band(level: 0, height: 44, y: 24).Pulsing(1.05f).Bind(out instruction.continueText);
         var bubble = Column(Paragraph(out instruction.instructionText, TextSize.Large).Tinted(Palette.Ink), hint)
             .Named("Bubble").Wide(920).Padded(52, 56, 52, 80).FitHeight()

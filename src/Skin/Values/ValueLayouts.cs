@@ -4,12 +4,14 @@ namespace Skin;
 public static class ValueLayouts
 {
     /// <summary>A bar that reads "3 / 10".</summary>
-    public static Node Count(out UIProgress progress, Swatch swatch) => Bar(out Box fill, swatch, Text(out var count, TextSize.Small))
+    public static Node Count(out UIProgress progress, Swatch swatch) =>
+        Bar(out Box fill, swatch, Text(out var count, TextSize.Small))
         .With(progress = new UIProgress { progressText = count, progressBar = new UIProgressBar { image = fill } })
         .With(progress.progressBar);
 
     /// <summary>A bar that reads "30%".</summary>
-    public static Node Percentage(out UIProgressBar bar, Swatch swatch) => Bar(out Box fill, swatch, Text(out var share, TextSize.Small))
+    public static Node Percentage(out UIProgressBar bar, Swatch swatch) =>
+        Bar(out Box fill, swatch, Text(out var share, TextSize.Small))
         .With(bar = new UIProgressBar { image = fill, progressText = share });
 
     /// <summary>A currency's icon and an amount, to go on a button.</summary>

@@ -59,7 +59,8 @@ public class ToolkitTests
     [InlineData(0, 0, 10, 20)]
     [InlineData(500, 900, -10, -20)]
     [InlineData(-500, -900, 10, 20)]
-    public void A_tooltip_opens_towards_the_middle_and_replaces_that_of_another_target(float x, float y, float shiftX, float shiftY)
+    public void A_tooltip_opens_towards_the_middle_and_replaces_that_of_another_target(
+        float x, float y, float shiftX, float shiftY)
     {
         using var app = new AppDriver(() => Popups.Register<Hint>("Hint", hint =>
         {
@@ -94,8 +95,9 @@ public class ToolkitTests
     {
         using var app = new AppDriver();
         List<int> chosen = [];
+        RadioNode[] amounts = [new("x1", 1), new("x10", 10), new("Max", -1)];
         app.Add(Button(Palette.Blue, null, Text(out _)).Wide(300)
-            .With(new UIRadioButton { nodes = [new("x1", 1), new("x10", 10), new("Max", -1)], defaultValue = 10, onChanged = chosen.Add }));
+            .With(new UIRadioButton { nodes = amounts, defaultValue = 10, onChanged = chosen.Add }));
 
         app.Click("x10");
         app.Click("Max");

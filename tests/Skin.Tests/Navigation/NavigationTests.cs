@@ -15,7 +15,8 @@ public class NavigationTests
         List<string> heard = [];
         app.Add(screen.With(new NavigationListener { GameEvent = "FocusRow", onNavigated = _ => heard.Add("by name") }));
         app.Add(Layers().Pressable(() => heard.Add("pressed")).With(new NavigationButton { navigationPathId = 1 }));
-        app.Open("Quest", () => [Button("Go", Palette.Blue).Bind(out PushButton go).With(new UINavigation { navigationId = 9, navigationButton = go })]);
+        app.Open("Quest", () => [Button("Go", Palette.Blue).Bind(out PushButton go)
+            .With(new UINavigation { navigationId = 9, navigationButton = go })]);
 
         app.Click("Go");
         app.Run(0.55);

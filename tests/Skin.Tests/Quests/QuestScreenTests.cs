@@ -35,7 +35,8 @@ public class QuestScreenTests
         var claim = Rows[0].claimButton!.Node.Bounds.Center;
         app.Inspect("quests");
         app.ClickAt(claim);
-        Assert.Equal(4, Scenes.Root.FindAll<Image>().Count(image => image.Node.Template == Scenes.Find<UIQuestGroup>()!.pointImage!.Node.Template));
+        Assert.Equal(4, Scenes.Root.FindAll<Image>()
+            .Count(image => image.Node.Template == Scenes.Find<UIQuestGroup>()!.pointImage!.Node.Template));
         app.ClickAt(claim);
         Rows[^1].DoClaim();
         app.Run(1);

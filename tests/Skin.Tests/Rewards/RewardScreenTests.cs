@@ -24,7 +24,8 @@ public class RewardScreenTests
         app.Step();
 
         app.Inspect("rewards");
-        Assert.Equal(["x2", "Chest", "x1,500", "Coins", "x1", "Energy", "x1~5", "Potion"], tiles.FindAll<Label>().Select(label => label.Text));
+        Assert.Equal(["x2", "Chest", "x1,500", "Coins", "x1", "Energy", "x1~5", "Potion"],
+            tiles.FindAll<Label>().Select(label => label.Text));
         Assert.Contains(results.UIRewards, row => (row.nameText!.Text, row.amountText!.Text) == ("Coins", "x1,500"));
         bundle.UIRewards[0].SetData(new ItemReward { contentId = SampleGame.Potion, amount = new(5, 5), probability = 0.5f });
         Assert.True(app.Shows("x0 ~ x5"));

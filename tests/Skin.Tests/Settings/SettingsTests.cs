@@ -41,7 +41,8 @@ public class SettingsTests
         app.Click("OK");
         app.Restart();
         OpenSettings(app);
-        Assert.Equal([("es", true), ("en", false)], Scenes.Root.FindAll<UILanguageButton>().Select(row => (row.Language.code, row.Selected)));
+        Assert.Equal([("es", true), ("en", false)],
+            Scenes.Root.FindAll<UILanguageButton>().Select(row => (row.Language.code, row.Selected)));
     }
 
     [Theory]

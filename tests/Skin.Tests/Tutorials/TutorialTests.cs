@@ -3,7 +3,8 @@ namespace Skin.Tests;
 public class TutorialTests
 {
     const string Tour = """
-        { "id": 10, "tutorialId": 1, "dialogTitle": "Welcome!", "dialogContent": "Let me show you around. It only takes a moment." },
+        { "id": 10, "tutorialId": 1, "dialogTitle": "Welcome!",
+            "dialogContent": "Let me show you around. It only takes a moment." },
         { "id": 11, "tutorialId": 1, "instruction": "Coins buy everything here." },
         { "id": 12, "tutorialId": 1, "instruction": "Press the button twice.", "rewind": 2, "saveStep": true },
         { "id": 13, "tutorialId": 1, "instruction": "Well done!", "autoCloseStep": true, "closeAfterSeconds": 2 }
@@ -47,7 +48,8 @@ public class TutorialTests
         app.Click("Buy");
         app.Run(2.2);
 
-        Assert.Equal(["in 10", "out 10", "in 11", "out 11", "in 12", "bought", "again 12", "bought", "out 12", "in 13", "out 13"], story);
+        Assert.Equal(
+            ["in 10", "out 10", "in 11", "out 11", "in 12", "bought", "again 12", "bought", "out 12", "in 13", "out 13"], story);
         Assert.Equal(["begin tour", "step tour 1", "step tour 2", "step tour 3", "step tour 4", "complete tour"], reports);
         Assert.True(app.CanClick("Other"));
         app.Restart();
@@ -85,7 +87,8 @@ public class TutorialTests
     {
         foreach (var skip in (bool[])[false, true])
         {
-            using var app = Start($$"""{ "id": 20, "tutorialId": 1, {{first}} }, { "id": 21, "tutorialId": 1, "instruction": "Next" }""");
+            using var app = Start(
+                $$"""{ "id": 20, "tutorialId": 1, {{first}} }, { "id": 21, "tutorialId": 1, "instruction": "Next" }""");
             app.Run(0.3);
             if (skip)
                 app.Click("Skip");
@@ -131,7 +134,8 @@ public class TutorialTests
     [Fact]
     public void A_target_that_arrives_late_is_spotlighted_after_its_delay()
     {
-        using var app = Start("""{ "id": 20, "tutorialId": 1, "instruction": "Here", "latelyFocus": true, "latelyDelay": 1, "skipZoomIn": true }""");
+        using var app = Start(
+            """{ "id": 20, "tutorialId": 1, "instruction": "Here", "latelyFocus": true, "latelyDelay": 1, "skipZoomIn": true }""");
         app.Run(1);
         Assert.False(new UITutorialTrigger { tutorialId = 2 }.CheckCondition());
 
@@ -174,11 +178,14 @@ public class TutorialTests
             Manager.OnTutorialStepEnter += step => story.Add($"{(Manager.StepRewinding ? "again" : "in")} {step.id}");
             Manager.OnTutorialStepExit += step => story.Add($"out {step.id}");
             Scenes.Add(Column(
-                    Button("Buy", Palette.Green, () => story.Add("bought")).Wide(400).With(new UITutorialStepFocus { tutorialStepIds = [12] }),
+                    Button("Buy", Palette.Green, () => story.Add("bought")).Wide(400)
+                        .With(new UITutorialStepFocus { tutorialStepIds = [12] }),
                     Button("Other", Palette.Blue).Named("Other").Wide(400))
-                .Gap(60).Padded(0, 500).Backed(Palette.Field).Stretched().With(new UITutorialTrigger { tutorialId = 1, activeOnStart = true }));
+                .Gap(60).Padded(0, 500).Backed(Palette.Field).Stretched()
+                .With(new UITutorialTrigger { tutorialId = 1, activeOnStart = true }));
         });
-        app.SetContent("GameAssets/ThirdPartyConfig.json", """{ "trackingConfig": { "vendors": [{ "className": "Listener" }] } }""");
+        app.SetContent("GameAssets/ThirdPartyConfig.json",
+            """{ "trackingConfig": { "vendors": [{ "className": "Listener" }] } }""");
         app.SetContent("GameAssets/TutorialAsset.json", $$"""
             { "tutorials": [
                 { "id": 1, "name": "Tour", "trackingId": "tour", "allowSkip": true,

@@ -44,7 +44,8 @@ public class ValueWidgetTests
     public void A_counter_counts_down_to_the_next_unit_only_while_its_currency_regrows()
     {
         using var app = SampleGame.Start();
-        app.Add(Column(Row(ValueLayouts.Counter(out _, SampleGame.Coins), ValueLayouts.Counter(out _, SampleGame.Energy))).Padded(24).Stretched());
+        app.Add(Column(Row(ValueLayouts.Counter(out _, SampleGame.Coins), ValueLayouts.Counter(out _, SampleGame.Energy)))
+            .Padded(24).Stretched());
         Assert.Equal(["0", "20"], app.Texts);
 
         UserCurrency.Get(SampleGame.Energy)!.AddValue(-1);

@@ -61,7 +61,8 @@ public class CollectingManager : SingletonMono<CollectingManager>, IObservable
         andRemove && requests.Remove(type, out var taken) ? taken : requests.GetValueOrDefault(type);
 
     public CollectCurrency? FindCurrency(int currencyId, bool andRemove) =>
-        Matching<CollectCurrency>(CollectType.Currency, gain => gain.currencyId == currencyId, andRemove, most: 1)?.FirstOrDefault();
+        Matching<CollectCurrency>(CollectType.Currency, gain => gain.currencyId == currencyId, andRemove, most: 1)
+            ?.FirstOrDefault();
 
     public List<CollectItem>? FindItems(int definitionId, bool andRemove) =>
         Matching<CollectItem>(CollectType.Item, gain => gain.definitionId == definitionId, andRemove);
@@ -92,7 +93,8 @@ public class CollectingManager : SingletonMono<CollectingManager>, IObservable
 
     public void Unsubcribe(IObserver observer) => provider.Unsubscribe(observer);
 
-    List<T>? Matching<T>(CollectType type, Func<T, bool> matches, bool andRemove, int most = int.MaxValue) where T : CollectRequest
+    List<T>? Matching<T>(CollectType type, Func<T, bool> matches, bool andRemove, int most = int.MaxValue)
+        where T : CollectRequest
     {
         if (!requests.TryGetValue(type, out var waiting))
             return null;

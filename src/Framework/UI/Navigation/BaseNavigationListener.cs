@@ -7,7 +7,8 @@ public abstract class BaseNavigationListener : Component
 
     public GameEvent? GameEvent { get; private set; }
 
-    protected override void OnCreate() => GameEvent = navigationPathId > 0 ? GameDefinitionAsset.Ins.FindGameEvent(navigationPathId) : null;
+    protected override void OnCreate() =>
+        GameEvent = navigationPathId > 0 ? GameDefinitionAsset.Ins.FindGameEvent(navigationPathId) : null;
 
     protected override void OnEnable()
     {

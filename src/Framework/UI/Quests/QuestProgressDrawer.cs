@@ -18,7 +18,8 @@ public class QuestProgressDrawer : BaseDrawer
 
     public static void Init() => UserQuest.Ins.onQuestUpdated += quests =>
     {
-        var news = quests.FindAll(quest => !quest.Claimed && !quest.Detail.silent && quest.Progress.lastValue < quest.RequireValue);
+        var news = quests.FindAll(quest =>
+            !quest.Claimed && !quest.Detail.silent && quest.Progress.lastValue < quest.RequireValue);
         if (news.Count > 0)
             Open(news);
     };

@@ -53,7 +53,8 @@ public class UIQuest : BaseUIData<Quest>, IObserver
         rewardsContainer?.SetData(quest.Reward ?? detail.reward);
 
         claimButton?.Interactable = quest.AwaitsClaim;
-        claimButton?.Node.Active = (quest.CanClaim || !hideClaimButtonWhenInProgress) && !(quest.Claimed && hideClaimButtonWhenClaimed);
+        claimButton?.Node.Active =
+            (quest.CanClaim || !hideClaimButtonWhenInProgress) && !(quest.Claimed && hideClaimButtonWhenClaimed);
         claimedNode?.Active = quest.Claimed;
         inProgressNode?.Active = !quest.CanClaim;
         navigationButton?.Interactable = detail.isNavigation && !quest.CanClaim;

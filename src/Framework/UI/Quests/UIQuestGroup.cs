@@ -10,7 +10,7 @@ public class UIQuestGroup : Component
     public Node? questContainer;
     public UICountDownTime? refeshTimeText;
 
-    /// <summary>Lists quests to claim first, then those under way, then claimed ones; the furthest on first within each.</summary>
+    /// <summary>Quests to claim come first and claimed ones last; within each kind, the furthest on leads.</summary>
     public bool statusSorting;
 
     public bool autoConsumeReward = true;

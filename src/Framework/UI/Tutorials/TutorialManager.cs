@@ -121,7 +121,8 @@ public partial class TutorialManager : SingletonMono<TutorialManager>
 
     public void RegisterHandlers(TutorialStepHandler[] handlers) => stepHandlers.AddRange(handlers);
 
-    public void UnregisterHandlers(TutorialStepHandler[] handlers) => Array.ForEach(handlers, handler => stepHandlers.Remove(handler));
+    public void UnregisterHandlers(TutorialStepHandler[] handlers) =>
+        Array.ForEach(handlers, handler => stepHandlers.Remove(handler));
 
     protected override void OnCreate()
     {

@@ -34,7 +34,7 @@ public class TutorialStep : BaseData
     /// <summary>The game action that starts the next step when <see cref="autoNextStep"/> is off.</summary>
     public int actionTrigger = -1;
 
-    /// <summary>The target may appear after the step has begun; it is focused <see cref="latelyDelay"/> game seconds later.</summary>
+    /// <summary>The target may appear late; it is focused <see cref="latelyDelay"/> game seconds later.</summary>
     public bool latelyFocus;
 
     public float latelyDelay;

@@ -49,11 +49,14 @@ public class UITutorialHand : Component
     }
 
     /// <summary>One stroke. The drag animation calls it each time the finger has come down.</summary>
-    public void OnDragStart() => Node.TweenAnchoredPosition(dragTo + anchorOffset, dragDuration).Eased(Ease.Linear).OnComplete(() =>
+    public void OnDragStart() =>
+        Node.TweenAnchoredPosition(dragTo + anchorOffset, dragDuration).Eased(Ease.Linear).OnComplete(EndStroke);
+
+    void EndStroke()
     {
         animator.SetTrigger(dragEndTriggerKey);
         Node.AnchoredPosition = dragFrom + anchorOffset;
-    });
+    }
 
     // Hiding first ends whichever gesture was playing.
     void Begin(string gestureKey)

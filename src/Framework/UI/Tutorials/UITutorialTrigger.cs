@@ -13,7 +13,8 @@ public class UITutorialTrigger : Component
             TutorialManager.Ins.StartTutorial(tutorialId);
     });
 
-    public virtual bool CheckCondition() => TutorialAsset.Ins.FindTutorial(tutorialId) is not { dependOnTutorial: not -1 and var first }
+    public virtual bool CheckCondition() =>
+        TutorialAsset.Ins.FindTutorial(tutorialId) is not { dependOnTutorial: not -1 and var first }
         || UserTutorial.Ins.IsTutorialPlayed(first);
 
     protected override void OnEnable()

@@ -23,7 +23,8 @@ public class UIProgressBar : Component
         Take(share);
         if (animDuration <= 0 && delay <= 0)
             Show(percent, percent);
-        Tween.Value(start, percent, animDuration, value => Show(value, value)).Delayed(delay).For(this).OnComplete(() => callback?.Invoke());
+        Tween.Value(start, percent, animDuration, value => Show(value, value))
+            .Delayed(delay).For(this).OnComplete(() => callback?.Invoke());
     }
 
     public void SetText(string text) => progressText?.Text = text;
