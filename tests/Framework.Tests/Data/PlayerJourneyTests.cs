@@ -234,11 +234,13 @@ public class PlayerJourneyTests
                 { "id": 200, "name": "Weekly", "refreshConfig": { "type": "OnTime", "period": { "type": "Week" } } },
                 { "id": 300, "name": "Once" }],
               "datas": [
-                { "id": 101, "groupId": 100, "point": 10,
+                { "id": 101, "groupId": 100, "silent": true, "point": 10,
                   "require": { "action": { "id": {{ActionDefinition.UseCurrency}} }, "count": 3 },
                   "reward": { "currencies": [{ "contentId": 5, "amount": { "min": 50, "max": 50 } }] } },
-                { "id": 102, "groupId": 100, "require": { "action": { "id": {{ActionDefinition.LoginDay}} } } },
-                { "id": 201, "groupId": 200, "require": { "action": { "id": {{ActionDefinition.LoginDay}} }, "count": 5 } },
+                { "id": 102, "groupId": 100, "silent": true,
+                  "require": { "action": { "id": {{ActionDefinition.LoginDay}} } } },
+                { "id": 201, "groupId": 200, "silent": true,
+                  "require": { "action": { "id": {{ActionDefinition.LoginDay}} }, "count": 5 } },
                 { "id": 301, "groupId": 300, "statRequire": { "statId": 11, "value": 5 },
                   "reward": {
                     "items": [{ "contentId": 41, "stats": [{ "id": 50, "value": 3 }] }],
