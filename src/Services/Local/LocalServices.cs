@@ -23,6 +23,7 @@ public static class LocalServices
         App.Services.Add(() => new LocalAdHelper());
         Add<IAdMediator, LocalAdMediator>();
         Add<IAdExchange, LocalAdExchange>();
+        Add<IStorePrices, LocalStorePrices>();
 
         App.Services.Add(() => new CloudDatabase(Storage.PathOf(CloudDatabase.FileName)));
         App.Services.Add(() => new CloudSession(Get<CloudDatabase>()));

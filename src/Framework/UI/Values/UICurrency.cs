@@ -33,11 +33,11 @@ public class UICurrency : Component, IObserver
 
     public virtual void ShowLastValue() => ShowLastValueWithPercent(0);
 
-    /// <summary>Shows the amount as it was with that share of its latest change made.</summary>
+    /// <summary>Shows the amount as it was with that share of its latest change made, but never more than it is now.</summary>
     public virtual void ShowLastValueWithPercent(float percent)
     {
         if (Currency is { } currency)
-            Show(Math.Max(0, currency.LastValue + (double)currency.Modifier * percent));
+            Show(Math.Clamp(currency.LastValue + (double)currency.Modifier * percent, 0, currency.Value));
     }
 
     protected override void OnEnable()
