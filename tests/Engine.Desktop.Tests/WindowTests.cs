@@ -109,8 +109,7 @@ public sealed class WindowTests : IDisposable
         else
             probe.Signal(signal);
 
-        Assert.Equal(0, probe.WaitForExit());
-        Assert.Empty(probe.Errors);
+        Assert.Equal((0, ""), (probe.WaitForExit(), string.Join('\n', probe.Errors)));
         Assert.Equal("saved on quit", File.ReadAllText(InFolder("farewell")));
     }
 
