@@ -6,6 +6,7 @@ public static class Boot
     public static void Start()
     {
         AccountPopups.Register();
+        Popups.Register<RankUpPopup>(nameof(RankUpPopup), RankUpPopup.Layout);
         foreach (var entry in Entries.All)
             Page.Register(entry);
 

@@ -12,5 +12,8 @@ public static class Entries
     public static Entry[] All =>
     [
         new("Ads", "play", Palette.Red, AdsPage.Layout),
+        new("Ranking", "trophy", Palette.Gold, LeaderboardPages.Ranking),
+        new("Platform board", "medal-gold", Palette.Teal, LeaderboardPages.Platform),
+        new("Password", "lock", Palette.Blue, PasswordPage.Layout),
     ];
 }

@@ -44,6 +44,9 @@ public sealed class Label(string text = "") : Graphic
 
     RichText Parsed => IsRichText ? RichText.Parse(text) : new(text);
 
+    /// <summary>Shows a text that someone else wrote: it stays on one line and is never read as markup.</summary>
+    public void SetPlainText(string? foreign) => (IsRichText, Text) = (false, foreign?.ReplaceLineEndings(" ") ?? "");
+
     /// <summary>How wide a piece of plain text is at the size shown.</summary>
     public float WidthOf(ReadOnlySpan<char> piece) => Fonts.Sized(ShownFontSize).MeasureText(piece);
 

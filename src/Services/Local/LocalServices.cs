@@ -37,6 +37,11 @@ public static class LocalServices
         Add<IReminders, LocalReminders>();
         Add<ISignInProviders, LocalSignInProviders>(() => new(Get<SampleIdentities>()));
         Add<ISocialNetwork, LocalSocialNetwork>(() => new(Get<SampleIdentities>()));
+
+        App.Services.Add(() => new ScoreBook(Get<CloudDatabase>()));
+        App.Services.Add(() => new LocalLeaderboardServer(Get<ScoreBook>()));
+        Web.Serve(LocalLeaderboardServer.Path, request => Get<LocalLeaderboardServer>().Answer(request));
+        Add<IPlatformLeaderboards, LocalPlatformLeaderboards>(() => new(Get<ScoreBook>()));
     }
 
     static T Get<T>() where T : class => App.Services.Get<T>();

@@ -23,6 +23,12 @@ public sealed class CloudDatabase(string path) : IDisposable
         CREATE TABLE IF NOT EXISTS sessions (token_hash TEXT PRIMARY KEY, account TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS documents (collection TEXT, id TEXT, content TEXT NOT NULL, PRIMARY KEY (collection, id));
         CREATE TABLE IF NOT EXISTS timers (owner TEXT, id INTEGER, due_ticks INTEGER NOT NULL, PRIMARY KEY (owner, id));
+        CREATE TABLE IF NOT EXISTS scores (
+            board TEXT, span INTEGER, period INTEGER, user TEXT, value TEXT NOT NULL, reached INTEGER NOT NULL,
+            PRIMARY KEY (board, span, period, user));
+        CREATE INDEX IF NOT EXISTS scores_by_rank ON scores (board, span, period, value DESC, reached, user);
+        CREATE TABLE IF NOT EXISTS players (
+            board TEXT, user TEXT, name TEXT NOT NULL, metadata TEXT NOT NULL, PRIMARY KEY (user, board));
         """;
 
     SqliteConnection? connection;
