@@ -22,6 +22,9 @@ static class SampleGoods
     public static AppDriver Start(params (string Table, string Json)[] tables) =>
         new AppDriver(LocalServices.Register, start: false).With(tables);
 
+    /// <summary>A driver that is not yet started.</summary>
+    public static AppDriver Driver(bool cloud) => cloud ? new CloudDriver(start: false) : new AppDriver(LocalServices.Register, start: false);
+
     public static T With<T>(this T app, params (string Table, string Json)[] tables) where T : AppDriver
     {
         foreach (var (table, json) in Defaults.Concat(tables))
@@ -35,6 +38,13 @@ static class SampleGoods
     {
         app.LogIn();
         app.Run(1);
+    }
+
+    /// <summary>Quits, and visits again that much later.</summary>
+    public static void Return(this AppDriver app, double days = 0)
+    {
+        app.Restart(away: TimeSpan.FromDays(days));
+        app.Visit();
     }
 
     public static void SetLevel(int level)

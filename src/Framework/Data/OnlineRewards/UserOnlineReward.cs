@@ -105,6 +105,7 @@ public partial class UserOnlineReward : RemotableUserData<FirestoreUserData>
         // The timer moves first: were the rewards drawn first, each failed call would offer them once more.
         await Retry.UntilDone("Moving the due time of the online rewards", () => refreshTime.UpdateTimeByDay(UserData.UserId, 1));
         UpdateNewDay();
+        LocalData.SaveChangedAfterFrame();
         DirtyAndNotify();
         onRefreshed?.Invoke();
     }

@@ -1,0 +1,23 @@
+namespace Coilbreaker;
+
+/// <summary>Shows the texts that float up from hits.</summary>
+public sealed class DamageHintMgr : SingletonMono<DamageHintMgr>
+{
+    const float Seconds = 0.6f;
+
+    public GameObjectPool m_damageInfos = null!;
+
+    public bool ShowDameInfo { get; set; } = true;
+
+    public static Node Layout(DamageHintMgr hints) => GameObjectPool.Of<DamageInfo>(out hints.m_damageInfos, DamageInfo.Layout);
+
+    public void AddDamageInfo(string damage, Vector2 pos, DamageType damageType)
+    {
+        if (!ShowDameInfo)
+            return;
+
+        var hint = m_damageInfos.New<DamageInfo>();
+        hint.SetInfo(damage, damageType, pos + new Vector2(0, 25), Seconds);
+        hint.Node.BringToFront();
+    }
+}

@@ -1,0 +1,51 @@
+namespace Coilbreaker;
+
+public enum DamageType { Normal, Crit, Buff, CastleDamage }
+
+/// <summary>One text that rises for a moment, then frees itself.</summary>
+public sealed class DamageInfo : Component
+{
+    /// <summary>Canvas units to a point of type.</summary>
+    public const float Point = 1.25f;
+
+    const float Rise = 30;
+
+    static readonly Color Yellow = new(1, 0.92156863f, 0.015686275f);
+
+    public Node m_damageBG = null!;
+    public Label m_damageText = null!;
+
+    Vector2 m_pos;
+    float m_lifeTime, m_timeFactor;
+
+    public static Node Layout(DamageInfo hint)
+    {
+        var tag = Layers(new Node("Back").Backed(Palette.Ink, radius: 100).Sized(150, 46).Bind(out hint.m_damageBG), Text(out hint.m_damageText));
+
+        // Clear of the block's own number, and each in its own spot, so that a stream of hits does not print over itself.
+        return Layers(tag).With(new Animator().OnEntry(() =>
+        {
+            tag.AnchoredPosition = new Vector2(0, 44) + Vector2.FromDegrees(Time.Frame * 137.5f % 360) * new Vector2(44, 16);
+            return null;
+        }));
+    }
+
+    public void SetInfo(string damage, DamageType damageType, Vector2 pos, float lifeTime)
+    {
+        (m_pos, m_lifeTime, m_timeFactor) = (pos, 1, 1 / lifeTime);
+        m_damageText.FontSize = (damageType == DamageType.Crit ? 32 : 24) * Point;
+        m_damageText.Color = damageType == DamageType.Buff ? Color.White : Yellow;
+        m_damageText.Text = damage;
+        m_damageBG.Active = damageType == DamageType.CastleDamage;
+        (Node.AnchoredPosition, Node.Scale) = (pos, m_damageBG.Active ? Vector2.Zero : Vector2.One);
+        if (m_damageBG.Active)
+            Node.TweenScale(1, 0.2f);
+    }
+
+    protected override void OnUpdate()
+    {
+        m_lifeTime -= Time.Delta * m_timeFactor;
+        Node.AnchoredPosition = m_pos + new Vector2(0, (1 - m_lifeTime) * Rise * Node.Scale.Y);
+        Node.Active = m_lifeTime > 0;
+    }
+}
