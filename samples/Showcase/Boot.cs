@@ -7,6 +7,9 @@ public static class Boot
     {
         AccountPopups.Register();
         Popups.Register<RankUpPopup>(nameof(RankUpPopup), RankUpPopup.Layout);
+        TutorialLayouts.Register();
+        Popups.Register<OfferPopup>(nameof(OfferPopup), OfferPopup.Layout);
+        Popups.Register<GrantPopup>(nameof(GrantPopup), GrantPopup.Layout);
         foreach (var entry in Entries.All)
             Page.Register(entry);
 

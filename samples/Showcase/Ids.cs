@@ -13,4 +13,9 @@ public static class Ids
     public const int Gear = 300;
     public const int WoodenChest = 401;
     public const int DailyQuests = 500;
+    public const int Shop = 600;
+    public const int DailyDeals = 700, GemPacks = 710, StarterPack = 721, PremiumPass = 722, StoreLocation = 750;
+    public const int ToShop = 801, ToGems = 802, ToChests = 803, ToQuests = 804, FocusGems = 855;
+    public const int Tour = 900, BreakBlocksStep = 902, OpenQuestsStep = 903;
+    public const int GoldMine = 950, LevelThree = 951;
 }

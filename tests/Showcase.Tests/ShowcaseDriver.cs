@@ -12,6 +12,9 @@ public sealed class ShowcaseDriver : AppDriver
             Start();
     }
 
+    /// <summary>Off, the tutorial of a first visit is skipped.</summary>
+    public bool TakesTour { get; init; }
+
     public override void Start()
     {
         base.Start();
@@ -20,6 +23,9 @@ public sealed class ShowcaseDriver : AppDriver
             Click("Play as a guest");
         RunUntil(() => Scenes.Current == nameof(Home));
         Run(0.2);
+        if (!TakesTour && Shows("Skip"))
+            Click("Skip");
+        Run(0.3);
     }
 
     /// <summary>Closes whatever is open, and clicks the entry's tile.</summary>

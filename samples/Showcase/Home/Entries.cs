@@ -11,9 +11,18 @@ public static class Entries
 {
     public static Entry[] All =>
     [
+        new("Quests", "quests", Palette.Blue,
+            () => QuestLayouts.Group(new() { groupId = Ids.DailyQuests, statusSorting = true }, withPoints: true),
+            new UINotify { notify = NotifyType.QuestGroup, questGroupId = Ids.DailyQuests }),
+        new("Shop", "shop", Palette.Green, () => ShopLayouts.Shelf(new() { shopId = Ids.Shop }),
+            new UINotify { notify = NotifyType.Shop, shopId = Ids.Shop }),
+        new("Store", "gem", Palette.Violet, StorePage.Layout, new UINotify { notify = NotifyType.IAP, iapGroupId = Ids.DailyDeals }),
+        new("Chests", "chest", Palette.Teal, ChestsPage.Layout),
+        new("Profile", "user", Palette.Orange, ProfilePage.Layout),
         new("Ads", "play", Palette.Red, AdsPage.Layout),
         new("Ranking", "trophy", Palette.Gold, LeaderboardPages.Ranking),
         new("Platform board", "medal-gold", Palette.Teal, LeaderboardPages.Platform),
         new("Password", "lock", Palette.Blue, PasswordPage.Layout),
+        new("Settings", "gear", Palette.Grey, SettingsPage.Layout),
     ];
 }
