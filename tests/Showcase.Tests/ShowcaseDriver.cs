@@ -39,6 +39,20 @@ public sealed class ShowcaseDriver : AppDriver
         Run(0.4);
     }
 
+    /// <summary>Clicks the node of that name which lies nearest, in the tree, to a text on the open page.</summary>
+    public void ClickIn(string text, string name)
+    {
+        var around = Popups.Live[^1].Node.FindAll<Label>().First(label => label.Text == text).Node;
+        Node? target;
+        while ((target = around.Descendants().FirstOrDefault(node => node.Name == name || node.Get<Label>()?.Text == name)) is null)
+            around = around.Parent!;
+        ClickAt(target.Bounds.Center);
+    }
+
+    /// <summary>What the top bar shows for a currency.</summary>
+    public string Counter(int currencyId) =>
+        Scenes.Root.FindAll<UICurrency>().First(counter => counter.currencyId == currencyId).valueText!.Text;
+
     public bool HasBadge(string title) => Tile(title).Find("Badge") is { Active: true };
 
     public double Balance(int currencyId) => UserCurrency.Get(currencyId)!.Value;
