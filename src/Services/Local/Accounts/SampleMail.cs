@@ -11,7 +11,7 @@ sealed class SampleMail
     Node? card;
 
     public void DeliverVerificationLink(string address, Action verify) =>
-        Deliver(address, "Press the link to show that this address is yours.", "Verify my address", verify);
+        Deliver(address, "Is this address yours? Press the link.", "Verify my address", verify);
 
     public void DeliverResetLink(string address, Action<string> setPassword) =>
         Deliver(address,

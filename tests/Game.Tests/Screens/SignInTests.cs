@@ -1,0 +1,74 @@
+using System.Text;
+
+namespace Coilbreaker.Tests;
+
+public class SignInTests
+{
+    const string Address = "kim@example.com", Password = "hiss-hiss-42", WrongPassword = "rattle-rattle";
+
+    [Fact]
+    public void A_player_makes_an_account_verifies_it_plays_and_is_still_signed_in_at_the_next_start()
+    {
+        using var game = new AppDriver(Game.Setup, start: false) { Profile = "Cloud" };
+        game.Start();
+        GlobalConfig.Ins.SelectedProfile!.verboseLog = true;
+        game.RunUntil(() => game.CanClick("Continue with e-mail"));
+        game.Screenshot("sign-in");
+
+        game.Click("Continue with e-mail");
+        game.Click("Create account");
+        FillIn(game, "Create", Address, Password, Password);
+        game.Click("OK");
+        game.Click("Later");
+
+        FillIn(game, "Sign in", Address, Password);
+        Assert.True(game.Shows("Your address is not verified yet. Press the link in our mail first."));
+        game.Click("OK");
+        game.Run(1.5);
+        game.Screenshot("sign-in-mail");
+        game.Click("Verify my address");
+
+        FillIn(game, "Sign in", Address, WrongPassword);
+        Assert.True(game.Shows("We could not sign you in. Check your address and password."));
+        game.Click("OK");
+        Assert.Null(Authenticate.Auth.CurrentUser);
+
+        FillIn(game, "Sign in", Address, Password);
+        game.RunUntil(() => Scenes.Current == Game.MainScene);
+        game.Run(3);
+        var before = GameManager.Ins.Pots;
+        game.ClickAt(GameManager.Ins.m_activeShapes[0].Node.Position);
+        Assert.True(GameManager.Ins.Pots > before);
+        var (user, profile) = (UserData.UserId, UserData.ProfileId);
+
+        game.Restart();
+        game.RunUntil(() => Scenes.Current == Game.MainScene);
+        Assert.Equal((user, Address), (Authenticate.Auth.CurrentUser!.UserId, Authenticate.Auth.CurrentUser.Email));
+        Assert.Equal(profile, RemoteDataManager.Get<FirestoreUserData>().ProfileId);
+
+        var token = game.Await(FirebaseManager.TokenAsync(forceRefresh: false));
+        game.Quit();
+        Assert.Empty(game.Warnings);
+        Assert.All([Password, WrongPassword, token],
+            secret => Assert.DoesNotContain(game.Logged, line => line.Message.Contains(secret)));
+        Assert.All(Directory.GetFiles(game.DataFolder, "*", SearchOption.AllDirectories),
+            file => Assert.DoesNotContain(Password, File.ReadAllText(file, Encoding.Latin1)));
+    }
+
+    /// <summary>Types over whatever the top form's fields hold, and presses its button.</summary>
+    static void FillIn(AppDriver game, string button, params string[] entries)
+    {
+        game.Run(0.4);
+        foreach (var (field, entry) in Popups.Live[^1].Node.FindAll<TextField>().Zip(entries))
+        {
+            game.Click(field.Node);
+            game.Press(Key.End);
+            while (field.Text != "")
+                game.Press(Key.Backspace);
+            game.Type(entry);
+        }
+
+        game.Click(button);
+        game.Run(0.4);
+    }
+}
