@@ -15,24 +15,20 @@ public sealed class DamageInfo : Component
     public Node m_damageBG = null!;
     public Label m_damageText = null!;
 
-    Vector2 m_pos;
     float m_lifeTime, m_timeFactor;
 
-    public static Node Layout(DamageInfo hint)
-    {
-        var tag = Layers(new Node("Back").Backed(Palette.Ink, radius: 100).Sized(150, 46).Bind(out hint.m_damageBG), Text(out hint.m_damageText));
+    public (Vector2 Place, DamageType Style) Spot { get; private set; }
 
-        // Clear of the block's own number, and each in its own spot, so that a stream of hits does not print over itself.
-        return Layers(tag).With(new Animator().OnEntry(() =>
-        {
-            tag.AnchoredPosition = new Vector2(0, 44) + Vector2.FromDegrees(Time.Frame * 137.5f % 360) * new Vector2(44, 16);
-            return null;
-        }));
-    }
+    public static Node Layout(DamageInfo hint) => Layers(Layers(
+        new Node("Back").Backed(Palette.Ink, radius: 100).Sized(150, 46).Bind(out hint.m_damageBG),
+        Text(out hint.m_damageText)));
 
     public void SetInfo(string damage, DamageType damageType, Vector2 pos, float lifeTime)
     {
-        (m_pos, m_lifeTime, m_timeFactor) = (pos, 1, 1 / lifeTime);
+        (Spot, m_lifeTime, m_timeFactor) = ((pos, damageType), 1, 1 / lifeTime);
+
+        // Small and big hits rise in lanes of their own, both clear of the block's number.
+        m_damageText.Node.Parent!.AnchoredPosition = damageType == DamageType.Buff ? new(-28, 18) : new(20, 62);
         m_damageText.FontSize = (damageType == DamageType.Crit ? 32 : 24) * Point;
         m_damageText.Color = damageType == DamageType.Buff ? Color.White : Yellow;
         m_damageText.Text = damage;
@@ -45,7 +41,7 @@ public sealed class DamageInfo : Component
     protected override void OnUpdate()
     {
         m_lifeTime -= Time.Delta * m_timeFactor;
-        Node.AnchoredPosition = m_pos + new Vector2(0, (1 - m_lifeTime) * Rise * Node.Scale.Y);
+        Node.AnchoredPosition = Spot.Place + new Vector2(0, (1 - m_lifeTime) * Rise * Node.Scale.Y);
         Node.Active = m_lifeTime > 0;
     }
 }

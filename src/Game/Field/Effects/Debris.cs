@@ -48,8 +48,8 @@ public sealed class Debris : SingletonMono<Debris>
 
     Node NewWreck()
     {
-        var shards = new Particles { Sprite = Art("Effects/shard"), Count = 10, Lifetime = 0.6f, ParticleSize = 62, Reach = (30, 170), Fall = 130 };
-        var wreck = Layers(Ripple("burst", 260, seconds: 0.25f), Ripple("ring", 280, seconds: 0.4f), new Node("Shards").With(shards)).Hidden();
+        var shards = new Particles { Sprite = Art("Effects/shard"), Count = 12, Lifetime = 0.6f, ParticleSize = 78, Reach = (30, 230), Fall = 130 };
+        var wreck = Layers(Ripple("burst", 300, seconds: 0.25f).Tinted(Palette.Gold.Main), Ripple("ring", 280, seconds: 0.4f), new Node("Shards").With(shards)).Hidden();
         shards.Finished += () => wreck.Active = false;
         wrecks.Enqueue((wreck, shards));
         return wreck;

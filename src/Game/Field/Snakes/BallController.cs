@@ -25,6 +25,10 @@ public sealed class BallController : Slitherer
 
     protected override float SegmentInterval => timeCreateBody / Haste;
 
+    // A few snakes are plump. A crowd slims down, or it would hide the blocks and itself.
+    protected override float Girth =>
+        Math.Clamp(1.2f - 0.028f * (GameManager.Ins.m_activeBalls.Count + 2 * GameManager.Ins.m_activeDragons.Count), 0.68f, 1.1f);
+
     static float Haste => GameManager.Ins.IsActiveBooster(BoosterType.Speedx2) ? 2 : 1;
 
     public static Node Layout(BallController head, bool isDragon)

@@ -10,7 +10,7 @@ public sealed class BodyController : Component
     const float TailOffset = 15;
 
     /// <summary>How much narrower a segment has become when it starts to shrink.</summary>
-    const float Taper = 0.24f;
+    const float Taper = 0.2f;
 
     Image image = null!;
     BodyDetail detail;
@@ -30,19 +30,17 @@ public sealed class BodyController : Component
 
     public void BecomeTail(Sprite tail) => Show(tail, new(1, -1), TailOffset);
 
-    /// <summary>Grows older by that many seconds; false when its life is over.</summary>
-    public bool Outlives(float seconds)
+    /// <summary>Grows older by that many seconds, and takes the size for its age; false when its life is over.</summary>
+    public bool Outlives(float seconds, float girth)
     {
         age += seconds;
-        if (detail.tailSprite is not null)
-            return age <= detail.delayCleanTime;
-
-        var (worn, shrunk) = (Math.Min(age / detail.delayCleanTime, 1), (age - detail.delayCleanTime) / detail.cleanTime);
-        var width = shrunk > 0 ? float.Lerp(1 - Taper, LastScale, shrunk) : 1 - Taper * worn * worn;
+        var (worn, shrunk) = (age / detail.delayCleanTime, (age - detail.delayCleanTime) / detail.cleanTime);
+        var hasTail = detail.tailSprite is not null;
+        var width = girth * (hasTail ? 1 : shrunk > 0 ? float.Lerp(1 - Taper, LastScale, shrunk) : 1 - Taper * worn * worn);
 
         // It loses less of its length, so that it still reaches its neighbour.
-        Node.Scale = new(width, float.Lerp(width, 1, 0.7f));
-        return shrunk <= 1;
+        Node.Scale = new(width, float.Lerp(width, 1, 0.6f));
+        return (hasTail ? worn : shrunk) <= 1;
     }
 
     /// <summary>Goes that share of the way to where the next segment was left, facing a point, and returns where it is.</summary>

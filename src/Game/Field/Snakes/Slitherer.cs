@@ -23,6 +23,9 @@ public abstract class Slitherer : Component
     public Sprite BodySprite { get; private set; } = null!;
     public Sprite? TailSprite { get; private set; }
 
+    /// <summary>How stout it is drawn.</summary>
+    protected virtual float Girth => 1;
+
     /// <summary>Seconds between segments.</summary>
     protected abstract float SegmentInterval { get; }
 
@@ -67,12 +70,15 @@ public abstract class Slitherer : Component
             return;
 
         (stride, time) = (time, 0);
+        var girth = Girth;
+        m_image.Node.Scale = new(girth);
         for (var i = lsBody.Count - 1; i >= 0; i--)
         {
-            if (!lsBody[i].Outlives(stride))
+            if (!lsBody[i].Outlives(stride, girth))
                 RemoveAndUpdateTail(lsBody[i]);
         }
         CreateSegment(m_image.Node.Rotation);
+        lsBody.LastOrDefault()?.Outlives(0, girth);
     }
 
     // Each segment glides to where the next was left, and gets there just as a new one is added. So the body is seen

@@ -28,7 +28,7 @@ public abstract class LevelUpPopup<T> : GamePopup<T> where T : LevelUpPopup<T>, 
                 Paragraph(out popup.desText, TextSize.Large))
             .Gap(0).Padded(32, 20, 32, 40).Masked(),
         Awaited(Button("Continue", Palette.Green, popup.Close_Click).Bind(out popup.closeBtnObj)),
-        Picture("Mascot/cheer").Sized(240, 280).Pinned(Anchor.BottomLeft, -40, 290).Bobbing(24, seconds: 0.3f).PoppingIn(delay: 0.3f),
+        Picture("Mascot/cheer").Sized(216, 252).Pinned(Anchor.BottomLeft, 14, 330).Bobbing(24, seconds: 0.3f).PoppingIn(delay: 0.3f),
         Confetti().Sounding(sound => sound.PlayLevelUp()));
 
     protected override void OnShow()

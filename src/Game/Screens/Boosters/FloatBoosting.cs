@@ -34,12 +34,12 @@ public sealed class FloatBoosting : SingletonMono<FloatBoosting>
                 Text(out status.DurationText, 28).Stretched())
             .Backed(Palette.Ink, radius: 100).Stretched().PoppingIn();
         var node = Button(swatch, null,
-                Layers(Picture("rays", 130).Spinning(seconds: -5).Bind(out status.glow), Icon(art, 70)).Sized(66),
+                Layers(Picture("Effects/glow", 104).Pulsing(1.25f, seconds: 0.4f).Bind(out status.glow), Icon(art, 66)).Sized(66),
                 Column(Text(GameDefines.NameOf(type), 28).High(36), Layers(Text(out button.m_boostDurationText, 34).Stretched(), running).High(42))
                     .Gap(2).Justified(Align.Center).Flexible())
             .Named($"{type}").High(128).Bind(out button.m_boostBuyButton).With(button).With(status)
             .Append(Tag(Text("AD", 26).Tinted(Palette.Gold.Main)).Bind(out status.adBadge), Tag(Text(out status.txtCardNum, 30)));
-        node.Children[0].Gap(2).Padded(12, 0, 14, 0);
+        node.Children[0].Gap(2).Padded(13, 0, 15, 0);
         status.txtBoostTimePerActive = button.m_boostDurationText;
         return node;
     }

@@ -24,7 +24,7 @@ static class MainScreen
         yield return new Node("Main Camera").With(new Camera());
         yield return new Node("Canvas",
                 Column(
-                        Column(GoldAndLevel(game, view), Progress(game, view)).Gap(0).Padded(Margin, 10, Margin, 8),
+                        Column(GoldAndLevel(game, view), Progress(game, view)).Gap(0).Padded(Margin, 8, Margin, 6),
                         Row(Layers(Playfield.Layout(game), FieldControls(game, view)).Flexible()).Padded(Margin - 4, 0).Flexible(),
                         FloatBoosting.Layout(view).Padded(Margin - 4, 14, Margin - 4, 10),
                         Column(Pages(view.uIPages, tabs).High(404), Tabs(view, tabs)).Gap(0).Backed(Shade),
@@ -42,17 +42,17 @@ static class MainScreen
     static Color Shade => Color.Lerp(Palette.Ground, Palette.Ink, 0.55f);
 
     static Node GoldAndLevel(GameManager game, MainGameView view) => Row(
-            Pill(Icon("coin", 84), Amount(out game.m_playerGoldText, 56).Flexible()).Padded(12, 0, 44, 0).High(104).Flexible()
+            Pill(Icon("coin", 84), Amount(out game.m_playerGoldText, 60).Flexible()).Padded(12, 0, 50, 0).High(108).Flexible()
                 .Bind(out view.goldBoxTrans),
-            Layers(Caption("LEVEL", 26).Tinted(Color.White).Sized(110, 30).At(0, 32), Text(out game.m_levelText, 58).Sized(124, 60).At(0, -10))
-                .Sized(148, 140).Raised(Palette.Violet, radius: 74),
+            Layers(Caption("LEVEL", 26).Tinted(Color.White).Sized(110, 30).At(0, 36), Text(out game.m_levelText, 60).Sized(128, 60).At(0, -9))
+                .Sized(156).Raised(Palette.Violet, radius: 78).Set<Box>(medal => medal.Gloss = 0),
             Layers(Button(Palette.Gold, game.ShowCollectPopup,
                         Icon("coins", 80),
                         Column(Caption("COLLECT", 28).Tinted(Brown).High(30), Text(out game.m_playerGoldCollectText, 48).High(52))
                             .Gap(0).Justified(Align.Center).Flexible())
                     .Named("Collect box").Stretched().Bind(out view.collectionBoxObj))
                 .High(118).Flexible().Bind(out view.collectGoldBoxTrans))
-        .Gap(26).High(140);
+        .Gap(26).High(150);
 
     static Color Brown => Color.Parse("#7a4a00");
 
@@ -62,7 +62,7 @@ static class MainScreen
             Layers(Bar(out game.m_expFill, Palette.Green).Stretched().Bind(out game.m_userExpObj), BossClock(game))
                 .High(52).Flexible().Bind(out view.bossTimeTrans),
             IconButton("quests", Palette.Blue, view.OpenQuest).Bind(out view.dailyQuestBtn).Append(QuestBadge()))
-        .Gap(24).High(104);
+        .Gap(24).High(100);
 
     static Node BossClock(GameManager game)
     {
