@@ -44,9 +44,11 @@ public sealed class ShowcaseDriver : AppDriver
     {
         var around = Popups.Live[^1].Node.FindAll<Label>().First(label => label.Text == text).Node;
         Node? target;
-        while ((target = around.Descendants().FirstOrDefault(node => node.Name == name || node.Get<Label>()?.Text == name)) is null)
+        while ((target = around.Descendants().FirstOrDefault(IsTarget)) is null)
             around = around.Parent!;
         ClickAt(target.Bounds.Center);
+
+        bool IsTarget(Node node) => node.Name == name || node.Get<Label>()?.Text == name;
     }
 
     /// <summary>What the top bar shows for a currency.</summary>

@@ -13,13 +13,14 @@ public static class Home
                 PlayBar())
             .Named(nameof(Home)).Gap(0).Backed(Palette.Ground).Stretched()
             .With(new OfferPrompt()).With(new GrantAnnouncer()).With(new Tour()),
-        Layers(QuestLayouts.ProgressDrawer()).Stretched(0, TopBarHeight, 0, 0),
+        Layers(QuestLayouts.ProgressDrawer()).Stretched(0, TopBarHeight - 24, 0, 0),
         TutorialLayouts.Overlay(),
     ];
 
     static Node TopBar() => Row(
             ProfileLayouts.Medal(Ids.Level),
-            CollectLayouts.Counter(Ids.Coins, CollectLayouts.Spill()).Set<UICurrency>(coins => coins.digit = 5).LeadingTo(Ids.ToShop),
+            CollectLayouts.Counter(Ids.Coins, CollectLayouts.Spill()).Set<UICurrency>(coins => coins.digit = 5)
+                .LeadingTo(Ids.ToShop),
             CollectLayouts.Counter(Ids.Gems).Set<UICurrency>(gems => gems.digit = 4).Flexible(0.8f).LeadingTo(Ids.ToGems),
             CollectLayouts.Counter(Ids.Energy).Flexible(1.1f),
             Layers(Icon("chest", 96).Bind(out var bag)).Sized(96).LeadingTo(Ids.ToChests)
@@ -27,13 +28,14 @@ public static class Home
         .Gap(12).Padded(16, 0).High(TopBarHeight).Backed(Palette.Panel);
 
     /// <summary>Makes a node a button that plays a navigation.</summary>
-    static Node LeadingTo(this Node node, NavigationId navigation) =>
-        node.Pressable().Bind(out PushButton button).With(new UINavigation { navigationId = navigation, navigationButton = button });
+    static Node LeadingTo(this Node node, NavigationId navigation) => node.Pressable().Bind(out PushButton button)
+        .With(new UINavigation { navigationId = navigation, navigationButton = button });
 
     static Node Tile(Entry entry)
     {
         var tile = Button(entry.Swatch, () => Page.Open(entry.Title),
-            Column(Icon(entry.Icon, 136), Text(entry.Title)).Gap(0).Justified(Align.Center).Flexible()).Named($"{entry.Title} tile");
+                Column(Icon(entry.Icon, 136), Text(entry.Title)).Gap(0).Justified(Align.Center).Flexible())
+            .Named($"{entry.Title} tile");
         if (GameDefinitionAsset.Ins.events.FindByName($"GoTo{entry.Title}") is { } goTo)
             tile.Add(new NavigationButton { navigationPathId = goTo.id });
         return entry.Badge is null ? tile : tile.Append(Badge().With(entry.Badge));
@@ -46,5 +48,6 @@ public static class Home
         .Padded(24, 0).High(PlayBarHeight).Backed(Palette.Panel);
 
     static Node PlayButton(string icon, string term, Swatch swatch, Action play) =>
-        Button(swatch, play, Icon(icon, 76), Text(term).Set<Label>(label => label.Wraps = true).Flexible()).Named($"{term} button");
+        Button(swatch, play, Icon(icon, 76), Text(term).Set<Label>(label => label.Wraps = true).Flexible())
+            .Named($"{term} button");
 }

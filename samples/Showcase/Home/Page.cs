@@ -1,6 +1,6 @@
 namespace Showcase;
 
-/// <summary>The frame of a feature's screen. It leaves the counters and the play buttons free, to see the feature react.</summary>
+/// <summary>The frame of a feature's screen. It leaves the counters and the play buttons within reach.</summary>
 public sealed class Page : BasePopup
 {
     const float SlideDistance = 160;

@@ -1,6 +1,6 @@
 namespace Showcase;
 
-/// <summary>Ties the table's tutorial to the home screen: it names the spotlight's targets, and starts on the first visit.</summary>
+/// <summary>Ties the table's tutorial to the home screen: it names the targets, and starts on the first visit.</summary>
 public sealed class Tour : UITutorialTrigger
 {
     Node? endCheat;

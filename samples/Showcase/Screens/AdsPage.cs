@@ -15,7 +15,8 @@ static class AdsPage
         };
         return Column(
             Format("gem", "Rewarded video", "Watch it to the end for 5 gems.", RewardedButton("Watch", Pay)),
-            Format("gift", "Rewarded break", "A pause that pays 5 gems.", AdButton(bonus, Palette.Green, Text("Watch", TextSize.Large))),
+            Format("gift", "Rewarded break", "A pause that pays 5 gems.",
+                AdButton(bonus, Palette.Green, Text("Watch", TextSize.Large))),
             Format("clock", "Plain break", "A pause between two levels.",
                 AdButton(new UIInterstitialButton(), Palette.Blue, Text("Watch", TextSize.Large))),
             Format("sparkle", "Welcome ad", "Minimise the window and come back to see it."),

@@ -7,8 +7,10 @@ public static class ProfileLayouts
     public static Node Identity(UserAttributeId name) => Card(
         Portrait(Icon("user"), 180),
         Column(
-                Text(out var player, TextSize.Title).Aligned(Align.Start).With(new UIUserAttribute { attribute = name, target = player }),
-                Row(Caption("Player ID"), Amount(out var id, TextSize.Body).With(new UIProfileID { profileId = id })).Justified(Align.Start))
+                Text(out var player, TextSize.Title).Aligned(Align.Start)
+                    .With(new UIUserAttribute { attribute = name, target = player }),
+                Row(Caption("Player ID"), Amount(out var id, TextSize.Body).With(new UIProfileID { profileId = id }))
+                    .Justified(Align.Start))
             .Gap(4).Justified(Align.Center).Flexible()).Gap(28);
 
     /// <summary>A stat's icon, value and name, as its definition gives them.</summary>
@@ -26,16 +28,17 @@ public static class ProfileLayouts
     public static Node Medal(UserStatId stat)
     {
         var value = new UIUserStat { stat = stat };
-        var medal = Row(Amount(out value.target, 50)).Padded(14, 0, 14, 10).Raised(Palette.Violet, radius: 100).Stretched().With(value);
+        var medal = Row(Amount(out value.target, 50)).Padded(14, 0, 14, 10).Raised(Palette.Violet, radius: 100)
+            .Stretched().With(value);
         return Layers(medal).Named("Medal").Sized(116).Collecting(new CollectStatHandler { uiUserStat = value }, medal);
     }
 
     /// <summary>A feature's button, which a padlock and the feature's description cover while it is locked.</summary>
     public static Node Gated(FeatureId feature, Node button)
     {
-        var info = new UIFeatureInfo { featureId = feature, uiNode = button.Stretched(), buttons = [button.Require<PushButton>()] };
+        var info = new UIFeatureInfo { featureId = feature, uiNode = button, buttons = [button.Require<PushButton>()] };
         return Layers(
-                button,
+                button.Stretched(),
                 Row(Icon("lock"), Caption(out info.lockDescriptionText)).Padded(24, 0).Backed(Palette.Ink, radius: 30).Stretched()
                     .Bind(out info.lockNode))
             .High(ButtonHeight).With(info);
@@ -53,7 +56,8 @@ public static class ProfileLayouts
         return node;
     }
 
-    public static Node Version() => Caption(out var version, TextSize.Small).High(40).With(new UIVersionText { versionTxt = version });
+    public static Node Version() =>
+        Caption(out var version, TextSize.Small).High(40).With(new UIVersionText { versionTxt = version });
 
     static Node Unlocked(UIUnlockContent row) => Column(
         ShopLayouts.Display(Picture(out row.icon, 170), Layers().Sized(170).Bind(out row.prefabContainer)).High(230),

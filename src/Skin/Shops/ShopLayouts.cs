@@ -5,8 +5,8 @@ public static class ShopLayouts
 {
     /// <summary>The offers as a grid, under the time until they change. It takes the height that it is given.</summary>
     public static Node Shelf(UIShop shop) => Column(
-        ValueLayouts.Countdown(out shop.refreshTime, "New offers in").High(56)
-            .Set<UICountDownTime>(time => time.Node.Active = ShopAsset.Ins.FindShop(shop.shopId) is { refreshConfig.enabled: true }),
+        ValueLayouts.Countdown(out shop.refreshTime, "New offers in").High(56).Set<UICountDownTime>(time =>
+            time.Node.Active = ShopAsset.Ins.FindShop(shop.shopId) is { refreshConfig.enabled: true }),
         Scroll(Grid(columns: 3, cellHeight: 420, Template.Build<UIShopItem>(Offer).Hidden()).With(shop)));
 
     /// <summary>Dims what it lies on, under a red stamp. It starts hidden.</summary>

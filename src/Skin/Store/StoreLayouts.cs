@@ -5,12 +5,12 @@ public static class StoreLayouts
 {
     /// <summary>A group as wide cards, which suit bundles, under a heading with the time to its refresh.</summary>
     public static Node Bundles(UIIAPPackageGroup group, string heading) => Column(
-        Heading(heading).Append(ValueLayouts.Countdown(out group.refreshTime)),
+        Heading(heading, group.groupId),
         Column(Template.Build<UIIAPPackage>(Bundle).Hidden()).With(group)).Gap(12);
 
     /// <summary>A group as tiles, three abreast, which suit packs of one currency.</summary>
     public static Node Packs(UIIAPPackageGroup group, string heading) => Column(
-        Heading(heading).Append(ValueLayouts.Countdown(out group.refreshTime)),
+        Heading(heading, group.groupId),
         Grid(columns: 3, cellHeight: 400, Template.Build<UIIAPPackage>(Pack).Hidden()).With(group)).Gap(12);
 
     /// <summary>A wide card with everything that the package holds. It stays on show when it is sold out.</summary>
@@ -57,7 +57,11 @@ public static class StoreLayouts
         OldPrice(out seller.promotionPriceText),
         Button(Palette.Green, null, Text(out seller.priceText, TextSize.Large)).Sized(240, 104).With(seller));
 
-    static Node Heading(string term) => Row(Text(term, TextSize.Large), Spacer()).Padded(12, 0).High(60);
+    static Node Heading(string term, IAPGroupId group) => Row(
+            Text(term, TextSize.Large),
+            Spacer(),
+            ValueLayouts.Countdown(out var time).With(new UIIAPPackageGroupRefreshTime { groupId = group, refreshTime = time }))
+        .Padded(12, 0).High(60);
 
     static Node Pack(UIIAPPackage card) => Column(
             Text(out card.titleText, 34).High(44),
@@ -68,18 +72,16 @@ public static class StoreLayouts
     /// <summary>The package's picture, with the stickers that praise it.</summary>
     static Node Stage(UIIAPPackage card, float size) => Layers(
         ShopLayouts.Display(Picture(out card.icon, size).At(0, 8)).Stretched(),
-        Sticker(Palette.Orange, Text("x2")).Pinned(Anchor.TopRight, 8, 8).Bind(out card.x2Node),
-        Sticker(Palette.Red, Text("-"), Text(out card.saleOffText)).Pinned(Anchor.TopLeft, -8, 8).Bind(out card.saleOffNode),
-        Sticker(Palette.Teal, Text(out card.decorText, TextSize.Small)).Turned(0).Pinned(Anchor.Bottom, y: -8).Bind(out card.decorNode));
+        Sticker(Palette.Orange, Text("x2")).Pinned(Anchor.TopRight, 8, -4).Bind(out card.x2Node),
+        Sticker(Palette.Red, Text("-"), Text(out card.saleOffText)).Pinned(Anchor.TopLeft, -8, -4).Bind(out card.saleOffNode),
+        Sticker(Palette.Teal, Text(out card.decorText, TextSize.Small)).Turned(0).Pinned(Anchor.Bottom, y: -8)
+            .Bind(out card.decorNode));
 
     static Node Sticker(Swatch swatch, params IEnumerable<Node> content) =>
         Row(content).Gap(0).Padded(18, 0, 18, 10).High(66).FitWidth().Raised(swatch, radius: 20).Turned(6).Hidden();
 
-    static Node Stock(UIIAPPackage card)
-    {
-        var stock = Caption("{count} left", TextSize.Small).Bind(out card.quantityText);
-        return stock.With(new UnlimitedHider(card));
-    }
+    static Node Stock(UIIAPPackage card) =>
+        Caption("{count} left", TextSize.Small).Bind(out card.quantityText).With(new UnlimitedHider(card));
 
     static Node BuyButton(UIIAPPackage card) => Button(Palette.Green, null,
             Text(out card.priceText, TextSize.Large),

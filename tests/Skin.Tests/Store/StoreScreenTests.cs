@@ -26,6 +26,7 @@ public sealed class StoreScreenTests
         var list = app.Add(StoreLayouts.Bundles(new() { groupId = Daily, statusSort = true }, "Deals").Stretched());
         app.Step();
         Assert.True(app.Shows("30%"));
+        Assert.Equal(UserStore.Ins.FindGroup(Daily)!.LastSeconds, list.Find<UICountDownTime>()!.Seconds, tolerance: 1);
 
         foreach (var price in (string[])["$1", "$2", "$2"])
             app.Click(price);
@@ -93,7 +94,8 @@ public sealed class StoreScreenTests
     }
 
     static string Coins(int amount) => $$"""
-        "rewards": [{ "currencies": [{ "contentId": {{GameDefinitionAsset.CoinId}}, "amount": { "min": {{amount}}, "max": {{amount}} } }] }]
+        "rewards": [{ "currencies": [
+          { "contentId": {{GameDefinitionAsset.CoinId}}, "amount": { "min": {{amount}}, "max": {{amount}} } }] }]
         """;
 
     static (PackageSeller Seller, Action Buy) Place(AppDriver app, int packageId, bool asButton)

@@ -10,7 +10,8 @@ public class UIIAPButton : PackageSeller
     public Action<UIIAPButton> onPerformPurchase = delegate { };
 
     /// <summary>The product whose price is shown: a promotion counts only when its price is known.</summary>
-    public string? ProductId => PromotionPrice is null ? InStorePackage?.OriginProductId : InStorePackage!.Detail.promotionProductId;
+    public string? ProductId =>
+        PromotionPrice is null ? InStorePackage?.OriginProductId : InStorePackage!.Detail.promotionProductId;
 
     PushButton? Button => Node.Get<PushButton>();
     string? PromotionPrice => InStorePackage is { InPromotion: true } package ? PriceOf(package.Detail.promotionProductId) : null;

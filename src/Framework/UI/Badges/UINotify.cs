@@ -46,7 +46,8 @@ public class UINotify : Component
     sealed class QuestGroupObserver(UINotify notify) : Observer(notify, UserQuest.Ins, $"{notify.questGroupId}",
         () => UserQuest.Ins.HaveReward(notify.questGroupId) || UserQuest.Ins.HavePointReward(notify.questGroupId));
 
-    sealed class BattlePassObserver(UINotify notify) : Observer(notify, UserArena.Ins, "", () => UserArena.Ins.HaveRewardCanClaim);
+    sealed class BattlePassObserver(UINotify notify) : Observer(notify, UserArena.Ins, "",
+        () => UserArena.Ins.HaveRewardCanClaim);
 
     sealed class IAPGroupObserver(UINotify notify) : Observer(notify, UserStore.Ins, $"{notify.iapGroupId}",
         () => UserStore.Ins.HaveFreePackage(notify.iapGroupId));
