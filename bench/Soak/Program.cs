@@ -1,1 +1,19 @@
+using Soak;
+
+var seed = args.Select(word => int.TryParse(word, out var number) ? number : 0).FirstOrDefault(number => number > 0, 1);
+var watchesAds = !args.Contains("no-ads");
+
+Dictionary<string, Action> commands = new()
+{
+    ["hour"] = () => Balance.FirstHour(seed, watchesAds),
+    ["days"] = () => Balance.DailyVisits(seed, watchesAds),
+};
+
+if (args is not [var name, ..] || !commands.TryGetValue(name, out var command))
+{
+    Console.Error.WriteLine($"Usage: dotnet run -c Release --project bench/Soak -- {string.Join('|', commands.Keys)} [seed] [no-ads]");
+    return 2;
+}
+
+command();
 return 0;

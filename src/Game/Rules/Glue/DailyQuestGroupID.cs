@@ -3,5 +3,5 @@ namespace Coilbreaker;
 /// <summary>Names the quest group that holds the daily quests.</summary>
 public sealed class DailyQuestGroupID : SingletonMono<DailyQuestGroupID>
 {
-    public QuestGroupId questGroupID = 1;
+    public QuestGroupId questGroupID = 10;
 }

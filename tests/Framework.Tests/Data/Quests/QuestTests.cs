@@ -5,7 +5,8 @@ namespace tovak.Tests;
 
 public class QuestTests
 {
-    const int Hit = 7, Collect = 8, Group = 1;
+    // Not 1: on the server, that is the login day's timer.
+    const int Hit = 7, Collect = 8, Group = 3;
 
     static readonly string OnHit = $$""" "require": { "action": { "id": {{Hit}} } } """;
     static readonly string OnLogin = $$""" "require": { "action": { "id": {{ActionDefinition.LoginDay}} } } """;
@@ -15,10 +16,10 @@ public class QuestTests
     [Fact]
     public void A_quest_counts_the_actions_it_asks_for_until_it_is_claimed()
     {
-        using var app = Start(Table("""{ "id": 1 }""", $$"""
-            { "id": 10, "groupId": 1, "reward": {{Coins(5)}},
+        using var app = Start(Table("""{ "id": 3 }""", $$"""
+            { "id": 10, "groupId": 3, "reward": {{Coins(5)}},
               "require": { "count": 3, "action": { "id": 7, "actionParams": [{ "type": "Currency", "content": 4 }] } } },
-            { "id": 11, "groupId": 1, "useMultiActions": true, "requires": { "count": 99, "actions": [{ "id": 7 }, { "id": 8 }] } }
+            { "id": 11, "groupId": 3, "useMultiActions": true, "requires": { "count": 99, "actions": [{ "id": 7 }, { "id": 8 }] } }
             """));
 
         CoreHandler.DoAction(new(Hit, 4), 2);
@@ -39,17 +40,17 @@ public class QuestTests
     [Fact]
     public void A_stat_quest_never_falls_and_still_follows_its_stat_after_a_restart()
     {
-        using var app = Start(Table("""{ "id": 1 }""", """{ "id": 10, "groupId": 1, "statRequire": { "statId": 11, "value": 5 } }"""));
+        using var app = Start(Table("""{ "id": 3 }""", """{ "id": 10, "groupId": 3, "statRequire": { "statId": 11, "value": 5 } }"""));
         Assert.Equal("10:1", Board());
         UserData.SetStat(Level, 4);
         UserData.SetStat(Level, 2);
 
         app.Restart();
         Assert.Equal("10:4", Board());
-        var heard = Listen("10", "1");
+        var heard = Listen("10", "3");
         UserData.SetStat(Level, 5);
 
-        Assert.Equal(["10", "1"], heard);
+        Assert.Equal(["10", "3"], heard);
         Assert.True(Quests.HaveReward(Group));
     }
 
@@ -61,8 +62,8 @@ public class QuestTests
     public void The_group_decides_whether_a_quest_pays_points_or_its_reward(string rules, int points, int coins)
     {
         using var app = Start(Table(
-            $$"""{ "id": 1, {{rules}}, "pointRewards": [{ "point": 20 }, { "point": 40 }] }""",
-            $$"""{ "id": 10, "groupId": 1, {{OnHit}}, "pointEnabled": true, "point": 20, "reward": {{Coins(5)}} }"""));
+            $$"""{ "id": 3, {{rules}}, "pointRewards": [{ "point": 20 }, { "point": 40 }] }""",
+            $$"""{ "id": 10, "groupId": 3, {{OnHit}}, "pointEnabled": true, "point": 20, "reward": {{Coins(5)}} }"""));
         var group = Quests.FindGroup(Group)!;
 
         Finish(10);
@@ -80,11 +81,11 @@ public class QuestTests
     public void A_chain_moves_on_and_its_finished_group_gives_way_to_the_next_for_good(bool cloud)
     {
         using var app = Driver(cloud).With(Table("""
-            { "id": 1, "removeOnCompleted": true, "activeOnCompleteds": [2] },
+            { "id": 3, "removeOnCompleted": true, "activeOnCompleteds": [2] },
             { "id": 2, "activeOnLoad": false, "refreshConfig": { "type": "OnTime" } }
             """, $$"""
-            { "id": 10, "groupId": 1, {{OnHit}}, "removeOnClaimed": true, "activeOnCompleteds": [-1, 11, 99] },
-            { "id": 11, "groupId": 1, {{OnHit}}, "activeOnLoad": false },
+            { "id": 10, "groupId": 3, {{OnHit}}, "removeOnClaimed": true, "activeOnCompleteds": [-1, 11, 99] },
+            { "id": 11, "groupId": 3, {{OnHit}}, "activeOnLoad": false },
             { "id": 20, "groupId": 2, {{OnLogin}} }
             """));
         app.Visit();
@@ -95,7 +96,7 @@ public class QuestTests
         Quests.onQuestRemoved += _ => heard.Add("removed");
 
         Finish(10);
-        Assert.Equal(["updated", "Refresh1", "Refresh1", "updated", "new 11", "group", "removed"], heard);
+        Assert.Equal(["updated", "Refresh3", "Refresh3", "updated", "new 11", "group", "removed"], heard);
         app.Return();
         Assert.Equal(("11:0", null), (Board(), Quests.FindGroup(2)));
 
@@ -109,10 +110,10 @@ public class QuestTests
     [Fact]
     public void Claims_count_for_a_quest_that_asks_for_them()
     {
-        using var app = Start(Table("""{ "id": 1 }, { "id": 2 }""", $$"""
-            { "id": 10, "groupId": 1, {{OnHit}} }, { "id": 20, "groupId": 2, {{OnHit}} },
-            { "id": 11, "groupId": 1, "require": { "count": 5, "action": {
-                "id": {{ActionDefinition.CompleteQuestInGroup}}, "actionParams": [{ "type": "QuestGroup", "content": 1 }] } } }
+        using var app = Start(Table("""{ "id": 3 }, { "id": 2 }""", $$"""
+            { "id": 10, "groupId": 3, {{OnHit}} }, { "id": 20, "groupId": 2, {{OnHit}} },
+            { "id": 11, "groupId": 3, "require": { "count": 5, "action": {
+                "id": {{ActionDefinition.CompleteQuestInGroup}}, "actionParams": [{ "type": "QuestGroup", "content": 3 }] } } }
             """));
 
         Finish(10);
@@ -130,10 +131,10 @@ public class QuestTests
     public void A_renewal_draws_by_the_kind_of_group(string type, int maxQuest, string pattern, int outcomes)
     {
         using var app = Start(Table($$"""
-            { "id": 1, "type": "{{type}}", "refreshConfig": { "type": "OnCompleted", "maxQuest": {{maxQuest}} } }
+            { "id": 3, "type": "{{type}}", "refreshConfig": { "type": "OnCompleted", "maxQuest": {{maxQuest}} } }
             """, """
-            { "id": 10, "groupId": 1, "slot": 5, "showAlways": true }, { "id": 11, "groupId": 1, "slot": 5, "showAlways": true },
-            { "id": 12, "groupId": 1 }, { "id": 13, "groupId": 1 }, { "id": 14, "groupId": 1, "activeOnLoad": false }
+            { "id": 10, "groupId": 3, "slot": 5, "showAlways": true }, { "id": 11, "groupId": 3, "slot": 5, "showAlways": true },
+            { "id": 12, "groupId": 3 }, { "id": 13, "groupId": 3 }, { "id": 14, "groupId": 3, "activeOnLoad": false }
             """));
 
         HashSet<string> drawn = [];
@@ -151,9 +152,9 @@ public class QuestTests
     public void A_board_that_draws_the_claimed_quest_again_keeps_it_in_the_cloud()
     {
         using var app = Driver(cloud: true).With(Table("""
-            { "id": 1, "refreshConfig": { "type": "OnCompleted", "maxQuest": 1 }, "activeOnCompleteds": [2] },
+            { "id": 3, "refreshConfig": { "type": "OnCompleted", "maxQuest": 1 }, "activeOnCompleteds": [2] },
             { "id": 2, "activeOnLoad": false }
-            """, $$"""{ "id": 10, "groupId": 1, {{OnHit}}, "removeOnClaimed": true }"""));
+            """, $$"""{ "id": 10, "groupId": 3, {{OnHit}}, "removeOnClaimed": true }"""));
         app.Visit();
 
         Finish(10);
@@ -167,12 +168,12 @@ public class QuestTests
     {
         using var app = Start(
             ("QuestAsset", $$"""
-                { "layerEnabled": true, "layerGroupId": 11, "groups": [{ "id": 1, "refreshConfig": { "type": "OnTime" } }],
-                  "datas": [{ "id": 10, "groupId": 1, {{OnHit}}, "reward": {{Coins(1)}} }] }
+                { "layerEnabled": true, "layerGroupId": 11, "groups": [{ "id": 3, "refreshConfig": { "type": "OnTime" } }],
+                  "datas": [{ "id": 10, "groupId": 3, {{OnHit}}, "reward": {{Coins(1)}} }] }
                 """),
             ("LayerAsset", $$"""
                 { "groups": [{ "id": 11, "statId": 11 }], "datas": [{ "id": 400, "groupId": 11, "requireValue": 10,
-                    "questGroups": [{ "groupId": 1, "quests": [{ "questId": 10, "reward": {{Coins(100)}} }] }] }] }
+                    "questGroups": [{ "groupId": 3, "quests": [{ "questId": 10, "reward": {{Coins(100)}} }] }] }] }
                 """));
         app.Visit();
         SetLevel(10);
@@ -267,30 +268,30 @@ public class QuestTests
         app.Return(days: 1);
 
         Assert.True(Quests.Find(11)!.Claimed);
-        Assert.Equal(Time.Today.AddDays(6), app.Stored["QuestGroups"]!["1"]!["NextRefreshTime"]!.GetValue<DateTime>().AddMinutes(1).Date);
+        Assert.Equal(Time.Today.AddDays(6), app.Stored["QuestGroups"]!["3"]!["NextRefreshTime"]!.GetValue<DateTime>().AddMinutes(1).Date);
     }
 
     [Fact]
     public void A_sync_drops_the_groups_that_left_the_table_and_sends_those_that_joined_it()
     {
-        using var app = new CloudDriver(start: false).With(Table("""{ "id": 1 }, { "id": 2 }""", $$"""{ "id": 10, "groupId": 1, {{OnHit}} }"""));
+        using var app = new CloudDriver(start: false).With(Table("""{ "id": 3 }, { "id": 2 }""", $$"""{ "id": 10, "groupId": 3, {{OnHit}} }"""));
         app.Visit();
         Finish(10);
         app.SetContent("GameAssets/QuestAsset.json", Table("""
-            { "id": 1, "activeOnCompleteds": [4] }, { "id": 3 }, { "id": 4, "activeOnLoad": false }
-            """, """{ "id": 10, "groupId": 1 }""").Json);
+            { "id": 3, "activeOnCompleteds": [4] }, { "id": 3 }, { "id": 4, "activeOnLoad": false }
+            """, """{ "id": 10, "groupId": 3 }""").Json);
 
         app.Return();
 
-        Assert.Equal(["1", "3", "4"], app.Stored["QuestGroups"]!.AsObject().Select(entry => entry.Key).Order());
+        Assert.Equal(["3", "4", "5"], app.Stored["QuestGroups"]!.AsObject().Select(entry => entry.Key).Order());
     }
 
     static (string, string Json) Daily => Timed("Day");
     static (string, string Json) Weekly => Timed("Week");
 
     static (string, string Json) Timed(string period) => Table(
-        $$"""{ "id": 1, "refreshConfig": { "type": "OnTime", "period": { "type": "{{period}}" } } }""",
-        $$"""{ "id": 10, "groupId": 1, "silent": true, {{OnLogin}} }, { "id": 11, "groupId": 1, "silent": true, {{OnHit}} }""");
+        $$"""{ "id": 3, "refreshConfig": { "type": "OnTime", "period": { "type": "{{period}}" } } }""",
+        $$"""{ "id": 10, "groupId": 3, "silent": true, {{OnLogin}} }, { "id": 11, "groupId": 3, "silent": true, {{OnHit}} }""");
 
     static (string, string Json) Table(string groups, string quests) => ("QuestAsset", $$"""{ "groups": [{{groups}}], "datas": [{{quests}}] }""");
 
