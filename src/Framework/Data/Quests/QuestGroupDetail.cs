@@ -6,7 +6,10 @@ public enum QuestGroupType { List, Slot }
 
 public enum DrawMethod { Table, Tab }
 
-/// <summary>A group of quests: a daily list, a one-off chain, or a board that refills when it is finished.</summary>
+/// <summary>
+/// A group of quests: a daily list, a one-off chain, or a board that refills when it is finished. A timed group's id is
+/// also its server timer's, so it must differ from 1 (the login day's) and from every shop's, offer group's and currency's.
+/// </summary>
 public class QuestGroupDetail : BaseData
 {
     public QuestRefreshConfig refreshConfig = new();
