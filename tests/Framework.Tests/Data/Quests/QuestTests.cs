@@ -278,7 +278,7 @@ public class QuestTests
         app.Visit();
         Finish(10);
         app.SetContent("GameAssets/QuestAsset.json", Table("""
-            { "id": 3, "activeOnCompleteds": [4] }, { "id": 3 }, { "id": 4, "activeOnLoad": false }
+            { "id": 3, "activeOnCompleteds": [4] }, { "id": 5 }, { "id": 4, "activeOnLoad": false }
             """, """{ "id": 10, "groupId": 3 }""").Json);
 
         app.Return();
