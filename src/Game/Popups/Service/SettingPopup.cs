@@ -30,7 +30,12 @@ public sealed class SettingPopup : GamePopup<SettingPopup>
 
     public static void TempOfService_Click() => GameLinks.Open(GameLinks.Ins.termsOfUse);
 
-    public void OnOffVibration() => vibrationSwitcher.On = UserSaveData.Ins.isVibration = !UserSaveData.Ins.isVibration;
+    public void OnOffVibration()
+    {
+        var record = UserSaveData.Ins;
+        vibrationSwitcher.On = record.isVibration = !record.isVibration;
+        record.dirty = true;
+    }
 
     public void OnClose() => isQuitSetting |= Close();
 

@@ -1,0 +1,117 @@
+namespace Coilbreaker.Tests;
+
+public class FieldTests
+{
+    [Theory]
+    [InlineData("", 0, true, 1, 1)]
+    [InlineData("Damagex2", 0, true, 1, 1)]
+    [InlineData("Damagex2", 0, false, 2, 2)]
+    [InlineData("Goldx2", 2, true, 1, 3)]
+    public void A_hit_pays_by_its_boosters_and_bonus_and_no_more_than_the_block_had(
+        string booster, int bonusLevel, bool fromTap, int damage, int gold)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 1, Cards = 1 }, _ => UserSaveData.Ins.statLevels[1] = bonusLevel);
+        if (booster != "")
+            game.Click(booster);
+        var block = game.Blocks.First();
+
+        block.Hit(1, 1, fromTap);
+        Assert.Equal((SmallGame.BlockHp - damage, gold), (block.Hp.ToDouble(), game.Pot));
+        Assert.True(game.Shows($"-{gold}.00"));
+
+        block.Hit(100, 1, fromTap);
+        block.Hit(100, 1, fromTap);
+        Assert.Equal(SmallGame.BlockHp * gold / damage, game.Manager.Pots);
+    }
+
+    [Fact]
+    public void The_tap_booster_hits_every_block_and_repeats_but_never_from_outside_the_field()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Cards = 1 });
+        var field = game.Manager.MapHolder.Bounds;
+        game.HoldAt(game.Blocks.First().Node.Position, seconds: 1.2);
+        Assert.Equal(1, game.Manager.Pots);
+
+        game.Click("Tapx10");
+        game.HoldAt(field.Min + new Vector2(10), seconds: 1.2);
+        Assert.Equal(1 + 3 * 3, game.Manager.Pots);
+
+        game.ClickAt(new(field.Min.X - 10, field.Center.Y));
+        game.Drag(MainGameView.Ins.dailyRewardBtn.Position, by: new(300, -500), frames: 90);
+        game.Click("Tapx10");
+        game.RunUntil(() => game.ShowsAd);
+        game.ClickAt(field.Center);
+        Assert.Equal(1 + 3 * 3, game.Manager.Pots);
+    }
+
+    [Fact]
+    public void A_booster_is_paid_with_a_card_or_a_whole_ad_and_adds_up()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Cards = 1 });
+        game.Click("Goldx2");
+        game.Choose("Goldx2");
+        game.LeaveAd();
+        Assert.InRange(game.Manager.m_boosterDurations[2], 595, 600);
+
+        game.Run(2);
+        game.ChooseWithAd("Goldx2");
+        game.SurviveCrash();
+        Assert.InRange(game.Manager.m_boosterDurations[2], 1185, 1200);
+        Assert.Equal([1, 1, 0, 1], game.Manager.m_boosterStackCount);
+    }
+
+    [Theory]
+    [InlineData(0, 1000)]
+    [InlineData(600, 2000)]
+    public void Heads_glide_at_their_speed_and_their_bodies_hold_together(float boosterSeconds, float speed)
+    {
+        using var game = SmallGame.Start(SmallGame.Busy with { Dragons = [1], BoosterSeconds = boosterSeconds });
+        foreach (var head in Scenes.Root.FindAll<BallController>())
+        {
+            List<float> strides = [];
+            for (var frame = 0; frame < 300; frame++)
+            {
+                var before = head.Node.AnchoredPosition;
+                game.Step();
+                strides.Add(Vector2.Distance(before, head.Node.AnchoredPosition));
+
+                var chain = head.lsBody.Select(segment => segment.Node.AnchoredPosition).Append(head.Node.AnchoredPosition).ToList();
+                Assert.True(chain.Count > 4 && game.Manager.MapHolder.Rect.Contains(chain[^1]));
+                Assert.All(chain.Zip(chain.Skip(1), Vector2.Distance), gap => Assert.InRange(gap, 0, 45));
+            }
+
+            // Unsmoothed, five frames in six would move by a whole step and the sixth not at all. Only bounces may fall short.
+            Assert.InRange(strides.Max(), 0, speed / 60 + 0.5);
+            Assert.InRange(strides.Count(stride => stride > speed / 60 - 0.5), 150, 300);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(90, false)]
+    [InlineData(280, true)]
+    public void A_tap_lures_a_head_that_has_it_ahead_for_a_moment(float bearing, bool turns)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        var (way, heading) = (Vector2.FromDegrees(bearing), Vector2.FromDegrees(0.5f));
+        game.ClickAt(game.Manager.MapHolder.Position + way * 200);
+        Assert.InRange(Vector2.Distance(turns ? way : heading, game.Manager.SteerToShape(Vector2.Zero, heading)), 0, 0.001);
+
+        game.Run(1.6);
+        Assert.Equal(heading, game.Manager.SteerToShape(Vector2.Zero, heading));
+    }
+
+    [Fact]
+    public void A_head_that_only_goes_from_wall_to_wall_is_sent_to_a_block()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Snakes = [1, 1] });
+        var head = game.Manager.m_activeBalls[1];
+        var freeRow = Enumerable.Range(0, 5).Select(row => game.Manager.GetStartLocation(5 * row).Y - GameDefines.MAP_HEIGHT / 2)
+            .First(y => game.Blocks.All(block => Math.Abs(block.Node.AnchoredPosition.Y - y) > 1));
+        (head.Node.AnchoredPosition, head.m_rigidbody2D.Velocity) = (new(0, freeRow), new(10, 0));
+        game.Run(2);
+        Assert.Equal(0, head.m_rigidbody2D.Velocity.Y);
+
+        game.RunUntil(() => head.m_rigidbody2D.Velocity.Y != 0, seconds: 8);
+    }
+}

@@ -1,0 +1,50 @@
+namespace Coilbreaker.Tests;
+
+public class ProfileTests
+{
+    const string Boosters = """ "BoosterCooldowns": [1, 2, 3], "BoosterDurations": [1, 2, 3, 4, 5] """;
+
+    [Theory]
+    [InlineData("not a profile")]
+    [InlineData("""{ "Level": 7, "OwnBalls": [1] }""")]
+    [InlineData($$"""{ "PlayerGold": "12e", "Level": 7, "OwnBalls": [1], {{Boosters}} }""")]
+    [InlineData($$"""{ "Level": 7, "OwnBalls": [1], "ActiveShapes": [{ "hp": "many" }], {{Boosters}} }""")]
+    public void An_unusable_profile_starts_a_new_run_and_is_kept_aside(string text)
+    {
+        using var game = SmallGame.Start(SmallGame.Busy, _ => UserSaveData.Ins.strProfile = text);
+
+        Assert.Equal((1, 0, 3), (game.Level, game.Gold, game.Blocks.Count()));
+        Assert.Equal(text, File.ReadAllText(Directory.GetFiles(game.DataFolder, "Profile.unreadable-*").Single()));
+    }
+
+    [Theory]
+    [InlineData("[2, 3]", 2, 3)]
+    [InlineData("[2, 3, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1]", 1, 0)]
+    public void An_older_profile_is_taken_from_the_settings_as_far_as_it_fits(string balls, int tapPower, int firstSnake)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet, _ =>
+        {
+            UserSaveData.Ins.strProfile = "";
+            StoredSettings.Set("Profile", $$"""{ "PlayerGold": "1.5E+3", "Level": "level 17", "OwnBalls": {{balls}}, {{Boosters}} }""");
+        });
+
+        Assert.Equal((17, 1500), (game.Level, game.Gold));
+        Assert.Equal([tapPower, firstSnake, 0], game.Manager.m_ownBalls[..3]);
+        Assert.Equal([0f, 0, 0, 0], game.Manager.m_boosterDurations);
+    }
+
+    [Fact]
+    public void Restored_blocks_each_have_their_own_object_and_cell()
+    {
+        BlockState[] saved = [new(0, 3, 10, 6), new(2, 4, 20, 6), new(3, 5, 30, -1), new(4, 6, 40, -1)];
+        using var game = SmallGame.Start(SmallGame.Quiet, _ => UserSaveData.Ins.strProfile = new Profile(0, Level: 2, [1, 1])
+        {
+            ActiveShapes = [.. saved, new(4, 7, 0, Sides: 7), new(4, GridIdx: 25, 0, 4)],
+            LastTime = Profile.TimeText(Time.UtcNow.AddHours(-1)),
+        }.ToText());
+
+        Assert.Equal(string.Join(' ', saved), string.Join(' ', Profile.Parse(UserSaveData.Ins.strProfile)!.ActiveShapes));
+        Assert.Equal(3, game.Blocks.Select(block => block.Node.Position).Distinct().Count());
+        Assert.Equal(7 / 16f, game.Manager.m_expFill.FillAmount, 0.001f);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Text.Json.Nodes;
+
+namespace Coilbreaker.Tests;
+
+public class TableTests
+{
+    [Fact]
+    public void Beyond_the_table_the_last_two_levels_take_turns_and_hit_points_grow()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        int[] levels = [19, 20, 21, 25];
+
+        Assert.Equal([19, 20, 19, 20], levels.Select(level => GameConfig.Ins.RecordOfLevel(level).level));
+        Assert.Equal([4, 90, 9, 45.5625], levels.Select(level => game.Manager.GetHPAtLevel(level).ToDouble()));
+        Assert.Equal([12f, 30], ((int[])[20, 25]).Select(game.Manager.GetKillBossTime));
+    }
+
+    [Theory]
+    [InlineData(1, 1200, 45)]
+    [InlineData(9, 1e9, 45)]
+    public void Remote_configuration_chooses_the_hit_point_sheet_and_the_gap_between_ads(int variant, double hp, int gap)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet, game =>
+        {
+            game.SetContent("Sheet.csv", "Level,ShapeHP\r\n1,7\r\n2,\"1,200\"\r\n");
+            Storage.Write("remote-config.json", $$"""{ "hp": {{variant}}, "gap": {{gap}} }""");
+        });
+
+        Assert.Equal((hp, gap), (game.Blocks.First().Hp.ToDouble(), Ads.InterAdSkipDuration));
+    }
+
+    [Fact]
+    public void A_sheet_reads_quoted_fields_and_writes_them_back()
+    {
+        using var folder = new TempFolder();
+        var (sheet, copy, file) = (new CSVSheet(), new CSVSheet(), Path.Combine(folder.Path, "sheet.csv"));
+        sheet.LoadContent(["a,\"b,c\",\"d\"\"e\",", "\""]);
+        sheet.Save(file);
+        copy.Load(file);
+
+        Assert.Equal([["a", "b,c", "d\"e", ""], ["\""]], copy.m_data);
+        Assert.Equal(["\"", "", "", ""], [sheet.GetValue(1, "a"), sheet.GetValue(1, "b,c"), sheet.GetValue(0, "x"), sheet.GetValue(-1, 0)]);
+    }
+
+    [Theory]
+    [InlineData("\"abc 12\"", 12)]
+    [InlineData("-7", -7)]
+    [InlineData("\"abc\"", 99)]
+    [InlineData("\"12abc\"", 99)]
+    [InlineData("null", 99)]
+    public void A_number_is_read_from_its_first_digit_on(string json, int expected) =>
+        Assert.Equal(expected, JsonHelper.GetInt(JsonNode.Parse($$"""{ "n": {{json}} }"""), "n", 99));
+}

@@ -1,0 +1,73 @@
+namespace Coilbreaker.Tests;
+
+public class SettingsAndBookTests
+{
+    [Fact]
+    public void The_book_shows_reached_stages_and_dragons_by_name_and_leads_back_to_the_snakes()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Snakes = [1, 10] });
+        game.OpenTab("SETTING");
+        game.Choose("Snake book");
+        game.Choose("Snake card 1");
+        game.Choose("Next stage");
+        Assert.DoesNotContain(game.Texts, text => text.StartsWith("Unlock"));
+
+        game.Choose("Next stage");
+        Assert.True(game.Shows("Unlock at level 20") && !game.Shows("Next stage"));
+        game.Choose("Back");
+        game.Choose("Dragon card 1");
+        Assert.True(game.Shows(GameConfig.Ins.lsDragonConfig[1].name) && game.Shows("Dragons unlock at level 7."));
+
+        game.Choose("close");
+        game.WaitFor("Setting");
+        game.Choose("close");
+        Assert.Equal(("SNAKE", true), (MainGameView.Ins.uIPages.CurrTabItem!.Name, game.Manager.isTouchEnable));
+    }
+
+    [Fact]
+    public void Settings_are_kept_and_only_links_with_an_address_show()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet,
+            game => game.SetContent("GameAssets/GameLinks.json", """{ "termsOfUse": "https://example.com/terms" }"""));
+        game.OpenTab("SETTING");
+        game.WaitFor("Setting");
+        Assert.True(game.Shows("Terms of use") && !game.Shows("Privacy policy"));
+
+        foreach (var control in (string[])["UIMusicToggle", "Vibration switch", "Languages", "Español", "close"])
+            game.Choose(control);
+        game.Crash();
+
+        Assert.Equal((false, false, "es"), (UserData.MusicOn, UserSaveData.Ins.isVibration, Localization.Language));
+    }
+
+    [Fact]
+    public void The_hand_reminds_an_idle_player_now_and_then()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        game.TapBlock();
+
+        Assert.Equal([false, true, false, true], ((int[])[59, 3, 20, 5]).Select(seconds =>
+        {
+            game.Run(seconds);
+            return game.Shows("UITutorialHand");
+        }));
+    }
+
+    [Fact]
+    public void Cheats_are_only_for_the_profile_that_has_them()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        game.Press(Key.E);
+        Assert.False(game.Shows("Cheats") || ResumePopup.Ins is not null);
+
+        game.Profile = "Dev";
+        game.Restart();
+        game.Press(Key.Space);
+        foreach (var button in (string[])["Cheats", "Add", "Double", "Jump"])
+            game.Choose(button);
+        game.Run(10);
+
+        Assert.Equal((300, 1, 4 * 99), (game.Gold, game.Level, game.Cards));
+        Assert.True(game.Manager.MapHolder.Bounds.Contains(Scenes.Find<SnakeMove>()!.Node.Position));
+    }
+}

@@ -1,0 +1,78 @@
+namespace Coilbreaker.Tests;
+
+public class TutorialTests
+{
+    static NonForceTutorialManager Coach => NonForceTutorialManager.Ins;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_newcomer_who_follows_the_hand_gets_through_every_group(bool crashesAfterEach)
+    {
+        using var game = SmallGame.Start();
+        Assert.Equal(TutorialAsset.Ins.tutorials.Count, Coach.TutorialCount());
+
+        for (var group = 0; group < Coach.TutorialCount(); group++)
+        {
+            game.RunUntil(() => UserSaveData.Ins.tutorialStep > group || PlayOn(game), seconds: 120, $"group {group} is done");
+            if (crashesAfterEach)
+                game.Crash();
+            Assert.Equal(group + 1, UserSaveData.Ins.tutorialStep);
+        }
+
+        Assert.True(game.Manager.GetBallLevel(1) > 0);
+        Assert.All(game.Manager.m_boosterDurations, left => Assert.True(left > 0));
+        Assert.False(game.Shows("Bubble"));
+    }
+
+    [Fact]
+    public void Skipping_ends_the_tutorial_for_good()
+    {
+        using var game = SmallGame.Start();
+        game.Choose("Skip tutorial");
+        game.WaitForBlocks();
+        game.TapBlock();
+        game.Crash();
+
+        Assert.Equal(Coach.TutorialCount(), UserSaveData.Ins.tutorialStep);
+        Assert.False(game.Shows("Bubble"));
+    }
+
+    [Fact]
+    public void A_boss_that_is_reached_with_its_lesson_next_is_introduced_and_then_can_be_beaten()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 10 }, _ => UserSaveData.Ins.tutorialStep = (int)TutorialGroup.Quests);
+        game.Click("quests");
+        game.Choose("close");
+        game.RunUntil(() => Coach.IsPlaying(TutorialGroup.Boss));
+        var secondsLeft = game.Manager.BossSecondsLeft;
+        game.TapBlock();
+        game.Run(2);
+
+        Assert.Equal(SmallGame.BossHp, game.Blocks.Single().Hp);
+        Assert.Equal(secondsLeft, game.Manager.BossSecondsLeft);
+        game.ClearLevel();
+    }
+
+    // One move of a player who presses what the hand points at, and otherwise breaks blocks.
+    static bool PlayOn(Play game)
+    {
+        string[] answers = ["Close ad", "Continue", "Gift 1", "close", "Claim", "No, thanks"];
+        if (game.Popup is not ("" or "CollectGold") || game.ShowsAd)
+        {
+            if (answers.FirstOrDefault(game.CanClick) is { } answer)
+                game.Click(answer);
+        }
+        else if (Scenes.Find<UITutorialHand>() is { } hand && !Coach.IsPlaying(TutorialGroup.Boss))
+        {
+            game.ClickAt(hand.Node.Position);
+        }
+        else
+        {
+            game.TapBlock();
+        }
+
+        game.Step(12);
+        return false;
+    }
+}
