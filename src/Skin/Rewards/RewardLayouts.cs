@@ -39,8 +39,8 @@ public static class RewardLayouts
             .Padded(14).Backed(Palette.Ground, radius: 30).Pressable().Bind(out node.claimButton).With(node);
     }
 
-    /// <summary>The beating frame around something that waits to be claimed. It starts hidden.</summary>
-    internal static Node Glow(float radius) => new Node("Glow").Stretched(-4).Pulsing(1.05f, 0.45f).Hidden()
+    /// <summary>The beating frame around something that waits to be claimed.</summary>
+    internal static Node Glow(float radius, bool shown = false) => new Node("Glow") { Active = shown }.Stretched(-4).Pulsing(1.05f, 0.45f)
         .With(new Box { Color = Color.Clear, Radius = radius, Outline = 7, OutlineColor = Palette.Gold.Main });
 
     static Node Cover(Node mark, float darkness) =>

@@ -22,6 +22,7 @@ public partial class CoreHandler
     {
         Log.Guard(() => UserCurrency.Ins.UpdateLogin());
         Log.Guard(() => UserShop.Ins.UpdateLogin());
+        Log.Guard(() => UserGatcha.Ins.UpdateLogin());
         if (newDay)
         {
             Log.Guard(() => UserArena.Ins.UpdateSeason());

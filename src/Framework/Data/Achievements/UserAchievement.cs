@@ -1,6 +1,6 @@
 namespace tovak;
 
-/// <summary>The record of the player's achievements, kept on the device only. A claim is announced under its group's id.</summary>
+/// <summary>The record of the player's achievements, kept on the device only. Changes are announced under the group's id.</summary>
 public class UserAchievement : BaseUserDataGroup<Achievement, AchievementDetail, AchievementGroup, AchievementGroupDetail>
 {
     // Those that left on being claimed. The next load would otherwise create them again, unclaimed.
@@ -12,6 +12,13 @@ public class UserAchievement : BaseUserDataGroup<Achievement, AchievementDetail,
     public static UserAchievement Ins => LocalData.Get<UserAchievement>();
 
     static AchievementAsset Table => AchievementAsset.Ins;
+
+    public override void OnLoad()
+    {
+        base.OnLoad();
+        foreach (var details in Table.Achievements.GroupBy(detail => detail.require.statId))
+            UserData.Ins.Subscribe($"{details.Key}", _ => AnnounceProgress(details), notify: false);
+    }
 
     public bool HaveAchievementReward(int groupId) =>
         groups.ContainsKey(groupId) && FindByGroup(groupId).Exists(achievement => achievement.CanClaim && !achievement.Claimed);
@@ -53,4 +60,11 @@ public class UserAchievement : BaseUserDataGroup<Achievement, AchievementDetail,
     protected override AchievementGroupDetail? FindGroupDetail(AchievementDetail detail) => Table.FindGroup(detail.groupId);
 
     protected override List<AchievementGroupDetail> GroupDetails() => Table.Groups;
+
+    void AnnounceProgress(IEnumerable<AchievementDetail> details)
+    {
+        foreach (var detail in details)
+            Find(detail.id)?.Notify();
+        Notify([.. details.Select(detail => $"{detail.groupId}").Distinct()]);
+    }
 }

@@ -13,5 +13,15 @@ public class PriceConfig
     public static PriceConfig operator *(PriceConfig price, float factor) =>
         new() { currencyId = price.currencyId, value = (long)Math.Round((float)price.value * factor) };
 
+    /// <summary>Takes the price from the player. False, with nothing taken, when they hold too little.</summary>
+    public bool TryPay()
+    {
+        if (UserCurrency.Get(currencyId) is not { } held || held.Value < value)
+            return false;
+
+        held.AddValue(-value, forceSave: true);
+        return true;
+    }
+
     public override string ToString() => $"{CurrencyName} - {value}";
 }

@@ -10,6 +10,7 @@ public class Spin()
     [Serialized] bool freeSpin;
     [Serialized] int point;
     [Serialized] List<int> claimedPoints = [];
+    [Serialized] int owedSpins;
 
     /// <summary>One slot: the point screen that was shown last is the one told.</summary>
     public PointUpdateEvent? onPointUpdated;
@@ -18,6 +19,9 @@ public class Spin()
 
     public int Id => id;
     public int Point => point;
+
+    /// <summary>The spins that are paid for and whose prizes are not yet granted.</summary>
+    public int OwedSpins => owedSpins;
     public SpinDetail Detail => field ??= GatchaAsset.Ins.FindSpin(id)!;
 
     public bool FreeSpin
@@ -50,6 +54,34 @@ public class Spin()
         point = Math.Max(0, point + value);
         UserGatcha.Ins.DirtyAndNotify(Scope);
         onPointUpdated?.Invoke(last, point);
+    }
+
+    /// <summary>Records spins that were just paid for, so that no end of the program can lose them.</summary>
+    public void Owe(int spins)
+    {
+        owedSpins += spins;
+        UserGatcha.Ins.dirty = true;
+        LocalData.SaveChanged();
+    }
+
+    /// <summary>Settles one owed spin, with its point and this prize.</summary>
+    public void Grant(SpinItemConfig prize)
+    {
+        if (owedSpins <= 0)
+            return;
+
+        owedSpins--;
+        UserGatcha.Ins.SaveAfterFrame();
+        if (Detail.pointEnabled)
+            AddPoint(1);
+        RewardConsumer.ConsumeReward(prize.reward, 1);
+    }
+
+    /// <summary>Draws and grants every owed spin, without a wheel to show it.</summary>
+    public void GrantOwed()
+    {
+        while (owedSpins > 0 && Detail.spinItems.PickByWeight(item => item.weight) is { } prize)
+            Grant(prize);
     }
 
     public void SetPointClaimeds(int point, List<int> claimedPoints) => (this.point, this.claimedPoints) = (point, claimedPoints);

@@ -8,6 +8,8 @@ public class UserGatcha : BaseUserData
     [Serialized] LuckyBoxes? luckyBoxes;
     [Serialized] DateTime endTime;
 
+    Spin? loadedSpin;
+
     public Action<Spin, int>? onPointRewardClaimed;
 
     public static UserGatcha Ins => LocalData.Get<UserGatcha>();
@@ -29,6 +31,22 @@ public class UserGatcha : BaseUserData
         // An offering that has left the table ends, and the next new day draws another.
         if (spin is { Detail: null } || luckyBoxes is { Detail: null })
             (spin, luckyBoxes, endTime) = (null, null, Time.Today);
+        loadedSpin = spin;
+    }
+
+    /// <summary>The first login of a run grants the spins that the last run took the price of and did not finish.</summary>
+    public void UpdateLogin()
+    {
+        loadedSpin?.GrantOwed();
+        loadedSpin = null;
+    }
+
+    /// <summary>Ends the offering before its time, and draws the next.</summary>
+    public void EndOffering()
+    {
+        endTime = Time.Now;
+        UpdateNewDayLogin();
+        SaveAfterFrame();
     }
 
     public void UpdateNewDayLogin()
@@ -37,7 +55,7 @@ public class UserGatcha : BaseUserData
             DrawNext();
         else
             spin?.FreeSpin = spin.Detail.freePerDay;
-        dirty = true;
+        DirtyAndNotify("", Spin.Scope);
     }
 
     // A spin or an opened box is one step of a deal, whose price and prize must reach the disk with it.
@@ -52,6 +70,7 @@ public class UserGatcha : BaseUserData
 
     void DrawNext()
     {
+        spin?.GrantOwed();
         var table = GatchaAsset.Ins;
         var (lastSpin, lastBoxes) = (spin?.Id, luckyBoxes?.Id);
         (spin, luckyBoxes, type) = (null, null, 1 - type);

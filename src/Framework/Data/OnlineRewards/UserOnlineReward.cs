@@ -34,6 +34,12 @@ public partial class UserOnlineReward : RemotableUserData<FirestoreUserData>
 
     public OnlineReward? CurrentReward => Rewards.Find(reward => !reward.Claimed);
 
+    /// <summary>Seconds until the current reward can be claimed; 0 when it can, or when there is none.</summary>
+    public float RemainingSeconds => Math.Max((CurrentReward?.Detail.Seconds ?? 0) - onlineDuration - UncountedSeconds, 0);
+
+    // A clock that was set back takes nothing away.
+    float UncountedSeconds => (float)Math.Max(0, (Time.UtcNow - onlineTime).TotalSeconds);
+
     static OnlineRewardAsset Table => OnlineRewardAsset.Ins;
 
     public override void OnLoad()
@@ -92,8 +98,7 @@ public partial class UserOnlineReward : RemotableUserData<FirestoreUserData>
 
     void CountTime()
     {
-        // A clock that was set back takes nothing away.
-        onlineDuration += (float)Math.Max(0, (Time.UtcNow - onlineTime).TotalSeconds);
+        onlineDuration += UncountedSeconds;
         onlineTime = Time.UtcNow;
     }
 

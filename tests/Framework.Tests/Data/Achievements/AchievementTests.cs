@@ -18,8 +18,8 @@ public class AchievementTests
                 { "id": 11, "groupId": 1, "require": { "statId": 11, "value": 500 } }] }
             """));
         var achievement = Achievements.Find(10)!;
-        var announced = 0;
-        Achievements.Subscribe("1", _ => announced++, notify: false);
+        List<bool> announced = [];
+        Achievements.Subscribe("1", _ => announced.Add(Achievements.HaveAchievementReward(1)), notify: false);
 
         UserData.SetStat(Level, 99);
         Achievements.Claim(achievement);
@@ -33,7 +33,8 @@ public class AchievementTests
         app.Start();
         Achievements.Claim(Achievements.Find(10));
 
-        Assert.Equal((5, 1, false), (Balance(Coin), announced, Achievements.HaveAchievementReward(1)));
+        Assert.Equal((5, false), (Balance(Coin), Achievements.HaveAchievementReward(1)));
+        Assert.Equal([false, true, false], announced);
         Assert.Equal(left, Achievements.FindByGroup(1).Count);
     }
 }
