@@ -94,8 +94,9 @@ public sealed class Bot(Play game, bool watchesAds = true)
             "LevelUpReward" => ["Gift 2"],
             "BuyDragonWarning" => ["Wake it!"],
             "Rating" => ["Later"],
+            "QuestPopup" => ["close"],
             "" or "LoadingPopup" => [],
-            _ => ["Continue", "Claim", "close"],
+            _ => ["Continue", "Claim"],
         };
         _ = choices.Any(Press);
     }
@@ -142,7 +143,7 @@ public sealed class Bot(Play game, bool watchesAds = true)
                 return Press($"{(BoosterType)type}");
         }
 
-        var offers = Offers().OrderByDescending(offer => offer.Gain / Math.Max(Number(offer.Price), 1)).Take(3).ToList();
+        var offers = Offers().OrderByDescending(offer => offer.Gain / Math.Max(Number(offer.Price), 1)).ToList();
         if (offers.Find(offer => offer.Price <= game.Wallet) is { Buy: not null } affordable)
         {
             affordable.Buy();
