@@ -5,7 +5,8 @@ public class EveryScreenTests
     static readonly Action[] openers =
     [
         () => NormalLevelUpPopup.Show(23), () => BossLevelUpPopup.Show(125), () => LosePopup.Show(),
-        () => LevelUpRewardPopup.Show(8), () => ClaimLevelUpRewardPopup.Show(2, 48_210, isBest: true), () => RewardPopup.Show(true),
+        () => LevelUpRewardPopup.Show(8), () => ClaimLevelUpRewardPopup.Show(2, 48_210, isBest: true), () =>
+            RewardPopup.Show(true),
         () => LoadingPopup.Show(), () => CollectGoldPopup.Show(6_350, 0), () => ResumePopup.Show(720_000),
         () => DailyLoginPopup.Show(isShow: false), () => UnlockSnakePopup.Show(4), () => EvolutionPopup.Show(19, 2),
         () => BuyDragonWarningPopup.Show(0), () => SnakeBookPopup.Show(), () => SettingPopup.Show(), () => RatingPopup.Show(),
@@ -61,7 +62,8 @@ public class EveryScreenTests
         }
 
         Save mid = new(Level: 37, Gold: "48210", Snakes: [5, 34, 12, 4, 1]) { Cards = 2 };
-        foreach (var (name, save) in ((string, Save)[])[("mid", mid), ("late", Saves.LateGame with { Level = 229 }), ("boss", mid with { Level = 45 })])
+        foreach (var (name, save) in ((string, Save)[])[("mid", mid), ("late", Saves.LateGame with { Level = 229 }),
+            ("boss", mid with { Level = 45 })])
         {
             using var game = Speaking(language, save);
             if (name == "boss")

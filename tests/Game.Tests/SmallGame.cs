@@ -64,7 +64,8 @@ static class SmallGame
             Assert.Equal(before, game.Progress);
         }
 
-        public void WaitForBlocks() => game.RunUntil(() => Popups.Live.Count == 0 && game.Blocks.Any() && game.Manager.isTouchEnable);
+        public void WaitForBlocks() =>
+            game.RunUntil(() => Popups.Live.Count == 0 && game.Blocks.Any() && game.Manager.isTouchEnable);
 
         public void ClearLevel() => game.TapUntil(() => game.Popup.EndsWith("LevelUp"));
 
@@ -84,16 +85,19 @@ static class SmallGame
     static string Table()
     {
         var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content/GameAssets/GameConfig.json"));
-        var table = JsonNode.Parse(shipped, null, new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
+        var table = JsonNode.Parse(shipped, null,
+            new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
         foreach (var (id, snake) in table["lsBallConfig"]!.AsArray().Index())
         {
-            Set(snake!, new { baseCost = $"{Math.Max(10 * id, 10)}", baseDPS = $"{(id == 0 ? 1 : id * 10 - 5)}", priceFactor = 2 });
+            Set(snake!, new { baseCost = $"{Math.Max(10 * id, 10)}", baseDPS = $"{(id == 0 ? 1 : id * 10 - 5)}",
+                priceFactor = 2 });
             foreach (var (stage, evolution) in snake!["ballEvo"]!.AsArray().Index())
                 Set(evolution!, new { levelUnlock = stage * 10, damageFacor = stage + 1 });
         }
         table["lsBallConfig"]![2]!["baseDPS"] = "12.5";
         foreach (var (id, dragon) in table["lsDragonConfig"]!.AsArray().Index())
-            Set(dragon!, new { levelUnlock = 6 + id, levelSkipAds = 2, baseDPS = "1", dameFactor = 1, baseCost = "1000", costFactor = 1.5 });
+            Set(dragon!, new { levelUnlock = 6 + id, levelSkipAds = 2, baseDPS = "1", dameFactor = 1, baseCost = "1000",
+                costFactor = 1.5 });
         foreach (var stat in table["lsStatConfig"]!.AsArray())
             Set(stat!, new { baseCost = "100", priceFactor = 2, baseStat = 25, statFactor = 1 });
 
@@ -109,13 +113,15 @@ static class SmallGame
                 timeBoss = BossSeconds,
                 haveReward = level == GiftLevel,
                 rewards = ((string[])["100", "200", "300"]).Select(reward => new { reward }),
-                element = ((string[])["CIRCLE", "SIX", "SIX"])[..(level % 5 == 0 ? 1 : 3)].Select(type => new { type, numShape = 1 }),
+                element =
+                    ((string[])["CIRCLE", "SIX", "SIX"])[..(level % 5 == 0 ? 1 : 3)].Select(type => new { type, numShape = 1 }),
             }),
             lsLevelExtraConfig = (object[])[new { levelBegin = 1, levelHpExtra = 1.5 }],
             lsAbTestingConfig = (object[])
             [
                 new { _menu = "AdsSkipDuration", parameterName = "gap" },
-                new { _menu = "HPPerLevel", parameterName = "hp", lsDatasTesting = (object[])[new { tesingID = 1, csv = "Sheet.csv" }] },
+                new { _menu = "HPPerLevel", parameterName = "hp",
+                    lsDatasTesting = (object[])[new { tesingID = 1, csv = "Sheet.csv" }] },
             ],
             lsDailyLoginConfig = Enumerable.Range(1, 7).Select(day => new
             {

@@ -8,7 +8,8 @@ static class Playfield
     public static Node Layout(GameManager game) => Layers(
             Ground(),
             Layers(Enumerable.Range(0, (int)ShapeType.COUNT).Select(kind =>
-                GameObjectPool.Of<CustomShape>(out game.m_multiShapePools[kind], block => BlockLook.Layout(block, (ShapeType)kind))))
+                GameObjectPool.Of<CustomShape>(out game.m_multiShapePools[kind],
+                    block => BlockLook.Layout(block, (ShapeType)kind))))
                 .Stretched().Masked(),
             GameObjectPool.Of<SnakeMove>(out game.m_activeDragonPools2, SnakeMove.Layout),
             GameObjectPool.Of<BodyController>(out game.m_activeDragonBodyPools, BodyController.Layout),
@@ -19,13 +20,15 @@ static class Playfield
             Template.Build<DamageHintMgr>(DamageHintMgr.Layout).Sorted(SortingLayer.Effects, Depth.HitTexts))
         .Named("Field").Stretched().With(new Walls { Inset = new(Rim) }).Bind(out game.m_mapHolder);
 
-    static Node Ground() => Layers(Layers(Enumerable.Range(0, GameDefines.GRID_SLICE * GameDefines.GRID_SLICE).Select(Cell)).Stretched(30, 20, 30, 20))
+    static Node Ground() => Layers(Layers(Enumerable.Range(0, GameDefines.GRID_SLICE * GameDefines.GRID_SLICE).Select(Cell))
+        .Stretched(30, 20, 30, 20))
         .With(new Box { Color = Palette.Field, Radius = 40, Outline = Rim, OutlineColor = Palette.Ink }).Stretched();
 
     static Node Cell(int index)
     {
         var (row, column) = Math.DivRem(index, GameDefines.GRID_SLICE);
-        var cell = new Node("Cell").Backed(Color.Lerp(Palette.Field, Color.White, index % 2 == 0 ? 0.045f : 0.025f), radius: 22).Stretched(5);
+        var cell = new Node("Cell").Backed(Color.Lerp(Palette.Field, Color.White, index % 2 == 0 ? 0.045f : 0.025f), radius: 22)
+            .Stretched(5);
         cell.AnchorMin = new Vector2(column, row) / GameDefines.GRID_SLICE;
         cell.AnchorMax = new Vector2(column + 1, row + 1) / GameDefines.GRID_SLICE;
         return cell;

@@ -6,7 +6,9 @@ public sealed partial class GameManager
     const float PauseAfterChest = 0.5f;
 
     /// <summary>Seconds left.</summary>
-    public float[] m_boosterDurations = new float[GameDefines.BoosterCount], m_boosterCooldowns = new float[GameDefines.BoosterCount];
+    public float[] m_boosterDurations = new float[GameDefines.BoosterCount];
+
+    public float[] m_boosterCooldowns = new float[GameDefines.BoosterCount];
 
     /// <summary>Activations since the booster last ran out.</summary>
     public readonly int[] m_boosterActiveCount = new int[GameDefines.BoosterCount];

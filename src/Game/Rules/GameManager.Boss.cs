@@ -18,9 +18,11 @@ public sealed partial class GameManager
 
     // A block stays for a moment after its last hit. The clock must not run out on a boss that is already beaten.
     bool IsBossClockRunning =>
-        isInbossLevel && !waitForClaim && !hasBeenOverload && m_activeShapes.Exists(static block => block.Node.Active && !block.BDeath);
+        isInbossLevel && !waitForClaim && !hasBeenOverload
+            && m_activeShapes.Exists(static block => block.Node.Active && !block.BDeath);
 
-    public float GetKillBossTime(int level) => Config.FindLevelConfig(level) is { timeBoss: > 0 and var seconds } ? seconds : UsualBossTime;
+    public float GetKillBossTime(int level) =>
+        Config.FindLevelConfig(level) is { timeBoss: > 0 and var seconds } ? seconds : UsualBossTime;
 
     /// <summary>Brings the boss back, with the hit points that it had left.</summary>
     public void FightBossAgain()

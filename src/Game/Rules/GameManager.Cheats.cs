@@ -18,7 +18,8 @@ public sealed partial class GameManager
     {
         var (dragon, guest) = (Config.lsDragonConfig[dragonId], m_activeDragonPools2.New<SnakeMove>());
         guest.Node.Position = Vector2.Zero;
-        guest.SetUpHeadAndBody(dragon.headSprite, dragon.bodySprite, DragonAttack(dragonId, Record.LevelOfDragon(dragonId)), m_clickRewardFactor);
+        guest.SetUpHeadAndBody(dragon.headSprite, dragon.bodySprite, DragonAttack(dragonId, Record.LevelOfDragon(dragonId)),
+            m_clickRewardFactor);
     }
 
     static void CheatPastTutorial()

@@ -68,7 +68,8 @@ public sealed partial class GameManager
     public BigNumber GetHPAtLevelAB(int level) =>
         Grown(hpLevelABConfig.GetValue(Math.Min(level, hpLevelABConfig.NumberRow - 2), "ShapeHP").Replace(",", ""), level);
 
-    public BigNumber GetCurrentPrice(int ballId, int nextLevel) => Prices.At(Config.lsBallConfig[ballId].baseCost, 1.07f, nextLevel - 1);
+    public BigNumber GetCurrentPrice(int ballId, int nextLevel) =>
+        Prices.At(Config.lsBallConfig[ballId].baseCost, 1.07f, nextLevel - 1);
 
     public void GainGold(BigNumber v)
     {

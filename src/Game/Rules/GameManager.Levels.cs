@@ -76,7 +76,8 @@ public sealed partial class GameManager
         var (hp, cells, alone) = (BlockHP(m_level), ShuffledCells(), kinds.Count == 1);
 
         PutBlocks(hp, alone, [.. kinds.Select((kind, i) =>
-            new BlockState(hp, alone ? GameDefines.CentreCell : cells[i], Rng.Range(0, 360), GameDefines.SHAPE_SIDES[(int)kind]))]);
+            new BlockState(hp, alone ? GameDefines.CentreCell : cells[i], Rng.Range(0, 360),
+                GameDefines.SHAPE_SIDES[(int)kind]))]);
         isTouchEnable = true;
         GainExp(0);
         SaveProfile(false);
@@ -142,7 +143,8 @@ public sealed partial class GameManager
         ClearBlocks();
 
         // Take every block before arming any: a dead block deactivates at once, and the pool would hand it out again.
-        m_activeShapes.AddRange(states.Select(state => m_multiShapePools[GameDefines.SHAPE_SIDES.IndexOf(state.Sides)].New<CustomShape>()));
+        m_activeShapes.AddRange(states.Select(state =>
+            m_multiShapePools[GameDefines.SHAPE_SIDES.IndexOf(state.Sides)].New<CustomShape>()));
         foreach (var (i, (block, state)) in m_activeShapes.Zip(states).Index())
         {
             block.Node.Name = $"CustomShape_{i}";
@@ -165,7 +167,9 @@ public sealed partial class GameManager
         m_activeShapes.Clear();
     }
 
-    /// <summary>Leaves the level unfinished. It may have ended behind a popup, and nothing of that must reach the next one.</summary>
+    /// <summary>
+    /// Leaves the level unfinished. It may have ended behind a popup, and nothing of that must reach the next one.
+    /// </summary>
     void AbandonLevel()
     {
         nextStep?.Kill();
@@ -198,6 +202,7 @@ public sealed partial class GameManager
         var damage = Math.Min(BigNumber.ExpStringToDouble(m_totalDamage.ExpString()), double.MaxValue);
         TrackingManager.SendEvent($"damg_{m_level}", "action", damage);
         if (timePlayingPerLevel >= 20)
-            TrackingManager.SendEvent(timePlayingPerLevel <= 600 ? $"time_{m_level}" : $"time_{m_level}_1", "action", timePlayingPerLevel);
+            TrackingManager.SendEvent(timePlayingPerLevel <= 600 ? $"time_{m_level}" : $"time_{m_level}_1", "action",
+                timePlayingPerLevel);
     }
 }

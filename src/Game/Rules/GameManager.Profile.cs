@@ -89,11 +89,13 @@ public sealed partial class GameManager
 
     void RestoreBlocks(IReadOnlyList<BlockState> saved)
     {
-        var known = saved.Where(block => GameDefines.SHAPE_SIDES.Contains(block.Sides) && block.GridIdx >= 0 && block.GridIdx < CellCount);
+        var known = saved.Where(block =>
+            GameDefines.SHAPE_SIDES.Contains(block.Sides) && block.GridIdx >= 0 && block.GridIdx < CellCount);
 
         // A lone circle is the stand-in for an empty level. One among other blocks has a cell of its own.
         PutBlocks(BlockHP(m_level), alone: saved.Count == 1,
-            [.. known.Select(block => saved is [{ Sides: GameDefines.CircleSides }] ? block with { GridIdx = GameDefines.CentreCell } : block)]);
+            [.. known.Select(block =>
+                saved is [{ Sides: GameDefines.CircleSides }] ? block with { GridIdx = GameDefines.CentreCell } : block)]);
     }
 
     static void KeepUnusableProfile()

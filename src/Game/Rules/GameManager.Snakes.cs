@@ -17,14 +17,17 @@ public sealed partial class GameManager
     public event Action<int>? OnUpdateBuyBall;
 
     IEnumerable<int> OwnedSnakes => Enumerable.Range(1, m_ownBalls.Count - 1).Where(id => m_ownBalls[id] > 0);
-    static IEnumerable<int> OwnedDragons => Enumerable.Range(0, Config.lsDragonConfig.Count).Where(id => Record.LevelOfDragon(id) > 0);
+    static IEnumerable<int> OwnedDragons =>
+        Enumerable.Range(0, Config.lsDragonConfig.Count).Where(id => Record.LevelOfDragon(id) > 0);
 
     public int GetBallLevel(int ballId) => ballId < m_ownBalls.Count ? m_ownBalls[ballId] : 0;
 
     /// <summary>The first snake that is not owned; 0 when all are.</summary>
     public int GetLastBallOwn() => Math.Max(m_ownBalls.FindIndex(level => level <= 0), 0);
 
-    /// <summary>Buys a level of the tap power or of a snake. False when nothing was bought, and for the free snake's first level.</summary>
+    /// <summary>
+    /// Buys a level of the tap power or of a snake. False when nothing was bought, and for the free snake's first level.
+    /// </summary>
     public bool OnBuyBall(int ballId, BigNumber price)
     {
         var isNew = m_ownBalls[ballId] == 0;
@@ -65,7 +68,8 @@ public sealed partial class GameManager
     public void ResetLevelBuyDragon()
     {
         AbandonLevel();
-        foreach (var pool in (GameObjectPool[])[m_activeBallPools, m_activeDragonPools, m_activeDragonBodyPools, m_activeBodyPools])
+        foreach (var pool in (GameObjectPool[])[m_activeBallPools, m_activeDragonPools, m_activeDragonBodyPools,
+            m_activeBodyPools])
             pool.ClearAll();
         m_activeDragons.Clear();
         m_activeBalls.Clear();
@@ -81,13 +85,15 @@ public sealed partial class GameManager
     public void ThrowBall(int ballId)
     {
         if (ballId != GameDefines.TapPower && !m_activeBalls.ContainsKey(ballId))
-            ArmSnake(m_activeBalls[ballId] = Throw(m_activeBallPools, Config.lsBallConfig[ballId].lenght, shrinkShare: 0.25f), ballId);
+            ArmSnake(m_activeBalls[ballId] = Throw(m_activeBallPools, Config.lsBallConfig[ballId].lenght, shrinkShare: 0.25f),
+                ballId);
     }
 
     public void ThrowDragon(int dragonId)
     {
         if (!m_activeDragons.ContainsKey(dragonId))
-            ArmDragon(m_activeDragons[dragonId] = Throw(m_activeDragonPools, Config.lsDragonConfig[dragonId].lenght, shrinkShare: 0.2f), dragonId);
+            ArmDragon(m_activeDragons[dragonId] = Throw(m_activeDragonPools, Config.lsDragonConfig[dragonId].lenght,
+                shrinkShare: 0.2f), dragonId);
     }
 
     public void ThrowDragons()

@@ -33,7 +33,8 @@ static partial class GameKit
     public static Node Confetti() => Layers(((Swatch[])[Palette.Gold, Palette.Red, Palette.Blue, Palette.Green, Palette.Violet])
         .Select((swatch, i) => new Node("Confetti").With(new Particles
         {
-            Sprite = Art(i == 0 ? "Effects/star" : "Effects/confetti"), Color = swatch.Main, Count = 9 + i, Lifetime = 1.7f - 0.1f * i,
+            Sprite = Art(i == 0 ? "Effects/star" : "Effects/confetti"), Color = swatch.Main, Count = 9 + i,
+            Lifetime = 1.7f - 0.1f * i,
             ParticleSize = 60, Reach = (40, 720 - 70 * i), Fall = 420,
         }))).At(0, 0);
 
@@ -71,16 +72,19 @@ static partial class GameKit
         public Node Bobbing(float height = 14, float seconds = 0.9f)
         {
             var rest = node.AnchoredPosition;
-            return node.Playing(() => Tween.Value(-height / 2, height / 2, seconds, y => node.AnchoredPosition = rest + new Vector2(0, y))
+            return node.Playing(() =>
+                Tween.Value(-height / 2, height / 2, seconds, y => node.AnchoredPosition = rest + new Vector2(0, y))
                 .Eased(Ease.InOutSine).Looped(yoyo: true));
         }
 
         /// <summary>Rocks once, and comes to rest upright.</summary>
         public Tween Wobble(float degrees, float seconds) =>
-            Tween.Value(1, 0, seconds, left => node.Rotation = degrees * left * MathF.Sin(left * 3 * MathF.Tau)).Eased(Ease.Linear).For(node);
+            Tween.Value(1, 0, seconds, left => node.Rotation = degrees * left * MathF.Sin(left * 3 * MathF.Tau))
+                .Eased(Ease.Linear).For(node);
 
         /// <summary>Rocks now and then, like something that wants to be opened.</summary>
-        public Node Fidgeting(float pause = 0.9f) => node.Playing(() => Tween.Sequence(Tween.Pause(pause), node.Wobble(10, 0.7f)).Looped());
+        public Node Fidgeting(float pause = 0.9f) =>
+            node.Playing(() => Tween.Sequence(Tween.Pause(pause), node.Wobble(10, 0.7f)).Looped());
 
         /// <summary>Hides the node now, and returns the tween that makes it swell into view.</summary>
         public Tween Announce()
@@ -92,13 +96,15 @@ static partial class GameKit
         public Node Twinkling() => node.Append(((Vector2[])[new(-170, 90), new(150, 130), new(190, -60)]).Select((spot, i) =>
         {
             var glint = Icon("sparkle", 64).At(spot.X, spot.Y);
-            return glint.Playing(() => Tween.Value(0, 1, 0.5f + 0.17f * i, scale => glint.Scale = new(scale)).Eased(Ease.InOutSine).Looped(yoyo: true));
+            return glint.Playing(() =>
+                Tween.Value(0, 1, 0.5f + 0.17f * i, scale => glint.Scale = new(scale)).Eased(Ease.InOutSine).Looped(yoyo: true));
         }));
 
         public Node Sounding(Action<MCDov1> play) => node.Playing(() => Tween.Call(() => play(MCDov1.Instance)));
 
         /// <summary>Plays an effect whenever the node's button is clicked.</summary>
-        public Node ClickSound(Action<MCDov1> play) => node.Set<PushButton>(button => button.Clicked += () => play(MCDov1.Instance));
+        public Node ClickSound(Action<MCDov1> play) =>
+            node.Set<PushButton>(button => button.Clicked += () => play(MCDov1.Instance));
     }
 }
 

@@ -16,7 +16,8 @@ static class TitleScreen
             Bar(out ProgressBar bar, Palette.Green).With(new BootProgressNode { progressor = bar }),
             Text(out var status).With(new BootStatusNode { statusText = status }));
         yield return new Node("Boot", steps.Select(step => new Node(step.GetType().Name).With(step)))
-            .With(new BootLoader { bootOnStart = true, bootDelay = 0.05f, sceneLoader = new(Game.MainScene) }).With(new DontDestroy());
+            .With(new BootLoader { bootOnStart = true, bootDelay = 0.05f, sceneLoader = new(Game.MainScene) })
+            .With(new DontDestroy());
         yield return SignInScreen.For(signIn);
     }
 

@@ -1,6 +1,8 @@
 namespace Coilbreaker;
 
-/// <summary>Plays the step tutorial. It forces nothing: play goes on, and a step ends when the player has done what it asks.</summary>
+/// <summary>
+/// Plays the step tutorial. It forces nothing: play goes on, and a step ends when the player has done what it asks.
+/// </summary>
 public sealed class NonForceTutorialManager : SingletonMono<NonForceTutorialManager>
 {
     public NonForceTutorialDetail[] details = [];
@@ -31,7 +33,8 @@ public sealed class NonForceTutorialManager : SingletonMono<NonForceTutorialMana
 
     public bool IsPlaying(Tutorial group) => IsPlayingTutorial && UserSaveData.Ins.tutorialStep == (int)group;
 
-    public int TutorialCount() => details.Where((detail, i) => detail.tutorial != (i > 0 ? details[i - 1].tutorial : Tutorial.Count)).Count();
+    public int TutorialCount() =>
+        details.Where((detail, i) => detail.tutorial != (i > 0 ? details[i - 1].tutorial : Tutorial.Count)).Count();
 
     public void PlayTutorial(int tut) => PlayTutorial((Tutorial)tut);
 

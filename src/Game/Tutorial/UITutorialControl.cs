@@ -49,7 +49,8 @@ public sealed class UITutorialControl : SingletonMono<UITutorialControl>
 
     public void FocusItem(int type) => Spotlight(NonForceTutorialManager.LendBooster(type));
 
-    public void FocusCollectMoneyBtn() => Later(0.25f, () => Spotlight(CollectGoldPopup.Ins?.GetClaimBtn() ?? View.collectGoldBoxTrans));
+    public void FocusCollectMoneyBtn() =>
+        Later(0.25f, () => Spotlight(CollectGoldPopup.Ins?.GetClaimBtn() ?? View.collectGoldBoxTrans));
 
     public void FocusShape(bool isBoss) => Later(0.2f, () =>
     {
@@ -96,7 +97,8 @@ public sealed class UITutorialControl : SingletonMono<UITutorialControl>
 
     protected override void OnEnable() => tutorialNode.Active = true;
 
-    static void Spotlight(Node target, float margin = 0) => Manager.FocusToPosition(target.Bounds.Center, target.Size + new Vector2(margin));
+    static void Spotlight(Node target, float margin = 0) =>
+        Manager.FocusToPosition(target.Bounds.Center, target.Size + new Vector2(margin));
 
     void Later(float seconds, Action action) => Tween.DelayedCall(seconds, action).For(this);
 }

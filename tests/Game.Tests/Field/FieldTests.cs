@@ -10,7 +10,8 @@ public class FieldTests
     public void A_hit_pays_by_its_boosters_and_bonus_and_no_more_than_the_block_had(
         string booster, int bonusLevel, bool fromTap, int damage, int gold)
     {
-        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 1, Cards = 1 }, _ => UserSaveData.Ins.statLevels[1] = bonusLevel);
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 1, Cards = 1 }, _ =>
+            UserSaveData.Ins.statLevels[1] = bonusLevel);
         if (booster != "")
             game.Click(booster);
         var block = game.Blocks.First();
@@ -75,7 +76,8 @@ public class FieldTests
                 game.Step();
                 strides.Add(Vector2.Distance(before, head.Node.AnchoredPosition));
 
-                var chain = head.lsBody.Select(segment => segment.Node.AnchoredPosition).Append(head.Node.AnchoredPosition).ToList();
+                var chain = head.lsBody.Select(segment => segment.Node.AnchoredPosition).Append(head.Node.AnchoredPosition)
+                    .ToList();
                 Assert.True(chain.Count > 4 && game.Manager.MapHolder.Rect.Contains(chain[^1]));
                 Assert.All(chain.Zip(chain.Skip(1), Vector2.Distance), gap => Assert.InRange(gap, 0, 45));
             }

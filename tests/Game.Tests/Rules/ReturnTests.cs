@@ -76,7 +76,8 @@ public class ReturnTests
     [Fact]
     public void A_game_left_open_past_midnight_gives_one_reward_and_keeps_it()
     {
-        using var game = SmallGame.Start(SmallGame.Quiet, _ => (UserSaveData.Ins.dayClaimLoginReward, UserSaveData.Ins.nextdayClaimLoginReward) = (2, 2));
+        using var game = SmallGame.Start(SmallGame.Quiet, _ =>
+            (UserSaveData.Ins.dayClaimLoginReward, UserSaveData.Ins.nextdayClaimLoginReward) = (2, 2));
         game.Clock.UtcNow += Day;
         game.Click("gift");
         game.Choose("Claim");

@@ -39,7 +39,8 @@ public class TableTests
         copy.Load(file);
 
         Assert.Equal([["a", "b,c", "d\"e", ""], ["\""]], copy.m_data);
-        Assert.Equal(["\"", "", "", ""], [sheet.GetValue(1, "a"), sheet.GetValue(1, "b,c"), sheet.GetValue(0, "x"), sheet.GetValue(-1, 0)]);
+        Assert.Equal(["\"", "", "", ""],
+            [sheet.GetValue(1, "a"), sheet.GetValue(1, "b,c"), sheet.GetValue(0, "x"), sheet.GetValue(-1, 0)]);
     }
 
     [Theory]

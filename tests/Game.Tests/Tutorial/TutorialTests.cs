@@ -41,7 +41,8 @@ public class TutorialTests
     [Fact]
     public void A_boss_that_is_reached_with_its_lesson_next_is_introduced_and_then_can_be_beaten()
     {
-        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 10 }, _ => UserSaveData.Ins.tutorialStep = (int)TutorialGroup.Quests);
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 10 }, _ =>
+            UserSaveData.Ins.tutorialStep = (int)TutorialGroup.Quests);
         game.Click("quests");
         game.Choose("close");
         game.RunUntil(() => Coach.IsPlaying(TutorialGroup.Boss));

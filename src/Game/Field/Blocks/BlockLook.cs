@@ -5,8 +5,8 @@ static class BlockLook
 {
     static readonly (string Name, Swatch Swatch)[] colours =
     [
-        ("blue", Palette.Blue), ("orange", Palette.Orange), ("violet", Palette.Violet), ("red", Palette.Red), ("teal", Palette.Teal),
-        ("gold", Palette.Gold),
+        ("blue", Palette.Blue), ("orange", Palette.Orange), ("violet", Palette.Violet), ("red", Palette.Red),
+        ("teal", Palette.Teal), ("gold", Palette.Gold),
     ];
 
     // The sizes make the five kinds look equally heavy, and the turns stand them on an edge.
@@ -43,7 +43,8 @@ static class BlockLook
             MCDov1.Instance.PlayBoomFx();
         };
 
-        return Layers(new Node("Collider").Tagged(CustomShape.Tag).Sized(size).With(block.PolygonCollider), Layers(rocker, hp).PoppingIn())
+        return Layers(new Node("Collider").Tagged(CustomShape.Tag).Sized(size).With(block.PolygonCollider),
+            Layers(rocker, hp).PoppingIn())
             .Sized(size);
     }
 }

@@ -26,7 +26,8 @@ public sealed class CustomShape : Component
     public bool IsBoss { get; set; }
     public bool BDeath { get; set; }
 
-    public static CustomShape? Of(Collider? collider) => collider?.Node is { Tag: Tag, Parent: { } parent } ? parent.Get<CustomShape>() : null;
+    public static CustomShape? Of(Collider? collider) =>
+        collider?.Node is { Tag: Tag, Parent: { } parent } ? parent.Get<CustomShape>() : null;
 
     public void SetInfo(BigNumber hitPoint, BigNumber hitMaxPoint, int sides, int gridIdx, int rotation)
     {
@@ -38,7 +39,8 @@ public sealed class CustomShape : Component
     }
 
     public void MoveToCell() =>
-        Node.AnchoredPosition = GameManager.Ins.GetStartLocation(m_gridIdx) - new Vector2(GameDefines.MAP_WIDTH, GameDefines.MAP_HEIGHT) / 2;
+        Node.AnchoredPosition =
+            GameManager.Ins.GetStartLocation(m_gridIdx) - new Vector2(GameDefines.MAP_WIDTH, GameDefines.MAP_HEIGHT) / 2;
 
     public void Hit(BigNumber damage, float rewardFactor, bool fromTap)
     {

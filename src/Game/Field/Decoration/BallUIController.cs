@@ -30,7 +30,8 @@ public sealed class BallUIController : Slitherer
     {
         Launch();
         m_rigidbody2D.ContactEnded += _ =>
-            m_rigidbody2D.Velocity = CruisingSpeed * GameManager.Ins.SteerToShape(Node.AnchoredPosition, m_rigidbody2D.Velocity.Direction);
+            m_rigidbody2D.Velocity =
+                CruisingSpeed * GameManager.Ins.SteerToShape(Node.AnchoredPosition, m_rigidbody2D.Velocity.Direction);
     }
 
     protected override void CreateSegment(float rotation) =>

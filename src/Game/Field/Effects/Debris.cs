@@ -40,7 +40,8 @@ public sealed class Debris : SingletonMono<Debris>
     {
         var burst = new Particles
         {
-            Sprite = Art("Effects/star"), Color = Cream, Count = 5, Lifetime = 0.28f, ParticleSize = 30, Reach = (8, 70), PlaysOnEnable = false,
+            Sprite = Art("Effects/star"), Color = Cream, Count = 5, Lifetime = 0.28f, ParticleSize = 30, Reach = (8, 70),
+            PlaysOnEnable = false,
         };
         sparks.Enqueue(burst);
         return new Node("Sparks").With(burst);
@@ -48,8 +49,12 @@ public sealed class Debris : SingletonMono<Debris>
 
     Node NewWreck()
     {
-        var shards = new Particles { Sprite = Art("Effects/shard"), Count = 12, Lifetime = 0.6f, ParticleSize = 78, Reach = (30, 230), Fall = 130 };
-        var wreck = Layers(Ripple("burst", 300, seconds: 0.25f).Tinted(Palette.Gold.Main), Ripple("ring", 280, seconds: 0.4f), new Node("Shards").With(shards)).Hidden();
+        var shards = new Particles
+        {
+            Sprite = Art("Effects/shard"), Count = 12, Lifetime = 0.6f, ParticleSize = 78, Reach = (30, 230), Fall = 130,
+        };
+        var wreck = Layers(Ripple("burst", 300, seconds: 0.25f).Tinted(Palette.Gold.Main), Ripple("ring", 280, seconds: 0.4f),
+            new Node("Shards").With(shards)).Hidden();
         shards.Finished += () => wreck.Active = false;
         wrecks.Enqueue((wreck, shards));
         return wreck;

@@ -31,11 +31,13 @@ public sealed class UICurrencyAnimationItem : Component
     public Sprite moneySprite = Art("coin");
     public Image objImg = null!;
 
-    public void DoExploreAndMoveAnimation(Vector2 target) => Burst(target).OnComplete(() => Tween.DelayedCall(0.15f, ResetItem).For(this));
+    public void DoExploreAndMoveAnimation(Vector2 target) =>
+        Burst(target).OnComplete(() => Tween.DelayedCall(0.15f, ResetItem).For(this));
 
     /// <summary>In real time, so that an ad does not leave the coin hanging in the air.</summary>
     public void FlyTo(Vector2 from, Vector2 to, float delay) =>
-        Tween.Sequence(Burst(from), Tween.Pause(delay), Node.TweenPosition(to, 0.4f).Eased(Ease.InQuad)).InRealTime().OnComplete(ResetItem);
+        Tween.Sequence(Burst(from), Tween.Pause(delay), Node.TweenPosition(to, 0.4f).Eased(Ease.InQuad)).InRealTime()
+            .OnComplete(ResetItem);
 
     public void PrepareItemImage() => (objImg.Sprite, Node.Active) = (moneySprite, true);
 
@@ -45,6 +47,7 @@ public sealed class UICurrencyAnimationItem : Component
     {
         PrepareItemImage();
         Node.Position = from;
-        return Node.TweenPosition(from + new Vector2(Rng.Range(-Scatter, Scatter), Rng.Range(-Scatter, Scatter)), 0.25f).Eased(Ease.OutCubic);
+        return Node.TweenPosition(from + new Vector2(Rng.Range(-Scatter, Scatter), Rng.Range(-Scatter, Scatter)), 0.25f)
+            .Eased(Ease.OutCubic);
     }
 }

@@ -26,8 +26,9 @@ public sealed class BallController : Slitherer
     protected override float SegmentInterval => timeCreateBody / Haste;
 
     // A few snakes are plump. A crowd slims down, or it would hide the blocks and itself.
-    protected override float Girth =>
-        Math.Clamp(1.2f - 0.028f * (GameManager.Ins.m_activeBalls.Count + 2 * GameManager.Ins.m_activeDragons.Count), 0.68f, 1.1f);
+    protected override float Girth => Math.Clamp(1.2f - 0.028f * Crowd, 0.68f, 1.1f);
+
+    static int Crowd => GameManager.Ins.m_activeBalls.Count + 2 * GameManager.Ins.m_activeDragons.Count;
 
     static float Haste => GameManager.Ins.IsActiveBooster(BoosterType.Speedx2) ? 2 : 1;
 
@@ -35,8 +36,10 @@ public sealed class BallController : Slitherer
     {
         head.isDragon = isDragon;
         return Layers(Picture(out head.m_image))
-            .With(head.m_trailRenderer = new Trail { Color = Cream.WithAlpha(0.3f), StartWidth = 16, EndWidth = 2, Enabled = false })
-            .With(head.m_rigidbody2D = new Body { Radius = isDragon ? 48 : 34, Layer = isDragon ? FieldLayer.Dragon : FieldLayer.Snake });
+            .With(head.m_trailRenderer = new Trail { Color = Cream.WithAlpha(0.3f), StartWidth = 16, EndWidth = 2,
+                Enabled = false })
+            .With(head.m_rigidbody2D = new Body { Radius = isDragon ? 48 : 34,
+                Layer = isDragon ? FieldLayer.Dragon : FieldLayer.Snake });
     }
 
     public void SetInfo(float trailTime, BigNumber dps, float rewardFactor, float bodyCreateTime, int headID)
@@ -64,7 +67,8 @@ public sealed class BallController : Slitherer
 
     protected override void CreateSegment(float rotation)
     {
-        GameManager.Ins.CreateBody(bodyID, new(Node, BodySprite, TailSprite, CleanBodyTime, DelayCleanBodyTime, bodyID), rotation, isDragon);
+        GameManager.Ins.CreateBody(bodyID, new(Node, BodySprite, TailSprite, CleanBodyTime, DelayCleanBodyTime, bodyID), rotation,
+            isDragon);
         UpdateLayerBody();
         m_trailRenderer.Enabled = Haste > 1;
     }
@@ -92,7 +96,8 @@ public sealed class BallController : Slitherer
     bool IsLooping(Vector2 way)
     {
         var lengths = curVel.Length() * way.Length();
-        var angle = lengths < 1e-15f ? 0 : float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(curVel, way) / lengths, -1, 1)));
+        var cosine = lengths < 1e-15f ? 1 : Math.Clamp(Vector2.Dot(curVel, way) / lengths, -1, 1);
+        var angle = float.RadiansToDegrees(MathF.Acos(cosine));
         if (preCheck.Count == 2)
         {
             sameAngleCount = preCheck.Contains(angle) ? sameAngleCount + 1 : 0;

@@ -1,7 +1,8 @@
 namespace Coilbreaker;
 
 /// <summary>Describes a segment: it keeps its size for the delay, then shrinks away. With a tail, it does not shrink.</summary>
-public readonly record struct BodyDetail(Node head, Sprite bodySprite, Sprite? tailSprite, float cleanTime, float delayCleanTime, int headID);
+public readonly record struct BodyDetail(Node head, Sprite bodySprite, Sprite? tailSprite, float cleanTime, float delayCleanTime,
+    int headID);
 
 /// <summary>One segment of a snake or dragon. Its head ages and moves it, which costs no tween or routine for each.</summary>
 public sealed class BodyController : Component
@@ -54,6 +55,7 @@ public sealed class BodyController : Component
     void Show(Sprite sprite, Vector2 scale, float offset)
     {
         image.Sprite = sprite;
-        (image.Node.SizeDelta, image.Node.Scale, image.Node.AnchoredPosition) = (sprite.Size * Slitherer.DrawnScale, scale, new(0, offset));
+        (image.Node.SizeDelta, image.Node.Scale, image.Node.AnchoredPosition) =
+            (sprite.Size * Slitherer.DrawnScale, scale, new(0, offset));
     }
 }

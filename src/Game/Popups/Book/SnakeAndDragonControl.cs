@@ -28,7 +28,8 @@ public abstract class BookCard : Component
     public static Node Layout(BookCard card) => Layers(
             Layers().Raised(card is DragonInfoDetail ? Palette.Violet : Palette.Blue).Stretched().Bind(out card.ownFrame),
             Picture(out card.icon, 144).At(0, 6),
-            Layers(Icon("lock", 52).Pinned(Anchor.BottomRight, -10, 18)).Backed(Palette.Ground.WithAlpha(0.6f), radius: 30).Stretched()
+            Layers(Icon("lock", 52).Pinned(Anchor.BottomRight, -10, 18)).Backed(Palette.Ground.WithAlpha(0.6f), radius: 30)
+                .Stretched()
                 .Bind(out card.grayscale))
         .Raised(Palette.Grey).Pressable().Bind(out card.button);
 
@@ -43,12 +44,14 @@ public abstract class BookCard : Component
 public sealed class SnakeInfoDetail : BookCard
 {
     public void Setup(int id, List<BallEvolutionConfig> config) =>
-        Show($"Snake card {id}", config[0].icon, GameManager.Ins.GetBallLevel(id) != 0, () => SnakeBookPopup.Ins!.ShowSnakeDetail(id, config));
+        Show($"Snake card {id}", config[0].icon, GameManager.Ins.GetBallLevel(id) != 0,
+            () => SnakeBookPopup.Ins!.ShowSnakeDetail(id, config));
 }
 
 /// <summary>A dragon's card.</summary>
 public sealed class DragonInfoDetail : BookCard
 {
     public void Setup(int id, DragonConfig config) =>
-        Show($"Dragon card {id}", config.icon, UserSaveData.Ins.LevelOfDragon(id) > 0, () => SnakeBookPopup.Ins!.ShowDragonDetail(id, config));
+        Show($"Dragon card {id}", config.icon, UserSaveData.Ins.LevelOfDragon(id) > 0,
+            () => SnakeBookPopup.Ins!.ShowDragonDetail(id, config));
 }

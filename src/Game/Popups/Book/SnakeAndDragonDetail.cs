@@ -19,7 +19,8 @@ public sealed class SnakeAndDragonDetail : Component
         .High(Height).Backed(Palette.Ground, radius: 36).Masked().Hidden().With(part.snakeUITabs);
 
     public static Node Portrait(SnakeAndDragonDetail part) =>
-        Layers(Template.Build<SnakeBookSnakeDetailContent>(SnakeBookSnakeDetailContent.Layout).Stretched(0, 30, 0, 30).Bind(out part.dragon))
+        Layers(Template.Build<SnakeBookSnakeDetailContent>(SnakeBookSnakeDetailContent.Layout).Stretched(0, 30, 0, 30)
+            .Bind(out part.dragon))
             .High(Height).Backed(Palette.Ground, radius: 36).Masked().Hidden();
 
     public void SetupSnakeDetail(List<BallEvolutionConfig> configs, int curBallLevel)
@@ -34,7 +35,8 @@ public sealed class SnakeAndDragonDetail : Component
     }
 
     public void SetUpDragonDetail(DragonConfig config) =>
-        dragon.Show(config.icon, locked: UserSaveData.Ins.LevelOfDragon(config.dragonID) <= 0, "Dragons unlock at level {0}.", config.levelUnlock);
+        dragon.Show(config.icon, locked: UserSaveData.Ins.LevelOfDragon(config.dragonID) <= 0, "Dragons unlock at level {0}.",
+            config.levelUnlock);
 
     public void MoveNextSnake() => snakeUITabs.FocusTab(snakeUITabs.CurrTabIndex + 1);
 
@@ -45,15 +47,18 @@ public sealed class SnakeAndDragonDetail : Component
     static Node Arrow(string name, Action clicked, float turn) =>
         Button(Palette.Blue, clicked, Icon("arrow-right", 60).Turned(turn)).Named(name).Sized(104);
 
-    void FocusSnakeUIUpdate() => (preBtn.Active, nextBtn.Active) = (snakeUITabs.CurrTabIndex > 0, snakeUITabs.CurrTabIndex < lsContent.Count - 1);
+    void FocusSnakeUIUpdate() =>
+        (preBtn.Active, nextBtn.Active) = (snakeUITabs.CurrTabIndex > 0, snakeUITabs.CurrTabIndex < lsContent.Count - 1);
 
     void AddStage()
     {
-        lsContent.Add(Template.Of<SnakeBookSnakeDetailContent>(SnakeBookSnakeDetailContent.Layout).Spawn<SnakeBookSnakeDetailContent>(contentTabTrans));
+        lsContent.Add(Template.Of<SnakeBookSnakeDetailContent>(SnakeBookSnakeDetailContent.Layout)
+            .Spawn<SnakeBookSnakeDetailContent>(contentTabTrans));
         var dot = new UISwitchColorTarget(Palette.Gold.Main, Palette.Grey.Lip);
         var tab = new UITabItem { tabContent = lsContent[^1].Node.Add<UITabContent>(), switcher = new() { targets = [dot] } };
         snakeUITabs.labelContainer.Append(
-            Layers(Layers().Backed(Color.White, radius: 100).Sized(32).With(dot)).Sized(70).Pressable().Bind(out tab.button).With(tab.switcher).With(tab));
+            Layers(Layers().Backed(Color.White, radius: 100).Sized(32).With(dot)).Sized(70).Pressable().Bind(out tab.button)
+                .With(tab.switcher).With(tab));
         snakeUITabs.UpdateListTab();
     }
 }

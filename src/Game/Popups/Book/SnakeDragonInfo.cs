@@ -8,7 +8,8 @@ public sealed class SnakeDragonInfo : Component
 
     public static Node Layout(SnakeDragonInfo page) => Column(
         Text(out page.nameText, TextSize.Huge),
-        Row(Pill(Text(out page.levelText)).High(76).Flexible(), Pill(Icon("sword", 52), Amount(out page.dameText, TextSize.Body)).High(76).Flexible()),
+        Row(Pill(Text(out page.levelText)).High(76).Flexible(),
+            Pill(Icon("sword", 52), Amount(out page.dameText, TextSize.Body)).High(76).Flexible()),
         Template.Build<SnakeAndDragonDetail>(SnakeAndDragonDetail.Stages).Bind(out page.snakeDetail),
         Template.Build<SnakeAndDragonDetail>(SnakeAndDragonDetail.Portrait).Bind(out page.dragonDetail));
 

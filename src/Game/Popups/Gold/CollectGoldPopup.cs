@@ -16,11 +16,13 @@ public sealed class CollectGoldPopup : GamePopup<CollectGoldPopup>
             .Gap(4).Masked(),
         Row(
             Awaited(Button("Collect", Palette.Blue, Paying(popup.CollectGold)).Bind(out popup.rewardButton)),
-            RewardedButton("Collect x2", Paying(popup.CollectGoldX2), "collect_x2").Flexible(1.25f).Bind(out popup.rewardAdsButton)));
+            RewardedButton("Collect x2", Paying(popup.CollectGoldX2), "collect_x2").Flexible(1.25f)
+                .Bind(out popup.rewardAdsButton)));
 
     public static CollectGoldPopup? Show(BigNumber gold, BigNumber bossGold) => Open(gold, bossGold);
 
-    public override void SetParams(object[] parameters) => (m_goldNumber, m_bossGoldNumber) = ((BigNumber)parameters[0], (BigNumber)parameters[1]);
+    public override void SetParams(object[] parameters) =>
+        (m_goldNumber, m_bossGoldNumber) = ((BigNumber)parameters[0], (BigNumber)parameters[1]);
 
     public Node GetClaimBtn() => rewardButton;
 

@@ -93,14 +93,17 @@ public sealed class DailyRewardItem : Component
                 Layers(Picture("rays", wide ? 700 : 380).Tinted(Palette.Gold.Main).Spinning(seconds: -16)).Stretched().Masked(32)
                     .With(new Box { Color = Palette.Blue.Lip, Radius = 32 }).Append(Frame()).Bind(out day.Highlight),
                 (wide ? Row(Text(out day.dayText, TextSize.Title), prize, name, value).Gap(36)
-                    : Column(Text(out day.dayText, 34), prize, name, value).Gap(2).Padded(12, 0).Justified(Align.Center)).Stretched(),
+                    : Column(Text(out day.dayText, 34), prize, name, value).Gap(2).Padded(12, 0).Justified(Align.Center))
+                        .Stretched(),
                 Layers(Icon("check", 130)).Backed(Palette.Ink.WithAlpha(0.6f), radius: 32).Stretched().Bind(out day.Claimed))
             .Backed(wide ? Palette.Violet.Lip : Palette.Ground, radius: 32);
 
-        static Node Frame() => Layers().With(new Box { Color = Palette.Gold.Main.WithAlpha(0.05f), Radius = 32, Outline = 8, OutlineColor = Palette.Gold.Main }).Stretched();
+        static Node Frame() => Layers().With(new Box { Color = Palette.Gold.Main.WithAlpha(0.05f), Radius = 32, Outline = 8,
+            OutlineColor = Palette.Gold.Main }).Stretched();
     }
 
-    public static BigNumber MoneyOf(DailyLoginConfig day) => day.isTotalDamageMoney ? GameManager.Ins.TotalDamage : day.moneyValue;
+    public static BigNumber MoneyOf(DailyLoginConfig day) =>
+        day.isTotalDamageMoney ? GameManager.Ins.TotalDamage : day.moneyValue;
 
     public static string RewardName(DailyLoginType type, BoosterType itemType) => type switch
     {

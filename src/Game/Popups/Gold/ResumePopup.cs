@@ -11,7 +11,8 @@ public sealed class ResumePopup : GamePopup<ResumePopup>
 
     public static Node Layout(ResumePopup popup) => Dialog("Welcome back!",
             Well(
-                    Layers(GameObjectPool.Of<BodyController>(out popup.m_activeBodyPools, BodyController.Layout), popup.Snake(1), popup.Snake(4))
+                    Layers(GameObjectPool.Of<BodyController>(out popup.m_activeBodyPools, BodyController.Layout), popup.Snake(1),
+                        popup.Snake(4))
                         .Stretched().With(new Walls { Inset = new(16) }),
                     Prize(Picture("Rewards/gold-pile").Sized(510, 340).PoppingIn(delay: 0.1f).Twinkling()),
                     Text("Your snakes kept working"),

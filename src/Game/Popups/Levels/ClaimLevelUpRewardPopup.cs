@@ -44,7 +44,8 @@ public sealed class ClaimLevelUpRewardPopup : GamePopup<ClaimLevelUpRewardPopup>
     {
         var coins = new Particles
         {
-            Sprite = Art("coin"), Count = 14, Lifetime = 1.1f, ParticleSize = 84, Reach = (30, 380), Fall = 200, PlaysOnEnable = false,
+            Sprite = Art("coin"), Count = 14, Lifetime = 1.1f, ParticleSize = 84, Reach = (30, 380), Fall = 200,
+            PlaysOnEnable = false,
         };
         var gift = Layers(new Node("Coins").With(coins), Picture(out var box, 380), Picture(out var lid, 380)).At(0, -10);
         control.anim.OnInt("Index", index =>

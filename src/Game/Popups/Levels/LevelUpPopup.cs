@@ -19,7 +19,8 @@ public abstract class LevelUpPopup<T> : GamePopup<T> where T : LevelUpPopup<T>, 
             TrackingManager.SendEvent("ok");
     }
 
-    protected static Node Celebration(T popup, string title, Swatch ribbon, Node crown) => Dialog(Text(title, TextSize.Title), ribbon,
+    protected static Node Celebration(T popup, string title, Swatch ribbon, Node crown) => Dialog(
+        Text(title, TextSize.Title), ribbon,
         Well(
                 Prize(Layers(
                     crown.At(0, 150),
@@ -28,13 +29,15 @@ public abstract class LevelUpPopup<T> : GamePopup<T> where T : LevelUpPopup<T>, 
                 Paragraph(out popup.desText, TextSize.Large))
             .Gap(0).Padded(32, 20, 32, 40).Masked(),
         Awaited(Button("Continue", Palette.Green, popup.Close_Click).Bind(out popup.closeBtnObj)),
-        Picture("Mascot/cheer").Sized(216, 252).Pinned(Anchor.BottomLeft, 14, 330).Bobbing(24, seconds: 0.3f).PoppingIn(delay: 0.3f),
+        Picture("Mascot/cheer").Sized(216, 252).Pinned(Anchor.BottomLeft, 14, 330).Bobbing(24, seconds: 0.3f)
+            .PoppingIn(delay: 0.3f),
         Confetti().Sounding(sound => sound.PlayLevelUp()));
 
     protected override void OnShow()
     {
         base.OnShow();
-        levelNumTrans.Append($"{level}".Select((digit, i) => Picture($"Digits/{digit}").Sized(150, 200).PoppingIn(0.15f + 0.08f * i)));
+        levelNumTrans.Append($"{level}".Select((digit, i) =>
+            Picture($"Digits/{digit}").Sized(150, 200).PoppingIn(0.15f + 0.08f * i)));
         desText.SetTerm(lsTextCongratulation.Random()!);
         ShowLater(closeBtnObj);
         CoreHandler.DoAction(GameActions.LevelUp());

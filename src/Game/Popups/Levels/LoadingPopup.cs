@@ -15,8 +15,10 @@ public sealed class LoadingPopup : GamePopup<LoadingPopup>
         var runner = Layers(Icon(boss ? "Quests/boss" : "Tabs/snake", 130).Bobbing(16, seconds: 0.12f));
         var node = Overlay(Column(
                 Text(out var level, 110),
-                Text(boss ? "A boss is coming!" : "Get ready!", TextSize.Large).Tinted(boss ? Palette.Red.Main : Palette.Gold.Main),
-                Layers(Bar(out popup.progressor, boss ? Palette.Red : Palette.Green).Band(level: 0.5f, height: 60), runner).High(150))
+                Text(boss ? "A boss is coming!" : "Get ready!", TextSize.Large)
+                    .Tinted(boss ? Palette.Red.Main : Palette.Gold.Main),
+                Layers(Bar(out popup.progressor, boss ? Palette.Red : Palette.Green).Band(level: 0.5f, height: 60), runner)
+                    .High(150))
             .Gap(10).Padded(90, 50, 90, 30).Wide(860).FitHeight().At(0, 200)
             .With(new Box { Color = Palette.Panel, Radius = 56, Outline = 8, OutlineColor = Palette.Ink }));
         level.Say("Level {0}", Game.m_level);

@@ -13,7 +13,8 @@ public sealed class LosePopup : GamePopup<LosePopup>
     public static Node Layout(LosePopup popup) => Dialog(Text("Time's up!", TextSize.Title), Palette.Red,
         Column(
                 Well(
-                    Layers(Picture("Effects/glow", 460).Tinted(Palette.Red.Main), Picture("Blocks/boss-six@red", 380).Fidgeting(0.4f)).High(360),
+                    Layers(Picture("Effects/glow", 460).Tinted(Palette.Red.Main),
+                        Picture("Blocks/boss-six@red", 380).Fidgeting(0.4f)).High(360),
                     Paragraph("The boss held out, but it keeps its wounds. Finish it off!").High(100)),
                 FightButton(popup),
                 Link("Give up", popup.CancleBossOne))
@@ -21,7 +22,8 @@ public sealed class LosePopup : GamePopup<LosePopup>
         Column(
                 Well(
                     Row(Picture("Mascot/sad").Sized(300, 350),
-                        Column(Icon("clock", 130).Fidgeting(0.3f), Text(out popup.timeCountdownText, 100).Tinted(Palette.Red.Main))
+                        Column(Icon("clock", 130).Fidgeting(0.3f),
+                            Text(out popup.timeCountdownText, 100).Tinted(Palette.Red.Main))
                             .Justified(Align.Center).Wide(360)).High(360),
                     Paragraph("Last chance! If you leave, you go back one level.").High(100)),
                 FightButton(popup),
@@ -78,7 +80,8 @@ public sealed class LosePopup : GamePopup<LosePopup>
     }
 
     static Node FightButton(LosePopup popup) => Row(RewardedButton("Fight again", popup.FightBossAgain, "boss_again")
-        .Set<PushButton>(button => button.Clicked += popup.ShowAds).Set<UIRewardAdsButton>(ad => ad.onAdsCanceled += popup.FailAds));
+        .Set<PushButton>(button => button.Clicked += popup.ShowAds)
+        .Set<UIRewardAdsButton>(ad => ad.onAdsCanceled += popup.FailAds));
 
     void ShowTime(float seconds) => timeCountdownText.Text = $"{(int)MathF.Ceiling(time = seconds):00:00}";
 }

@@ -18,10 +18,12 @@ public sealed class RewardAnimtionControl : Component
     /// <summary>The chest with its three clips. They run in real time, as an ad may have stopped the game's.</summary>
     internal Node Chest(Action opened)
     {
-        Node lid = Hinged("Chest/lid"), raisedLid = Hinged("Chest/lid-open").Hidden(), treasure = Picture("Chest/treasure", 400).Hidden();
+        Node lid = Hinged("Chest/lid"), raisedLid = Hinged("Chest/lid-open").Hidden();
+        var treasure = Picture("Chest/treasure", 400).Hidden();
         var stars = new Particles
         {
-            Sprite = Art("Effects/star"), Color = Palette.Gold.Main, Count = 14, Lifetime = 0.9f, ParticleSize = 70, Reach = (60, 400), PlaysOnEnable = false,
+            Sprite = Art("Effects/star"), Color = Palette.Gold.Main, Count = 14, Lifetime = 0.9f, ParticleSize = 70,
+            Reach = (60, 400), PlaysOnEnable = false,
         };
         var chest = Layers(raisedLid, treasure, Picture("Chest/base", 400), lid, new Node("Stars").With(stars));
 
@@ -33,7 +35,8 @@ public sealed class RewardAnimtionControl : Component
             .OnTrigger(nameof(Open), () => Tween.Sequence(
                 chest.Wobble(12, 0.45f),
                 lid.TweenScale(new Vector2(1, 0), 0.1f),
-                Tween.Call(() => (lid.Active, raisedLid.Active, treasure.Active, raisedLid.Scale) = (false, true, true, new(1, 0))),
+                Tween.Call(() =>
+                    (lid.Active, raisedLid.Active, treasure.Active, raisedLid.Scale) = (false, true, true, new(1, 0))),
                 Tween.Call(stars.Play),
                 Tween.Call(MCDov1.Instance.PlayBoostEffect),
                 raisedLid.TweenScale(1, 0.25f).Eased(Ease.OutBack),

@@ -15,21 +15,26 @@ public sealed class RewardPopup : GamePopup<RewardPopup>
 
     public static Node Layout(RewardPopup popup)
     {
-        var gifts = Row(popup.lsGifts.Select((gift, type) => RewardGiftItem.Layout(gift, (BoosterType)type))).Stretched().Hidden();
+        var gifts = Row(popup.lsGifts.Select((gift, type) => RewardGiftItem.Layout(gift, (BoosterType)type))).Stretched()
+            .Hidden();
         var promise = Column(Text("2 or 3 boosters inside!", TextSize.Large),
                 Row(Enumerable.Range(0, GameDefines.BoosterCount).Select(type => Icon(LookOf((BoosterType)type).Art, 104))))
             .Justified(Align.Center).Stretched();
-        var claim = Button("Claim", Palette.Green, popup.ClaimReward).ClickSound(sound => sound.PlayMoneyIn()).Stretched().Hidden().PoppingIn();
+        var claim = Button("Claim", Palette.Green, popup.ClaimReward).ClickSound(sound => sound.PlayMoneyIn()).Stretched()
+            .Hidden().PoppingIn();
         popup.animtionControl.OnDoneShowAnimationHandle += popup.ShowButtons;
 
         return Dialog(Text(out popup.heading, TextSize.Title), Palette.Teal,
             Well(
-                    Prize(popup.animtionControl.Chest(opened: () => (promise.Active, gifts.Active, claim.Active) = (false, true, true)), height: 440),
+                    Prize(popup.animtionControl.Chest(opened: () =>
+                        (promise.Active, gifts.Active, claim.Active) = (false, true, true)), height: 440),
                     Layers(promise, gifts).High(230))
                 .Gap(0).Padded(24, 10, 24, 24).Masked(),
-            Layers(RewardedButton("Open chest", popup.GetReward, "chest").Stretched().Hidden().PoppingIn().Bind(out popup.rewardAdsButton), claim)
+            Layers(RewardedButton("Open chest", popup.GetReward, "chest").Stretched().Hidden().PoppingIn()
+                .Bind(out popup.rewardAdsButton), claim)
                 .High(ButtonHeight),
-            Layers(Link("No, thanks", popup.SkipReward).Stretched(0, -14, 0, -20).Hidden().Bind(out popup.skipRewardButton)).High(40));
+            Layers(Link("No, thanks", popup.SkipReward).Stretched(0, -14, 0, -20).Hidden().Bind(out popup.skipRewardButton))
+                .High(40));
     }
 
     public static RewardPopup? Show(bool beforeBossApear) => Open(beforeBossApear);
@@ -110,7 +115,8 @@ public sealed class RewardGiftItem : Component
     public static Node Layout(RewardGiftItem gift, BoosterType type) => Column(
             Row(Icon(LookOf(type).Art, 116), Text(out gift.numItemText, 54)).Gap(4),
             Text(GameDefines.NameOf(type), 34))
-        .Gap(6).Padded(14, 0, 14, 10).Justified(Align.Center).Sized(250, 220).Raised(LookOf(type).Swatch).PoppingIn(0.08f * (int)type).With(gift);
+        .Gap(6).Padded(14, 0, 14, 10).Justified(Align.Center).Sized(250, 220).Raised(LookOf(type).Swatch)
+        .PoppingIn(0.08f * (int)type).With(gift);
 
     public void UpdateText(int value) => numItemText.Text = $"X{value}";
 }

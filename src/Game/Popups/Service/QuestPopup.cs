@@ -9,7 +9,8 @@ public sealed class QuestPopup : GamePopup<QuestPopup>
         return Dialog(Text("Daily quests", TextSize.Title), Palette.Blue,
                 Column(
                         ValueLayouts.Countdown(out group.refeshTimeText, "New quests in"),
-                        Well(Template.Build<UIQuestItem>(UIQuestItem.Layout).Hidden()).Gap(14).Padded(14).Bind(out group.questContainer))
+                        Well(Template.Build<UIQuestItem>(UIQuestItem.Layout).Hidden()).Gap(14).Padded(14)
+                            .Bind(out group.questContainer))
                     .With(group))
             .Closable(popup.Hide);
     }
@@ -37,7 +38,8 @@ public sealed class UIQuestItem : UIQuest
     BigNumber rewardValue = LeastReward;
 
     public static Node Layout(UIQuestItem row) => QuestLayouts
-        .QuestRow(row, Row(Icon("coin", 44), Amount(out row.rewardText, 36)).Gap(8).Bind(out row.doingQuestNode)).Bind(out row.itemBG);
+        .QuestRow(row, Row(Icon("coin", 44), Amount(out row.rewardText, 36)).Gap(8).Bind(out row.doingQuestNode))
+        .Bind(out row.itemBG);
 
     public void UpdateRewardUI()
     {

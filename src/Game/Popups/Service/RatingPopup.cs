@@ -10,7 +10,8 @@ public sealed class RatingPopup : GamePopup<RatingPopup>
                 Prize(Picture("Mascot/cheer").Sized(300, 350).Bobbing(), height: 380),
                 Paragraph("Your free snake is on its way. Would you rate the game meanwhile?"),
                 Row(Enumerable.Range(1, popup.lsStar.Length).Select(star =>
-                    SettingsLayouts.Star(out popup.lsStar[star - 1], () => popup.StarSelect(star)).Named($"Star {star}"))).Gap(12))
+                    SettingsLayouts.Star(out popup.lsStar[star - 1], () => popup.StarSelect(star)).Named($"Star {star}")))
+                        .Gap(12))
             .Masked(),
         Row(Button("Later", Palette.Blue, popup.Hide), Button("Rate", Palette.Green, popup.Rating_Click)));
 

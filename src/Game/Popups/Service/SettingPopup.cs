@@ -13,7 +13,8 @@ public sealed class SettingPopup : GamePopup<SettingPopup>
                     SettingsLayouts.MusicToggle(),
                     SettingsLayouts.SoundToggle(),
                     SettingsLayouts.Setting("vibration", "Vibration",
-                        Switch(popup.vibrationSwitcher).Named("Vibration switch").Set<PushButton>(button => button.Clicked += popup.OnOffVibration)),
+                        Switch(popup.vibrationSwitcher).Named("Vibration switch")
+                            .Set<PushButton>(button => button.Clicked += popup.OnOffVibration)),
                     SettingsLayouts.Setting("language", "Language", Template.Build<SettingLanguage>(SettingLanguage.Layout)))
                 .Padded(40, 32),
             Row(Button(Palette.Violet, popup.OpenSnakeBook, Icon("book", 84), Text("Snake book", TextSize.Large))),

@@ -8,7 +8,8 @@ public sealed class ShopStatusPopup : GamePopup<ShopStatusPopup>
     protected override bool HoldsTouch => false;
 
     public static Node Layout(ShopStatusPopup popup) => Dialog(Text("All yours!", TextSize.Title), Palette.Green,
-        Well(Prize(Icon("gift", 260).PoppingIn(delay: 0.1f).Fidgeting().Twinkling(), height: 340), Paragraph(out popup.shopStatusText)).Masked(),
+        Well(Prize(Icon("gift", 260).PoppingIn(delay: 0.1f).Fidgeting().Twinkling(), height: 340),
+            Paragraph(out popup.shopStatusText)).Masked(),
         Row(Button("Great!", Palette.Green, popup.Hide)),
         Confetti().Sounding(sound => sound.PlayMoneyIn()));
 

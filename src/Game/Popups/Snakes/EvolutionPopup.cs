@@ -14,9 +14,11 @@ public sealed class EvolutionPopup : GamePopup<EvolutionPopup>
     public static Node Layout(EvolutionPopup popup) => Dialog("Evolution!",
         Well(
                 Row(
-                    Column(Layers(Picture(out popup.curIcon, 250).Fidgeting(0.2f)).High(380), Caption(out popup.curLevelText, TextSize.Large)).Gap(0).Flexible(),
+                    Column(Layers(Picture(out popup.curIcon, 250).Fidgeting(0.2f)).High(380),
+                        Caption(out popup.curLevelText, TextSize.Large)).Gap(0).Flexible(),
                     Icon("arrow-right", 90).Tinted(Palette.Gold.Main).Pulsing(1.2f, seconds: 0.3f),
-                    Column(Prize(Layers(Picture(out popup.nextIcon, 350).Bobbing()).PoppingIn(delay: 0.4f).Twinkling(), height: 380),
+                    Column(Prize(Layers(Picture(out popup.nextIcon, 350).Bobbing()).PoppingIn(delay: 0.4f).Twinkling(),
+                        height: 380),
                         Text(out popup.nextLevelText, TextSize.Large)).Gap(0).Flexible()).Gap(0),
                 Comparison(out popup.curAtkText, out popup.atkBonusText, out popup.nextAtkText),
                 Comparison(out popup.curDeltaAtkText, out popup.atkDeltaBonusText, out popup.nextDeltaAtkText))
@@ -55,7 +57,8 @@ public sealed class EvolutionPopup : GamePopup<EvolutionPopup>
     }
 
     static Node Comparison(out Label before, out Label bonus, out Label after) => Column(
-            Row(Caption(out before, 36).Flexible(), Icon("arrow-right", 40).Tinted(Palette.Quiet), Amount(out after, 36).Flexible()).Gap(6),
+            Row(Caption(out before, 36).Flexible(), Icon("arrow-right", 40).Tinted(Palette.Quiet),
+                Amount(out after, 36).Flexible()).Gap(6),
             Text(out bonus, TextSize.Large).Tinted(Palette.Green.Main))
         .Gap(4).Padded(12, 16).Backed(Palette.Panel, radius: 28);
 }

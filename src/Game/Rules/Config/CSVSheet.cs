@@ -48,7 +48,8 @@ public sealed class CSVSheet
     }
 
     string Unquoted(string text) =>
-        (text.Length > 1 && text[0] == m_textDelimiter && text[^1] == m_textDelimiter ? text[1..^1] : text).Replace(Quote + Quote, Quote);
+        (text.Length > 1 && text[0] == m_textDelimiter && text[^1] == m_textDelimiter ? text[1..^1] : text)
+            .Replace(Quote + Quote, Quote);
 
     string Quoted(string? text) => string.IsNullOrEmpty(text) ? "" : Quote + text.Replace(Quote, Quote + Quote) + Quote;
 }

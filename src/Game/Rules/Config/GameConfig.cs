@@ -24,7 +24,9 @@ public sealed class GameConfig : SingletonScriptObject<GameConfig>
 
     public OutLevelConfig? FindExtraConfigByLevel(int level) => lsLevelExtraConfig.FindLast(config => config.levelBegin <= level);
 
-    /// <summary>The record that a level is played from. Beyond the table, the last boss and the level before it take turns.</summary>
+    /// <summary>
+    /// The record that a level is played from. Beyond the table, the last boss and the level before it take turns.
+    /// </summary>
     public LevelConfig RecordOfLevel(int level)
     {
         var count = lsLevelConfig.Count;

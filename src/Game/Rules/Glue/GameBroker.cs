@@ -27,5 +27,6 @@ public sealed class GameBroker : SingletonMono<GameBroker>
 
     public static void Unsubscribe(IObserver observer) => Existing?.ObserverProvider.Unsubscribe(observer);
 
-    public static void Unsubscribe(string scope, Action<GameManager> handler) => Existing?.ObserverProvider.Unsubscribe(scope, handler);
+    public static void Unsubscribe(string scope, Action<GameManager> handler) =>
+        Existing?.ObserverProvider.Unsubscribe(scope, handler);
 }

@@ -7,7 +7,8 @@ namespace Coilbreaker;
 /// <summary>Reads the members of a JSON object forgivingly: what is missing or malformed gives the default.</summary>
 public static class JsonHelper
 {
-    public static string GetString(JsonNode? node, string key, string defaultValue) => Member(node, key)?.ToString() ?? defaultValue;
+    public static string GetString(JsonNode? node, string key, string defaultValue) =>
+        Member(node, key)?.ToString() ?? defaultValue;
 
     public static int GetInt(JsonNode? node, string key, int defaultValue) => Number(Member(node, key), defaultValue);
 

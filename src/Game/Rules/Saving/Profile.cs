@@ -24,7 +24,8 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
         {
             return JsonNode.Parse(text ?? "") is JsonObject json ? Read(json) : null;
         }
-        catch (Exception failure) when (failure is JsonException or FormatException or ArgumentException or InvalidOperationException)
+        catch (Exception failure)
+            when (failure is JsonException or FormatException or ArgumentException or InvalidOperationException)
         {
             return null;
         }
@@ -67,7 +68,8 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
             return null;
 
         var level = Math.Max(JsonHelper.GetInt(json, nameof(Level), 1), 1);
-        return new(ReadAmount(json, nameof(PlayerGold)), level, [.. balls.Select(ball => Math.Max(JsonHelper.Number(ball, 0), 0))])
+        return new(ReadAmount(json, nameof(PlayerGold)), level,
+            [.. balls.Select(ball => Math.Max(JsonHelper.Number(ball, 0), 0))])
         {
             ActiveShapes = [.. (json[nameof(ActiveShapes)] as JsonArray ?? []).Select(ReadBlock)],
             BoosterCooldowns = PerBooster(-1f, cooldowns),
@@ -101,9 +103,10 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
     static BigNumber ReadAmount(JsonNode? json, string key) =>
         ParseAmount(JsonHelper.GetString(json, key, "0")) ?? throw new FormatException($"{key} is not an amount");
 
-    static T[] PerBooster<T>(T usual, JsonArray? saved = null) where T : System.Numerics.INumber<T> => saved?.Count == GameDefines.BoosterCount
-        ? [.. saved.Select(value => JsonHelper.Number(value, usual))]
-        : [.. Enumerable.Repeat(usual, GameDefines.BoosterCount)];
+    static T[] PerBooster<T>(T usual, JsonArray? saved = null) where T : System.Numerics.INumber<T> =>
+        saved?.Count == GameDefines.BoosterCount
+            ? [.. saved.Select(value => JsonHelper.Number(value, usual))]
+            : [.. Enumerable.Repeat(usual, GameDefines.BoosterCount)];
 
     [GeneratedRegex("""^\s*\+?[0-9]+([.,][0-9]*)?([eE][+-]?[0-9]{1,5})?\s*$""")]
     private static partial Regex Amount();

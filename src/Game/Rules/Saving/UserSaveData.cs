@@ -31,7 +31,8 @@ public class UserSaveData : BaseUserData
 
     public static UserSaveData Ins => LocalData.Get<UserSaveData>();
 
-    public bool IsLoginRewardDue => dayClaimLoginReward != nextdayClaimLoginReward && dayClaimLoginReward is >= 0 and < LoginCycleDays;
+    public bool IsLoginRewardDue =>
+        dayClaimLoginReward != nextdayClaimLoginReward && dayClaimLoginReward is >= 0 and < LoginCycleDays;
     public bool IsNewLoginDay => Time.UtcNow.Date > loginDate.Date;
 
     public override void OnInit()

@@ -69,7 +69,9 @@ public sealed class BoosterEntry(BoosterType m_boosterType) : Component
     protected override void OnUpdate()
     {
         var type = (int)m_boosterType;
-        var seconds = Game.IsActiveBooster(m_boosterType) ? (int)Game.m_boosterDurations[type] : GameDefines.BOOSTER_DURATIONS[type];
+        var seconds = Game.IsActiveBooster(m_boosterType)
+            ? (int)Game.m_boosterDurations[type]
+            : GameDefines.BOOSTER_DURATIONS[type];
         if (seconds != shownSeconds)
             m_boostDurationText.Text = DurationText(shownSeconds = seconds);
     }

@@ -30,12 +30,14 @@ public sealed class FloatBoosting : SingletonMono<FloatBoosting>
     {
         var (button, status, (art, swatch)) = (new BoosterEntry(type), m_floatBoostingEntries[(int)type], LookOf(type));
         var running = Layers(
-                new Node("Fill").With(status.progressTimeFill = new Box { Color = Palette.Green.Main, Radius = 100 }).Stretched(4),
+                new Node("Fill").With(status.progressTimeFill = new Box { Color = Palette.Green.Main, Radius = 100 })
+                    .Stretched(4),
                 Text(out status.DurationText, 28).Stretched())
             .Backed(Palette.Ink, radius: 100).Stretched().PoppingIn();
         var node = Button(swatch, null,
                 Layers(Picture("Effects/glow", 104).Pulsing(1.25f, seconds: 0.4f).Bind(out status.glow), Icon(art, 66)).Sized(66),
-                Column(Text(GameDefines.NameOf(type), 28).High(36), Layers(Text(out button.m_boostDurationText, 34).Stretched(), running).High(42))
+                Column(Text(GameDefines.NameOf(type), 28).High(36),
+                    Layers(Text(out button.m_boostDurationText, 34).Stretched(), running).High(42))
                     .Gap(2).Justified(Align.Center).Flexible())
             .Named($"{type}").High(128).Bind(out button.m_boostBuyButton).With(button).With(status)
             .Append(Tag(Text("AD", 26).Tinted(Palette.Gold.Main)).Bind(out status.adBadge), Tag(Text(out status.txtCardNum, 30)));

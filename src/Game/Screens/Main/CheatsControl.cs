@@ -10,16 +10,19 @@ public sealed class CheatsControl : Component
     BigNumber moneyValue = 100;
 
     public static Node Layout(CheatsControl cheats) => Column(
-            Row(Field(out cheats.levelField, "Level"), Action("Jump", cheats.CheatFocusLevel), Action("Cooldowns", () => GameManager.Ins.OnCheatResetSkill()))
+            Row(Field(out cheats.levelField, "Level"), Action("Jump", cheats.CheatFocusLevel),
+                Action("Cooldowns", () => GameManager.Ins.OnCheatResetSkill()))
                 .Gap(10).Hidden().Bind(out cheats.levelCheatObj),
-            Row(Field(out cheats.moneyField, "Money"), Action("Add", cheats.CheatAddMoney), Action("Double", () => GameManager.Ins.OnCheatMultipleGold()))
+            Row(Field(out cheats.moneyField, "Money"), Action("Add", cheats.CheatAddMoney),
+                Action("Double", () => GameManager.Ins.OnCheatMultipleGold()))
                 .Gap(10).Hidden().Bind(out cheats.moneyCheatObj),
             Action("Cheats", cheats.ShowCheats).High(84))
         .Gap(10).Aligned(Align.Start).Wide(820).FitHeight();
 
     public void UpdateLevelSelect() => levelSelected = int.TryParse(levelField.Text, out var level) ? level : levelSelected;
 
-    public void UpdateMoneyValue() => moneyValue = moneyField.Text is [_, ..] text && text.All(char.IsAsciiDigit) ? text : moneyValue;
+    public void UpdateMoneyValue() =>
+        moneyValue = moneyField.Text is [_, ..] text && text.All(char.IsAsciiDigit) ? text : moneyValue;
 
     public void CheatFocusLevel() => GameManager.Ins.MoveToLevelSelected(levelSelected);
 

@@ -15,7 +15,8 @@ public sealed class IGP : Component
     {
         var games = GameLinks.Ins.promotions;
         button.arrLinkIGP = [.. games.Select(game => game.link)];
-        button.arrObjIGP = [.. games.Select(game => new Node("Promotion").With(new Image(game.icon)).Stretched().Pressable(button.IPG_Click))];
+        button.arrObjIGP =
+            [.. games.Select(game => new Node("Promotion").With(new Image(game.icon)).Stretched().Pressable(button.IPG_Click))];
         return Layers(button.arrObjIGP).Sized(120);
     }
 

@@ -1,6 +1,8 @@
 namespace Coilbreaker;
 
-/// <summary>The main scene, from top to bottom: gold and level, the field, the boosters, and the pages where gold is spent.</summary>
+/// <summary>
+/// The main scene, from top to bottom: gold and level, the field, the boosters, and the pages where gold is spent.
+/// </summary>
 static class MainScreen
 {
     const float Margin = 18;
@@ -25,7 +27,8 @@ static class MainScreen
         yield return new Node("Canvas",
                 Column(
                         Column(GoldAndLevel(game, view), Progress(game, view)).Gap(0).Padded(Margin, 8, Margin, 6),
-                        Row(Layers(Playfield.Layout(game), FieldControls(game, view)).Flexible()).Padded(Margin - 4, 0).Flexible(),
+                        Row(Layers(Playfield.Layout(game), FieldControls(game, view)).Flexible()).Padded(Margin - 4, 0)
+                            .Flexible(),
                         FloatBoosting.Layout(view).Padded(Margin - 4, 14, Margin - 4, 10),
                         Column(Pages(view.uIPages, tabs).High(404), Tabs(view, tabs)).Gap(0).Backed(Shade),
                         Template.Build<NonForceTutorialManager>(TutorialScript.Layout))
@@ -44,7 +47,8 @@ static class MainScreen
     static Node GoldAndLevel(GameManager game, MainGameView view) => Row(
             Pill(Icon("coin", 84), Amount(out game.m_playerGoldText, 60).Flexible()).Padded(12, 0, 50, 0).High(108).Flexible()
                 .Bind(out view.goldBoxTrans),
-            Layers(Caption("LEVEL", 26).Tinted(Color.White).Sized(110, 30).At(0, 36), Text(out game.m_levelText, 60).Sized(128, 60).At(0, -9))
+            Layers(Caption("LEVEL", 26).Tinted(Color.White).Sized(110, 30).At(0, 36),
+                Text(out game.m_levelText, 60).Sized(128, 60).At(0, -9))
                 .Sized(156).Raised(Palette.Violet, radius: 78).Set<Box>(medal => medal.Gloss = 0),
             Layers(Button(Palette.Gold, game.ShowCollectPopup,
                         Icon("coins", 80),
@@ -80,7 +84,8 @@ static class MainScreen
         // Asking the quest manager builds a list, which is too dear for every frame.
         var badge = Badge().Hidden();
         return Layers(badge).Stretched()
-            .With(new TickInterval { interval = 0.25f, onTick = () => badge.Active = UserQuest.Ins.HaveReward(DailyQuestGroupID.Ins.questGroupID) });
+            .With(new TickInterval { interval = 0.25f, onTick = () =>
+                badge.Active = UserQuest.Ins.HaveReward(DailyQuestGroupID.Ins.questGroupID) });
     }
 
     static Node FieldControls(GameManager game, MainGameView view)
@@ -89,7 +94,8 @@ static class MainScreen
         view.uiHandObj.OnTrigger("Touch", () => Tween.Call(hand.Play)).OnTrigger("Off", () => Tween.Call(hand.Hide));
         return Layers(
                 hint,
-                Button("Next level", Palette.Red, game.RequestBoss).Sized(340, 110).Pinned(Anchor.Bottom, y: 24).Hidden().Bind(out game.btnRequestBoss),
+                Button("Next level", Palette.Red, game.RequestBoss).Sized(340, 110).Pinned(Anchor.Bottom, y: 24).Hidden()
+                    .Bind(out game.btnRequestBoss),
                 Template.Build<IGP>(IGP.Layout).Pinned(Anchor.TopRight, -20, -20),
                 Template.Build<CheatsControl>(CheatsControl.Layout).Pinned(Anchor.BottomLeft, 20, 20).Bind(out view.cheatsObj))
             .Stretched().Sorted(SortingLayer.Effects, Depth.Controls).With(view.uiHandObj);

@@ -43,7 +43,8 @@ public sealed class DragonListRsv() : ConfigList<DragonConfig, DragonItem>(
 public sealed class DragonItemsControl(Node itemTrans) : Component
 {
     public void Setup() =>
-        GameConfig.Ins.lsDragonConfig.ForEach(dragon => Template.Of<DragonItem>(DragonItem.Layout).Spawn<DragonItem>(itemTrans).Setup(dragon));
+        GameConfig.Ins.lsDragonConfig.ForEach(dragon =>
+            Template.Of<DragonItem>(DragonItem.Layout).Spawn<DragonItem>(itemTrans).Setup(dragon));
 
     protected override void OnStart() => Setup();
 }

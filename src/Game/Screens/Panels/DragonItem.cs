@@ -6,7 +6,8 @@ public sealed class DragonItem : Component
     public Label nameText = null!, levelText = null!, levelUnlockText = null!, priceText = null!;
     public Label atkText = null!, nextAtkText = null!, locknextAtkText = null!;
     public Image iconImage = null!;
-    public Node upgradeIcon = null!, upgradeLockIcon = null!, unlockIcon = null!, lockIcon = null!, unlockDes = null!, lockDes = null!;
+    public Node upgradeIcon = null!, upgradeLockIcon = null!, unlockIcon = null!, lockIcon = null!, unlockDes = null!;
+    public Node lockDes = null!;
     public PushButton buyBtn = null!;
     public UISwitcher uISwitcher = null!;
 
@@ -25,8 +26,10 @@ public sealed class DragonItem : Component
             Heading(out row.nameText, out row.levelText),
             Layers(
                 Gain(out row.atkText, out row.nextAtkText).Stretched().Bind(out row.unlockDes),
-                Caption(out row.locknextAtkText, 31).Tinted(Palette.Green.Main).Aligned(Align.Start).Stretched().Bind(out row.lockDes)),
-            Button(Palette.Violet, row.DragonButtonActive, Text(out row.priceText), Text(out row.levelUnlockText)).Bind(out row.buyBtn).Append(
+                Caption(out row.locknextAtkText, 31).Tinted(Palette.Green.Main).Aligned(Align.Start).Stretched()
+                    .Bind(out row.lockDes)),
+            Button(Palette.Violet, row.DragonButtonActive, Text(out row.priceText), Text(out row.levelUnlockText))
+                .Bind(out row.buyBtn).Append(
                 UpgradeFace(Palette.Violet).Bind(out row.upgradeIcon),
                 UpgradeFace(Palette.Grey).Bind(out row.upgradeLockIcon),
                 Face("lock").Bind(out row.lockIcon),

@@ -11,7 +11,8 @@ static partial class GameKit
         return Layers(Scroll(list).Stretched(PageMargin, 0, PageMargin, 0));
     }
 
-    public static Node Page(IEnumerable<Node> rows) => Layers(Scroll(Column(rows).Gap(RowGap).Padded(PageMargin, RowGap)).Stretched());
+    public static Node Page(IEnumerable<Node> rows) =>
+        Layers(Scroll(Column(rows).Gap(RowGap).Padded(PageMargin, RowGap)).Stretched());
 
     /// <summary>Something to buy: its picture, a heading over a line of detail, and its button.</summary>
     public static Node Offer(Node picture, Node heading, Node detail, Node button) => Card(
@@ -21,7 +22,8 @@ static partial class GameKit
         .Padded(14, 0).High(RowHeight);
 
     public static Node Heading(out Label name, out Label level) =>
-        Row(Text(out name, 44).Aligned(Align.Start).Flexible(), Pill(Caption(out level, 30).Tinted(Palette.Gold.Main).Flexible()).Sized(164, 48));
+        Row(Text(out name, 44).Aligned(Align.Start).Flexible(),
+            Pill(Caption(out level, 30).Tinted(Palette.Gold.Main).Flexible()).Sized(164, 48));
 
     /// <summary>A figure as it is, and as it will be.</summary>
     public static Node Gain(out Label now, out Label next) => Row(
@@ -34,7 +36,8 @@ static partial class GameKit
     public static Node Face(string icon) => Icon(icon, 50).Pinned(Anchor.TopLeft, -16, 10);
 
     public static Node UpgradeFace(Swatch swatch) => Layers(Icon("arrow-right", 28).Turned(90))
-        .With(new Box { Color = swatch.Lip, Radius = 100, Outline = 5, OutlineColor = Palette.Ink }).Sized(48).Pinned(Anchor.TopLeft, -14, 8);
+        .With(new Box { Color = swatch.Lip, Radius = 100, Outline = 5, OutlineColor = Palette.Ink }).Sized(48)
+        .Pinned(Anchor.TopLeft, -14, 8);
 
     /// <summary>Lets a switcher dim the picture and name of what is out of reach.</summary>
     public static UISwitcher Dimmer(Image picture, Label name) => picture.Node.Add(new UISwitcher

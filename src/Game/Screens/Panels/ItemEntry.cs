@@ -9,7 +9,8 @@ public sealed class ItemEntry : Component
     public Label m_itemNameText = null!, m_itemLevelText = null!, m_itemPriceText = null!;
     public Label m_itemAttackText = null!, m_itemCurAttackText = null!;
     public Image m_itemIcon = null!;
-    public Node m_buyIconUp = null!, m_buyIconUpLock = null!, m_buyIconLock = null!, m_buyIconUnLock = null!, m_buyIconEvolve = null!;
+    public Node m_buyIconUp = null!, m_buyIconUpLock = null!, m_buyIconLock = null!, m_buyIconUnLock = null!;
+    public Node m_buyIconEvolve = null!;
     public PushButton itemBuyButton = null!;
     public UISwitcher m_uiSwitcher = null!;
     public UITutorialHand handTut = null!;

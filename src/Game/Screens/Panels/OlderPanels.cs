@@ -10,7 +10,9 @@ public sealed class ResumeController : Component
         (Node.Active, m_earnedText.Text, collectX2.Interactable) = (true, gold, Ads.IsAvailable(AdsType.REWARDED));
 }
 
-/// <summary>The switches of the field's effects as a panel of a screen. The game's own settings are <see cref="SettingPopup"/>.</summary>
+/// <summary>
+/// The switches of the field's effects as a panel of a screen. The game's own settings are <see cref="SettingPopup"/>.
+/// </summary>
 public sealed class SettingPanel : Component
 {
     public UISwitcher m_showDameFx = null!, m_showHitFx = null!;

@@ -20,7 +20,8 @@ public sealed class ShopItem : Component
         };
         return Offer(Picture(art), Text(name, 44).Aligned(Align.Start), Caption(detail, 31).Aligned(Align.Start), Layers(
                 Button("FREE", Palette.Gold, row.OnBuy_Click).Stretched().Bind(out row.buttonBuy),
-                Nodes.Row(Icon("check", 56), Caption("Owned").Tinted(Palette.Green.Main)).Stretched().Hidden().Bind(out row.boughtText)))
+                Nodes.Row(Icon("check", 56), Caption("Owned").Tinted(Palette.Green.Main)).Stretched().Hidden()
+                    .Bind(out row.boughtText)))
             .Named($"{offer}");
     });
 
