@@ -6,7 +6,7 @@ namespace Showcase;
 /// </summary>
 public static class Ids
 {
-    public const int Level = 11, Xp = 12, Trophies = 13;
+    public const int Level = 11, Xp = 12, Trophies = 13, Blocks = 1002, League = 1010;
     public const int Name = 21;
     public const int Coins = 101, Gems = 102, Energy = 103;
     public const int BreakBlock = 201, BeatBoss = 202, WinLevel = 203;
@@ -18,4 +18,5 @@ public static class Ids
     public const int ToShop = 801, ToGems = 802, ToChests = 803, ToQuests = 804, FocusGems = 855;
     public const int Tour = 900, BreakBlocksStep = 902, OpenQuestsStep = 903;
     public const int GoldMine = 950, LevelThree = 951;
+    public const int Career = 1100;
 }

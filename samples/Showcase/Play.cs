@@ -6,6 +6,7 @@ public static class Play
     public static void BreakBlocks()
     {
         CoreHandler.DoAction(new(Ids.BreakBlock), 10);
+        UserData.AddStat(Ids.Blocks, 10);
         UserCurrency.Get(Ids.Coins)!.AddValue(50, forceSave: true);
     }
 

@@ -9,7 +9,8 @@ public static class Home
     [
         Column(
                 TopBar(),
-                Scroll(Grid(columns: 3, cellHeight: 238, Entries.All.Select(Tile)).Padded(24)),
+                Shortcuts(),
+                Scroll(Grid(columns: 3, cellHeight: 214, Entries.All.Select(Tile)).Padded(24)),
                 PlayBar())
             .Named(nameof(Home)).Gap(0).Backed(Palette.Ground).Stretched()
             .With(new OfferPrompt()).With(new GrantAnnouncer()).With(new Tour()),
@@ -27,6 +28,12 @@ public static class Home
                 .Collecting(new CollectItemHandler { itemType = Ids.Gear }, bag).Collecting(new CollectChestKeyHandler(), bag))
         .Gap(12).Padded(16, 0).High(TopBarHeight).Backed(Palette.Panel);
 
+    static Node Shortcuts() => Row(
+            BattlePassLayouts.Shortcut(() => Page.Open("Battle pass")),
+            GatchaLayouts.Shortcut(() => Page.Open("Wheel"), () => Page.Open("Lucky boxes")),
+            OnlineRewardLayouts.Shortcut(() => Page.Open("Online gifts")))
+        .Padded(24, 0).High(160).Backed(Palette.Ink);
+
     /// <summary>Makes a node a button that plays a navigation.</summary>
     static Node LeadingTo(this Node node, NavigationId navigation) => node.Pressable().Bind(out PushButton button)
         .With(new UINavigation { navigationId = navigation, navigationButton = button });
@@ -34,7 +41,7 @@ public static class Home
     static Node Tile(Entry entry)
     {
         var tile = Button(entry.Swatch, () => Page.Open(entry.Title),
-                Column(Icon(entry.Icon, 136), Text(entry.Title)).Gap(0).Justified(Align.Center).Flexible())
+                Column(Icon(entry.Icon, 120), Text(entry.Title)).Gap(0).Justified(Align.Center).Flexible())
             .Named($"{entry.Title} tile");
         if (GameDefinitionAsset.Ins.events.FindByName($"GoTo{entry.Title}") is { } goTo)
             tile.Add(new NavigationButton { navigationPathId = goTo.id });
