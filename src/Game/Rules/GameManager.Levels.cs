@@ -25,6 +25,9 @@ public sealed partial class GameManager
     /// <summary>The timed step of the level flow that is under way.</summary>
     Tween? nextStep;
 
+    /// <summary>The gold of the gift box that is the player's, until it is claimed.</summary>
+    BigNumber owedGift = BigNumber.Zero;
+
     public int UserLevel => m_level;
 
     /// <summary>A cell's centre, from the grid's lower left corner.</summary>
@@ -119,7 +122,18 @@ public sealed partial class GameManager
         LevelUpRewardPopup.Show(m_level);
     }
 
-    public void ClaimLevelReward() => SetLevel();
+    /// <summary>The level is saved as reached, so a restart will not offer its gifts again: it pays this one.</summary>
+    public void OweGift(BigNumber gold)
+    {
+        owedGift = gold;
+        SaveProfile(false);
+    }
+
+    public void ClaimLevelReward()
+    {
+        OweGift(BigNumber.Zero);
+        SetLevel();
+    }
 
     static int[] ShuffledCells()
     {

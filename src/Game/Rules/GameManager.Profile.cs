@@ -15,12 +15,12 @@ public sealed partial class GameManager
         if (!write)
             return;
 
-        // What the player is owed is saved as theirs: a snake that is still being presented, and time away not yet paid.
+        // What the player is owed is saved as theirs: a snake or gift that is still being presented, and unpaid time away.
         var balls = m_ownBalls.ToArray();
         if (awaitedSnake is { } id)
             balls[id] = 1;
 
-        Record.strProfile = new Profile(m_playerGold, m_level, balls)
+        Record.strProfile = new Profile(m_playerGold + owedGift, m_level, balls)
         {
             ActiveShapes = m_activeShapes.ConvertAll(block => block.ToJson()),
             BoosterCooldowns = m_boosterCooldowns,

@@ -42,6 +42,25 @@ public class LevelFlowTests
         game.SurviveCrash();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gift_is_the_players_when_the_game_dies_before_it_is_claimed(bool picked)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = SmallGame.GiftLevel - 1 });
+        game.ClearLevel();
+        game.Choose("Continue");
+        game.WaitFor("LevelUpReward");
+        var gift = double.Parse(LevelUpRewardPopup.Ins!.lsRewardesText[picked ? 2 : 0].Text);
+        if (picked)
+            game.Click("Gift 3");
+
+        game.Crash();
+
+        Assert.Equal((gift, SmallGame.GiftLevel, ""), (game.Gold, game.Level, game.Popup));
+        game.SurviveCrash();
+    }
+
     [Fact]
     public void A_boss_is_won_between_two_chests_whose_ads_give_boosters()
     {

@@ -32,6 +32,7 @@ public sealed class LevelUpRewardPopup : GamePopup<LevelUpRewardPopup>
             return;
 
         rewardIndex = index;
+        Game.OweGift(lsReward[index - 1]);
         lsEffect.ForEach(effect => effect.Active = false);
         foreach (var (slot, text) in lsRewardesText.Index())
             text.Node.Parent!.Active = slot != index - 1;
@@ -42,12 +43,7 @@ public sealed class LevelUpRewardPopup : GamePopup<LevelUpRewardPopup>
     {
         base.OnShow();
         levelText.Say("Level {0} Achieved!", level);
-        var candidates = GameConfig.Ins.RecordOfLevel(level).rewards.ToList();
-        foreach (var text in lsRewardesText)
-        {
-            lsReward.Add(candidates.PopRandom().reward);
-            text.Text = $"{lsReward[^1]}";
-        }
+        SetupReward();
     }
 
     protected override void OnHide()
@@ -55,6 +51,17 @@ public sealed class LevelUpRewardPopup : GamePopup<LevelUpRewardPopup>
         base.OnHide();
         var index = rewardIndex ?? 1;
         ClaimLevelUpRewardPopup.Show(index, lsReward[index - 1], isBest: lsReward[index - 1] == lsReward.Max());
+    }
+
+    void SetupReward()
+    {
+        var candidates = GameConfig.Ins.RecordOfLevel(level).rewards.ToList();
+        foreach (var text in lsRewardesText)
+        {
+            lsReward.Add(candidates.PopRandom().reward);
+            text.Text = $"{lsReward[^1]}";
+        }
+        Game.OweGift(lsReward[0]);
     }
 
     Node Gift(string colour, int slot)
