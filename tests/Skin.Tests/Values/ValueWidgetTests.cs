@@ -56,6 +56,21 @@ public class ValueWidgetTests
         Assert.Equal(["0", "20"], app.Texts);
     }
 
+    [Fact]
+    public void A_gain_that_flies_in_ends_the_countdown_and_leaves_the_exact_balance()
+    {
+        using var app = SampleGame.Start();
+        app.Add(Row(CollectLayouts.Counter(SampleGame.Energy)).Stretched());
+        var energy = UserCurrency.Get(SampleGame.Energy)!;
+        energy.AddValue(-1.4);
+        app.Run(1);
+
+        energy.AddValue(1.4);
+        app.Run(3);
+
+        Assert.Equal(["20"], app.Texts);
+    }
+
     [Theory]
     [InlineData(65, "01:05")]
     [InlineData(3599, "59:59")]

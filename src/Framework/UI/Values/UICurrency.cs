@@ -17,7 +17,9 @@ public class UICurrency : Component, IObserver
 
     public virtual void OnNotify(IObservable data, string[] scopes)
     {
-        if (!(CollectHandlerListening && Currency?.Modifier > 0 && CollectingManager.Ins.AllowCollect))
+        if (CollectHandlerListening && Currency is { Modifier: > 0 } currency && CollectingManager.Ins.AllowCollect)
+            ShowGrowth(currency);
+        else
             UpdateUI();
     }
 
@@ -27,8 +29,7 @@ public class UICurrency : Component, IObserver
             return;
         icon?.Sprite = currency.Icon;
         Show(currency.Value);
-        growCountdown?.Node.Active = currency.GrowOverTime && currency.Value < currency.GrowMaxValue;
-        growCountdown?.StartWithDuration((float)currency.LastSeconds);
+        ShowGrowth(currency);
     }
 
     public virtual void ShowLastValue() => ShowLastValueWithPercent(0);
@@ -36,8 +37,9 @@ public class UICurrency : Component, IObserver
     /// <summary>Shows the amount as it was with that share of its latest change made, but never more than it is now.</summary>
     public virtual void ShowLastValueWithPercent(float percent)
     {
-        if (Currency is { } currency)
-            Show(Math.Clamp(currency.LastValue + (double)currency.Modifier * percent, 0, currency.Value));
+        // The change is kept in whole units and as an int, so the sum alone can fall short of the amount.
+        if (Currency is { Value: var amount } currency)
+            Show(percent >= 1 ? amount : Math.Clamp(currency.LastValue + (double)currency.Modifier * percent, 0, amount));
     }
 
     protected override void OnEnable()
@@ -49,4 +51,10 @@ public class UICurrency : Component, IObserver
     protected override void OnDisable() => Currency?.Unsubscribe(this);
 
     void Show(double value) => valueText?.Text = value.ToShortString(digit, 0);
+
+    void ShowGrowth(Currency currency)
+    {
+        growCountdown?.Node.Active = currency.GrowOverTime && currency.Value < currency.GrowMaxValue;
+        growCountdown?.StartWithDuration((float)currency.LastSeconds);
+    }
 }
