@@ -76,8 +76,7 @@ public class ReturnTests
     [Fact]
     public void A_game_left_open_past_midnight_gives_one_reward_and_keeps_it()
     {
-        using var game = SmallGame.Start(SmallGame.Quiet, _ =>
-            (UserSaveData.Ins.dayClaimLoginReward, UserSaveData.Ins.nextdayClaimLoginReward) = (2, 2));
+        using var game = SmallGame.Start(SmallGame.Quiet);
         game.Clock.UtcNow += Day;
         game.Click("gift");
         game.Choose("Claim");
@@ -87,7 +86,7 @@ public class ReturnTests
         DailyLoginPopup.Ins!.ClaimReward(isX2: true);
 
         game.Crash();
-        Assert.Equal((3, ""), (game.Cards, game.Popup));
+        Assert.Equal((100, 0, ""), (game.Gold, game.Cards, game.Popup));
     }
 
     [Fact]
