@@ -19,8 +19,8 @@ public sealed class SignInByEmailPopup : AccountPopup
     protected override void OnStart()
     {
         signInButton.Clicked += SignInClick;
-        forgotPasswordButton.Clicked += () => ForgotPasswordPopup.Show();
-        createAccountButton.Clicked += () => CreateAccountPopup.Show();
+        forgotPasswordButton.Clicked += ForgotPasswordClick;
+        createAccountButton.Clicked += CreateAccountClick;
     }
 
     protected override void OnHide()
@@ -31,6 +31,10 @@ public sealed class SignInByEmailPopup : AccountPopup
     }
 
     protected override void OnDestroy() => StopListening();
+
+    static void ForgotPasswordClick() => ForgotPasswordPopup.Show();
+
+    static void CreateAccountClick() => CreateAccountPopup.Show();
 
     void SignInClick()
     {

@@ -77,12 +77,15 @@ public static class SocialWrapper
         ServiceCall.Try(nameof(SocialWrapper), () => Platform.ShowBoard(leaderboardID));
     }
 
+    /// <summary>The service numbers its time spans as we do.</summary>
+    public static int ToPlayGameTimeSpan(LeaderboardTimespan timeSpan) => (int)timeSpan;
+
     static Task EnsureAuthenticated() => Authenticated ? Task.CompletedTask : AuthenticateIfNeed();
 
     static async Task<PlatformScorePage?> LoadPage(string id, LeaderboardTimespan span, bool centred, int rows)
     {
         await EnsureAuthenticated();
-        if (await Ask(() => Platform.LoadScores(id, (int)span, centred, rows, forceReload)) is not { } page)
+        if (await Ask(() => Platform.LoadScores(id, ToPlayGameTimeSpan(span), centred, rows, forceReload)) is not { } page)
             return null;
 
         forceReload = false;

@@ -105,6 +105,8 @@ public sealed class DailyRewardItem : Component
     public static BigNumber MoneyOf(DailyLoginConfig day) =>
         day.isTotalDamageMoney ? GameManager.Ins.TotalDamage : day.moneyValue;
 
+    public static string DailyRewardMoney(DailyLoginConfig day) => $"+ {MoneyOf(day)}";
+
     public static string RewardName(DailyLoginType type, BoosterType itemType) => type switch
     {
         DailyLoginType.Money => "Money",
@@ -121,7 +123,7 @@ public sealed class DailyRewardItem : Component
         valueText.Text = config.type switch
         {
             DailyLoginType.Item => $"x{config.itemValue}",
-            DailyLoginType.Money => $"+ {MoneyOf(config)}",
+            DailyLoginType.Money => DailyRewardMoney(config),
             _ => "",
         };
     }

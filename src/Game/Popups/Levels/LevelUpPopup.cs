@@ -36,12 +36,14 @@ public abstract class LevelUpPopup<T> : GamePopup<T> where T : LevelUpPopup<T>, 
     protected override void OnShow()
     {
         base.OnShow();
-        levelNumTrans.Append($"{level}".Select((digit, i) =>
-            Picture($"Digits/{digit}").Sized(150, 200).PoppingIn(0.15f + 0.08f * i)));
+        SetupLevelText();
         desText.SetTerm(lsTextCongratulation.Random()!);
         ShowLater(closeBtnObj);
         CoreHandler.DoAction(GameActions.LevelUp());
     }
+
+    void SetupLevelText() => levelNumTrans.Append(
+        $"{level}".Select((digit, i) => Picture($"Digits/{digit}").Sized(150, 200).PoppingIn(0.15f + 0.08f * i)));
 }
 
 /// <summary>A level is cleared.</summary>

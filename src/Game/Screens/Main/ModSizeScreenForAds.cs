@@ -13,12 +13,16 @@ public sealed class ModSizeScreenForAds : SingletonMono<ModSizeScreenForAds>
         adsRect.High(bannerHeight).Active = show;
     }
 
+    public void AdsView() => ChangeViewRect(true);
+
+    public void NoAdsView() => ChangeViewRect(false);
+
     protected override void OnCreate()
     {
         base.OnCreate();
         Ads.onBannerVisibiltyChanged += ChangeViewRect;
         if (isHideAdsBegin)
-            ChangeViewRect(false);
+            NoAdsView();
     }
 
     protected override void OnDestroy()
