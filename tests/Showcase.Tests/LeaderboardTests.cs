@@ -79,6 +79,24 @@ public class LeaderboardTests
     }
 
     [Fact]
+    public void A_page_that_arrives_after_a_reload_is_not_left_out()
+    {
+        using var app = new ShowcaseDriver();
+        app.Open("Ranking");
+        var list = Scenes.Find<UITopLeaderboardRsv>()!;
+
+        list.ScrollToItem(24);
+        list.ScrollToItem(0);
+        list.ReloadScores();
+        app.Run(1);
+        list.ScrollToItem(24);
+        app.Run(1);
+        list.ScrollToItem(25);
+
+        Assert.Equal(26, list.RowAt(25)!.Root.Require<UILeaderboardRecord>().LeaderboardScore!.Rank);
+    }
+
+    [Fact]
     public void A_slow_older_reload_does_not_overwrite_a_newer_one()
     {
         using var app = new ShowcaseDriver();

@@ -137,6 +137,12 @@ public static class Leaderboard
     internal static async Task<List<LeaderboardScore>> LoadCenterScores(string id, LeaderboardTimespan span, LeaderboardTimeForm form, int rows) =>
         (await LoadCenter(id, span, form, Math.Clamp(rows, 1, MostCenterRows))).Scores ?? [];
 
+    internal static List<LeaderboardScore>? LoadedTopScores(string id, LeaderboardTimespan span, LeaderboardTimeForm form) =>
+        Entry(id, span, form, 0).Scores;
+
+    internal static List<LeaderboardScore>? LoadedScoresByRange(string id, ulong minScore, ulong maxScore) =>
+        Entry(byRangeLeaderboards, (id, minScore, maxScore)).Scores;
+
     internal static bool HaveMyScore(string id, LeaderboardTimespan span, LeaderboardTimeForm form) =>
         FirstCenter(id, span, form)?.PlayerScore is not null;
 

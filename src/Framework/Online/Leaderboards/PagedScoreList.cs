@@ -32,7 +32,13 @@ public abstract class PagedScoreList<TScore> : VirtualList<ScoreViewHolder<TScor
 
     protected bool IsInitialized { get; private set; }
 
+    /// <summary>The rows that the cache holds. A page that arrives after a reload is there, and not yet in the list.</summary>
+    protected abstract List<TScore>? Loaded { get; }
+
+    /// <summary>The service has rows that the cache does not.</summary>
     protected abstract bool HasMore { get; }
+
+    bool IsBehindCache => Loaded?.Count > scores.Count;
 
     public virtual void ReloadScores()
     {
@@ -54,8 +60,8 @@ public abstract class PagedScoreList<TScore> : VirtualList<ScoreViewHolder<TScor
     /// <summary>The rows to start with; none leaves the list as it is.</summary>
     protected abstract Task<List<TScore>?> LoadScores();
 
-    /// <summary>The rows that follow the <paramref name="shown"/> ones.</summary>
-    protected abstract Task<List<TScore>> LoadMoreScores(int shown);
+    /// <summary>Adds a page to <see cref="Loaded"/>.</summary>
+    protected abstract Task LoadMoreScores();
 
     protected void ReloadIfShown()
     {
@@ -76,7 +82,7 @@ public abstract class PagedScoreList<TScore> : VirtualList<ScoreViewHolder<TScor
     protected override void BindRow(ScoreViewHolder<TScore> row)
     {
         row.SetData(scores[row.Index]);
-        if (row.Index + 1 < scores.Count || loadingNewScores || reloading || !HasMore)
+        if (row.Index + 1 < scores.Count || loadingNewScores || reloading || !(IsBehindCache || HasMore))
             return;
 
         loadingNewScores = true;
@@ -94,8 +100,9 @@ public abstract class PagedScoreList<TScore> : VirtualList<ScoreViewHolder<TScor
     // Even a page that is at hand must wait until the list has finished filling its rows.
     async Task<List<TScore>> NextPage()
     {
-        var page = LoadMoreScores(scores.Count);
+        var load = IsBehindCache ? Task.CompletedTask : LoadMoreScores();
         await MainThread.NextFrame();
-        return await page;
+        await load;
+        return [.. Loaded?.Skip(scores.Count) ?? []];
     }
 }

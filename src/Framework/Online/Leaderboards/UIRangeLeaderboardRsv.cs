@@ -5,6 +5,8 @@ public class UIRangeLeaderboardRsv : PagedScoreList<LeaderboardScore>
 {
     public ulong minScore, maxScore;
 
+    protected override List<LeaderboardScore>? Loaded => Leaderboard.LoadedScoresByRange(leaderboardId, minScore, maxScore);
+
     protected override bool HasMore => !Leaderboard.HasAllScoresByRange(leaderboardId, minScore, maxScore);
 
     public void SetScoreRange(ulong min, ulong max, bool reloadIfPossible)
@@ -22,5 +24,5 @@ public class UIRangeLeaderboardRsv : PagedScoreList<LeaderboardScore>
 
     protected override async Task<List<LeaderboardScore>?> LoadScores() => await Leaderboard.LoadScoresByRange(leaderboardId, minScore, maxScore);
 
-    protected override Task<List<LeaderboardScore>> LoadMoreScores(int shown) => Leaderboard.LoadMoreScoresByRange(leaderboardId, minScore, maxScore);
+    protected override Task LoadMoreScores() => Leaderboard.LoadMoreScoresByRange(leaderboardId, minScore, maxScore);
 }

@@ -6,6 +6,8 @@ public class UITopLeaderboardRsv : PagedScoreList<LeaderboardScore>
     public LeaderboardTimespan timeSpan = LeaderboardTimespan.AllTime;
     public LeaderboardTimeForm timeForm;
 
+    protected override List<LeaderboardScore>? Loaded => Leaderboard.LoadedTopScores(leaderboardId, timeSpan, timeForm);
+
     protected override bool HasMore => !Leaderboard.HasAllScores(leaderboardId, timeSpan, timeForm);
 
     public void SetTimeSpan(LeaderboardTimespan span)
@@ -22,5 +24,5 @@ public class UITopLeaderboardRsv : PagedScoreList<LeaderboardScore>
 
     protected override Task<List<LeaderboardScore>?> LoadScores() => Leaderboard.LoadTopScores(leaderboardId, timeSpan, timeForm);
 
-    protected override Task<List<LeaderboardScore>> LoadMoreScores(int shown) => Leaderboard.LoadMoreScores(leaderboardId, timeSpan, timeForm);
+    protected override Task LoadMoreScores() => Leaderboard.LoadMoreScores(leaderboardId, timeSpan, timeForm);
 }

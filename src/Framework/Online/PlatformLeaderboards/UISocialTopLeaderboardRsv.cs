@@ -5,6 +5,8 @@ public class UISocialTopLeaderboardRsv : PagedScoreList<PlatformScore>
 {
     public LeaderboardTimespan timeSpan = LeaderboardTimespan.AllTime;
 
+    protected override List<PlatformScore>? Loaded => SocialWrapper.GetTopScores(leaderboardId, timeSpan);
+
     protected override bool HasMore => SocialWrapper.HasScoresToLoad(leaderboardId, timeSpan);
 
     public void SetTimeSpan(LeaderboardTimespan span)
@@ -14,8 +16,7 @@ public class UISocialTopLeaderboardRsv : PagedScoreList<PlatformScore>
     }
 
     protected override async Task<List<PlatformScore>?> LoadScores() =>
-        SocialWrapper.GetTopScores(leaderboardId, timeSpan) ?? await SocialWrapper.LoadTopScores(leaderboardId, timeSpan);
+        Loaded ?? await SocialWrapper.LoadTopScores(leaderboardId, timeSpan);
 
-    protected override async Task<List<PlatformScore>> LoadMoreScores(int shown) =>
-        [.. (await SocialWrapper.LoadMoreScores(leaderboardId, timeSpan)).Skip(shown)];
+    protected override Task LoadMoreScores() => SocialWrapper.LoadMoreScores(leaderboardId, timeSpan);
 }
