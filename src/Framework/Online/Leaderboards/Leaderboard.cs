@@ -11,7 +11,8 @@ public static class Leaderboard
     const int RowsAroundMyScore = 5;
 
     // A top list has row count 0.
-    static readonly Dictionary<(string Id, LeaderboardTimespan Span, LeaderboardTimeForm Form, int Rows), LeaderboardData> lists = [];
+    static readonly Dictionary<(string Id, LeaderboardTimespan Span, LeaderboardTimeForm Form, int Rows), LeaderboardData>
+        lists = [];
     static readonly Dictionary<(string Id, ulong Min, ulong Max), LeaderboardData> byRangeLeaderboards = [];
 
     /// <summary>The row count of the first centre that loaded. The player's row and rank are looked up under it.</summary>
@@ -39,11 +40,13 @@ public static class Leaderboard
     public static Task<List<LeaderboardScore>> LoadCenterScores(string leaderboardId, LeaderboardTimespan timeSpan, int maxRow) =>
         LoadCenterScores(leaderboardId, timeSpan, Current, maxRow);
 
-    public static Task<List<LeaderboardScore>> LoadLastCenterScores(string leaderboardId, LeaderboardTimespan timeSpan, int maxRow) =>
+    public static Task<List<LeaderboardScore>> LoadLastCenterScores(
+        string leaderboardId, LeaderboardTimespan timeSpan, int maxRow) =>
         LoadCenterScores(leaderboardId, timeSpan, Last, maxRow);
 
     /// <summary>Not cached.</summary>
-    public static async Task<List<LeaderboardScore>> LoadScores(string leaderboardId, LeaderboardTimespan timeSpan, int fromIndex, int limit) =>
+    public static async Task<List<LeaderboardScore>> LoadScores(
+        string leaderboardId, LeaderboardTimespan timeSpan, int fromIndex, int limit) =>
         await LeaderboardRestAPI.LoadScores(leaderboardId, timeSpan, fromIndex, limit) is { code: 0 } reply ? reply.scores : [];
 
     public static async Task<List<LeaderboardScore>> LoadScoresByRange(string leaderboardId, ulong minScore, ulong maxScore)
@@ -66,11 +69,14 @@ public static class Leaderboard
     }
 
     public static bool HasAllScoresByRange(string leaderboardId, ulong minScore, ulong maxScore) =>
-        Entry(byRangeLeaderboards, (leaderboardId, minScore, maxScore)) is { Scores: { } rows, MaxRange: > 0 and var total } && rows.Count >= total;
+        Entry(byRangeLeaderboards, (leaderboardId, minScore, maxScore)) is { Scores: { } rows, MaxRange: > 0 and var total }
+            && rows.Count >= total;
 
-    public static bool HaveMyScore(string leaderboardId, LeaderboardTimespan timeSpan) => HaveMyScore(leaderboardId, timeSpan, Current);
+    public static bool HaveMyScore(string leaderboardId, LeaderboardTimespan timeSpan) =>
+        HaveMyScore(leaderboardId, timeSpan, Current);
 
-    public static bool HaveMyLastScore(string leaderboardId, LeaderboardTimespan timeSpan) => HaveMyScore(leaderboardId, timeSpan, Last);
+    public static bool HaveMyLastScore(string leaderboardId, LeaderboardTimespan timeSpan) =>
+        HaveMyScore(leaderboardId, timeSpan, Last);
 
     public static Task<LeaderboardScore?> LoadMyScore(string leaderboardId, LeaderboardTimespan timeSpan) =>
         LoadMyScore(leaderboardId, timeSpan, Current);
@@ -119,14 +125,17 @@ public static class Leaderboard
             entry.data = null;
     }
 
-    internal static async Task<List<LeaderboardScore>?> LoadTopScores(string id, LeaderboardTimespan span, LeaderboardTimeForm form)
+    internal static async Task<List<LeaderboardScore>?> LoadTopScores(
+        string id, LeaderboardTimespan span, LeaderboardTimeForm form)
     {
         var entry = Entry(id, span, form, 0);
-        await entry.Load(async () => Store(entry, id, span, await LeaderboardRestAPI.LoadTopScores(UserData.UserId, id, span, form, kMaxRow)));
+        await entry.Load(async () =>
+            Store(entry, id, span, await LeaderboardRestAPI.LoadTopScores(UserData.UserId, id, span, form, kMaxRow)));
         return entry.Scores;
     }
 
-    internal static async Task<List<LeaderboardScore>> LoadMoreScores(string id, LeaderboardTimespan span, LeaderboardTimeForm form)
+    internal static async Task<List<LeaderboardScore>> LoadMoreScores(
+        string id, LeaderboardTimespan span, LeaderboardTimeForm form)
     {
         var entry = Entry(id, span, form, 0);
         return !entry.Exist || HasAllScores(id, span, form)
@@ -134,7 +143,8 @@ public static class Leaderboard
             : await Append(entry, LeaderboardRestAPI.LoadMoreScore(UserData.UserId, entry.nextPageToken!, form, kMaxRow));
     }
 
-    internal static async Task<List<LeaderboardScore>> LoadCenterScores(string id, LeaderboardTimespan span, LeaderboardTimeForm form, int rows) =>
+    internal static async Task<List<LeaderboardScore>> LoadCenterScores(
+        string id, LeaderboardTimespan span, LeaderboardTimeForm form, int rows) =>
         (await LoadCenter(id, span, form, Math.Clamp(rows, 1, MostCenterRows))).Scores ?? [];
 
     internal static List<LeaderboardScore>? LoadedTopScores(string id, LeaderboardTimespan span, LeaderboardTimeForm form) =>
@@ -149,7 +159,8 @@ public static class Leaderboard
     internal static async Task<LeaderboardScore?> LoadMyScore(string id, LeaderboardTimespan span, LeaderboardTimeForm form) =>
         (await LoadCenter(id, span, form, RowsAroundMyScore)).PlayerScore;
 
-    static LeaderboardData Entry(string id, LeaderboardTimespan span, LeaderboardTimeForm form, int rows) => Entry(lists, (id, span, form, rows));
+    static LeaderboardData Entry(string id, LeaderboardTimespan span, LeaderboardTimeForm form, int rows) =>
+        Entry(lists, (id, span, form, rows));
 
     static LeaderboardData Entry<TKey>(Dictionary<TKey, LeaderboardData> entries, TKey key) where TKey : notnull =>
         entries.GetValueOrDefault(key) ?? (entries[key] = new());
@@ -162,7 +173,8 @@ public static class Leaderboard
         var entry = Entry(id, span, form, rows);
         return entry.Load(async () =>
         {
-            if (await LeaderboardRestAPI.LoadCenterScores(UserData.UserId, id, span, form, rows) is not { code: 0, scores.Count: > 0 } reply)
+            if (await LeaderboardRestAPI.LoadCenterScores(UserData.UserId, id, span, form, rows)
+                is not { code: 0, scores.Count: > 0 } reply)
                 return;
 
             entry.data = reply;
@@ -219,7 +231,8 @@ public static class Leaderboard
 
     static void ForMyRows(Action<LeaderboardScore> change)
     {
-        foreach (var row in lists.Where(list => list.Key.Form == Current).Select(list => list.Value.PlayerScore).OfType<LeaderboardScore>())
+        foreach (var row in lists.Where(list => list.Key.Form == Current)
+            .Select(list => list.Value.PlayerScore).OfType<LeaderboardScore>())
             change(row);
     }
 }

@@ -45,7 +45,8 @@ public static class LeaderboardRestAPI
         Read("more", nextPageToken.leaderboardId, "userId", userId, "timeSpan", (int)nextPageToken.timespan,
             "timeForm", (int)timeForm, "fromRow", nextPageToken.MarkedRow, "maxRow", maxRow);
 
-    public static Task<LeaderboardDataInternal> LoadScores(string leaderboardId, LeaderboardTimespan timeSpan, int fromRow, int maxRow) =>
+    public static Task<LeaderboardDataInternal> LoadScores(
+        string leaderboardId, LeaderboardTimespan timeSpan, int fromRow, int maxRow) =>
         Read("scores", leaderboardId, "timeSpan", (int)timeSpan, "fromRow", fromRow, "maxRow", maxRow);
 
     /// <param name="userId">Not sent: the service does not look for the player in a range.</param>
@@ -72,7 +73,8 @@ public static class LeaderboardRestAPI
     {
         try
         {
-            var reply = await RestAPI.GET<LeaderboardDataInternal>(GetRequestUrl(action), ["id", ToServerId(leaderboardId), .. pairs]);
+            var reply =
+                await RestAPI.GET<LeaderboardDataInternal>(GetRequestUrl(action), ["id", ToServerId(leaderboardId), .. pairs]);
             if (reply is null)
                 return new() { code = -1 };
 
@@ -91,7 +93,8 @@ public static class LeaderboardRestAPI
         try
         {
             await RestAPI.POST(GetRequestUrl(action),
-                WebRequestBuilder.BuilFormWithEncryptByKey(LeaderboardConfig.Ins.xxteakey, ["id", ToServerId(leaderboardId), .. pairs]));
+                WebRequestBuilder.BuilFormWithEncryptByKey(LeaderboardConfig.Ins.xxteakey,
+                    ["id", ToServerId(leaderboardId), .. pairs]));
             return null;
         }
         catch (Exception failure)

@@ -1,6 +1,8 @@
 namespace tovak;
 
-/// <summary>Each time it is shown, plays the player's climb from their remembered rank; without a climb it hides itself.</summary>
+/// <summary>
+/// Each time it is shown, plays the player's climb from their remembered rank; without a climb it hides itself.
+/// </summary>
 public class RankUpAnimController : Component
 {
     public string leaderboardId = "";
@@ -100,7 +102,10 @@ public class RankUpAnimController : Component
 
         // The service already lists the player at the new place. A short climb starts from the order before it.
         if (!isLong && to >= 0 && from > to && rows[to].userId == MyScoreData.userId)
-            rows = [.. rows[..to], .. rows[(to + 1)..(from + 1)].Select(row => row.WithRank(row.rank - 1)), rows[to], .. rows[(from + 1)..]];
+        {
+            var passed = rows[(to + 1)..(from + 1)].Select(row => row.WithRank(row.rank - 1));
+            rows = [.. rows[..to], .. passed, rows[to], .. rows[(from + 1)..]];
+        }
 
         var strip = rankUpRsv.Node;
         strip.Size = strip.Size with { Y = rankUpRsv.RowSize * Math.Min(rows.Count, maxVisibleRow) };

@@ -22,7 +22,8 @@ public class UIRangeLeaderboardRsv : PagedScoreList<LeaderboardScore>
             base.ReloadScores();
     }
 
-    protected override async Task<List<LeaderboardScore>?> LoadScores() => await Leaderboard.LoadScoresByRange(leaderboardId, minScore, maxScore);
+    protected override async Task<List<LeaderboardScore>?> LoadScores() =>
+        await Leaderboard.LoadScoresByRange(leaderboardId, minScore, maxScore);
 
     protected override Task LoadMoreScores() => Leaderboard.LoadMoreScoresByRange(leaderboardId, minScore, maxScore);
 }

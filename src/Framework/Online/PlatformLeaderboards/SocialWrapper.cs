@@ -6,7 +6,8 @@ public static class SocialWrapper
     public const int kRowCount = 25;
 
     static readonly Dictionary<string, PlatformProfile> userProfiles = [];
-    static readonly Dictionary<(string Id, LeaderboardTimespan Span), (List<PlatformScore> Scores, PlatformScorePage Latest)> topScores = [];
+    static readonly Dictionary<(string Id, LeaderboardTimespan Span), (List<PlatformScore> Scores, PlatformScorePage Latest)>
+        topScores = [];
     static readonly Dictionary<(string Id, LeaderboardTimespan Span), PlatformScore> myScores = [];
     static bool forceReload = true;
 
@@ -42,7 +43,8 @@ public static class SocialWrapper
         return GetTopScores(leaderboardId, timeSpan) ?? [];
     }
 
-    public static async Task<List<PlatformScore>> LoadPlayerCenterScores(string leaderboardId, LeaderboardTimespan timeSpan, int rowCount) =>
+    public static async Task<List<PlatformScore>> LoadPlayerCenterScores(
+        string leaderboardId, LeaderboardTimespan timeSpan, int rowCount) =>
         [.. (await LoadPage(leaderboardId, timeSpan, centred: true, rowCount))?.Scores ?? []];
 
     /// <summary>The whole top list after one more page.</summary>
@@ -53,7 +55,8 @@ public static class SocialWrapper
             return await LoadTopScores(leaderboardId, timeSpan);
 
         await EnsureAuthenticated();
-        if (HasScoresToLoad(leaderboardId, timeSpan) && await Ask(() => Platform.LoadScoresAfter(top.Latest, kRowCount)) is { } page)
+        if (HasScoresToLoad(leaderboardId, timeSpan)
+            && await Ask(() => Platform.LoadScoresAfter(top.Latest, kRowCount)) is { } page)
         {
             await LoadProfiles(page);
 
@@ -97,7 +100,8 @@ public static class SocialWrapper
 
     static async Task LoadProfiles(PlatformScorePage page)
     {
-        List<string> unknown = [.. page.Scores.Append(page.PlayerScore).Select(score => score?.UserId).OfType<string>().Except(userProfiles.Keys)];
+        List<string> unknown =
+            [.. page.Scores.Append(page.PlayerScore).Select(score => score?.UserId).OfType<string>().Except(userProfiles.Keys)];
         if (unknown.Count == 0)
             return;
 

@@ -18,7 +18,8 @@ public class UISocialCenterLeaderboard : UIBaseListContainer<PlatformScore, UISo
             Reload();
     }
 
-    public void Reload() => loads.Run(SocialWrapper.LoadPlayerCenterScores(leaderboardId, timeSpan, maxRow), rows => SetList(rows));
+    public void Reload() =>
+        loads.Run(SocialWrapper.LoadPlayerCenterScores(leaderboardId, timeSpan, maxRow), rows => SetList(rows));
 
     protected override void OnEnable() => Reload();
 }

@@ -19,6 +19,7 @@ public class UISocialMyLeaderboardRecord : UISocialLeaderboardRecord
         }
 
         Node.Active = false;
-        new LatestLoad(this).Run(SocialWrapper.LoadPlayerCenterScores(leaderboardId, timeSpan, RowsAround), _ => Node.Active = MyScore is not null);
+        new LatestLoad(this).Run(SocialWrapper.LoadPlayerCenterScores(leaderboardId, timeSpan, RowsAround),
+            _ => Node.Active = MyScore is not null);
     }
 }

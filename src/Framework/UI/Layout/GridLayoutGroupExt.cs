@@ -4,7 +4,9 @@ public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }
 
 public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
 
-/// <summary>A grid of cells of a fixed size that aligns each line on its own, so a centred grid centres its short last line.</summary>
+/// <summary>
+/// A grid of cells of a fixed size that aligns each line on its own, so a centred grid centres its short last line.
+/// </summary>
 public class GridLayoutGroupExt : LayoutGroup
 {
     public Vector2 cellSize = new(100);
@@ -53,7 +55,9 @@ public class GridLayoutGroupExt : LayoutGroup
         var along = (int)startAxis;
         var perLine = constraint switch
         {
-            GridConstraint.Flexible => Pitch[along] > 0 ? MathF.Floor((room[along] + spacing[along] + 0.001f) / Pitch[along]) : Items.Count,
+            GridConstraint.Flexible => Pitch[along] > 0
+                ? MathF.Floor((room[along] + spacing[along] + 0.001f) / Pitch[along])
+                : Items.Count,
             _ when constraint == GridConstraint.FixedColumnCount == (startAxis == Axis.Horizontal) => constraintCount,
             _ => MathF.Ceiling(Items.Count / (float)constraintCount),
         };

@@ -1,6 +1,8 @@
 namespace tovak;
 
-/// <summary>A <see cref="UIListContainer{TData, TRow}"/> as a component, whose layout gives it its container and row template.</summary>
+/// <summary>
+/// A <see cref="UIListContainer{TData, TRow}"/> as a component, whose layout gives it its container and row template.
+/// </summary>
 public abstract class UIBaseListContainer<TData, TRow> : Component where TRow : BaseUIData<TData>
 {
     public Node container = null!;
@@ -23,7 +25,8 @@ public abstract class UIBaseListContainer<TData, TRow> : Component where TRow : 
 
     public void SetList(IReadOnlyList<TData> items, Action<TRow>? onUpdated = null) => Rows.SetList(container, items, onUpdated);
 
-    public void SetList(Node under, IReadOnlyList<TData> items, Action<TData, TRow, int> fill) => Rows.SetList(under, items, fill);
+    public void SetList(Node under, IReadOnlyList<TData> items, Action<TData, TRow, int> fill) =>
+        Rows.SetList(under, items, fill);
 
     protected virtual Template GetPrefab(TData element, int index) => prefab;
 

@@ -23,15 +23,19 @@ public abstract class BasePopup : Component
 
     public static Popup Show(string name, PopupShowMethod method = PopupShowMethod.QUEUE) => Open(name, method, null);
 
-    public static T? Show<T>(string name, PopupShowMethod method = PopupShowMethod.QUEUE) where T : class => Show(name, method).Node.Get<T>();
+    public static T? Show<T>(string name, PopupShowMethod method = PopupShowMethod.QUEUE) where T : class =>
+        Show(name, method).Node.Get<T>();
 
     public static Popup ShowWithParams(string name, params object[] parameters) => Open(name, PopupShowMethod.QUEUE, parameters);
 
-    public static T? ShowWithParams<T>(string name, params object[] parameters) where T : class => ShowWithParams(name, parameters).Node.Get<T>();
+    public static T? ShowWithParams<T>(string name, params object[] parameters) where T : class =>
+        ShowWithParams(name, parameters).Node.Get<T>();
 
-    public static Popup ShowWithParamsAndMethod(string name, PopupShowMethod method, params object[] parameters) => Open(name, method, parameters);
+    public static Popup ShowWithParamsAndMethod(string name, PopupShowMethod method, params object[] parameters) =>
+        Open(name, method, parameters);
 
-    public static T? ShowWithParamsAndMethod<T>(string name, PopupShowMethod method, params object[] parameters) where T : class =>
+    public static T? ShowWithParamsAndMethod<T>(
+        string name, PopupShowMethod method, params object[] parameters) where T : class =>
         Open(name, method, parameters).Node.Get<T>();
 
     public static void ShowPopup_Internal(Popup popup, PopupShowMethod method)

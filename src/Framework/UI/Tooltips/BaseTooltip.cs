@@ -32,6 +32,7 @@ public abstract class BaseTooltip : SinglePopup<BaseTooltip>
 
         var content = Popup.Content;
         content.Pivot = pivot;
-        content.LocalPosition = content.Parent!.ToLocal(TargetPosition) + offset * new Vector2(towardsEdge ? -1 : 1, pivot.Y == 1 ? -1 : 1);
+        content.LocalPosition = content.Parent!.ToLocal(TargetPosition)
+            + offset * new Vector2(towardsEdge ? -1 : 1, pivot.Y == 1 ? -1 : 1);
     }
 }

@@ -98,8 +98,13 @@ public sealed class DailyRewardItem : Component
                 Layers(Icon("check", 130)).Backed(Palette.Ink.WithAlpha(0.6f), radius: 32).Stretched().Bind(out day.Claimed))
             .Backed(wide ? Palette.Violet.Lip : Palette.Ground, radius: 32);
 
-        static Node Frame() => Layers().With(new Box { Color = Palette.Gold.Main.WithAlpha(0.05f), Radius = 32, Outline = 8,
-            OutlineColor = Palette.Gold.Main }).Stretched();
+        static Node Frame() => Layers().With(new Box
+        {
+            Color = Palette.Gold.Main.WithAlpha(0.05f),
+            Radius = 32,
+            Outline = 8,
+            OutlineColor = Palette.Gold.Main
+        }).Stretched();
     }
 
     public static BigNumber MoneyOf(DailyLoginConfig day) =>
