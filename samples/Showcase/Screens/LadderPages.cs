@@ -3,11 +3,13 @@ namespace Showcase;
 /// <summary>The battle pass and the progress tracks, each in both of its lists.</summary>
 static class LadderPages
 {
-    public static Node BattlePass() => Ladder(BattlePassLayouts.Heading(),
+    public static Node BattlePass() => Ladder(
+        BattlePassLayouts.Heading(),
         new("Follow my level", BattlePassLayouts.Levels(new UIBattlePassScroller())),
         new("Scroll freely", BattlePassLayouts.Levels(new UIBattlePassList())));
 
-    public static Node Tracks() => Ladder(TrackLayouts.Progress(new() { stat = Ids.League, prefix = "League ", autoUpdate = true }, "trophy"),
+    public static Node Tracks() => Ladder(
+        TrackLayouts.Progress(new() { stat = Ids.League, prefix = "League ", autoUpdate = true }, "trophy"),
         new("Trophy road", TrackLayouts.Levels(new UIUserProgressorScroller { stat = Ids.League })),
         new("Ranks", TrackLayouts.Levels(new UIUserProgressorList { stat = Ids.Level })));
 
@@ -17,6 +19,7 @@ static class LadderPages
     static Node Ladder(Node heading, params Tab[] tabs)
     {
         var bar = new UITab();
-        return Column(heading, TabBar(bar, tabs), LadderLayouts.Headings(getPremium: () => Page.Open("Store")), Pages(bar, tabs)).Gap(14);
+        return Column(heading, TabBar(bar, tabs), LadderLayouts.Headings(getPremium: () => Page.Open("Store")), Pages(bar, tabs))
+            .Gap(14);
     }
 }

@@ -9,7 +9,8 @@ public sealed class FillBar(Node fill, FillOrigin origin) : Component
     public bool IsVertical => origin is FillOrigin.Bottom or FillOrigin.Top;
 
     /// <summary>The way in which the fill grows.</summary>
-    public Vector2 Direction => (IsVertical ? Vector2.UnitY : Vector2.UnitX) * (origin is FillOrigin.Left or FillOrigin.Bottom ? 1 : -1);
+    public Vector2 Direction =>
+        (IsVertical ? Vector2.UnitY : Vector2.UnitX) * (origin is FillOrigin.Left or FillOrigin.Bottom ? 1 : -1);
 
     public float Amount
     {

@@ -13,10 +13,12 @@ public static class BattlePassLayouts
                 LadderLayouts.Medal(Text(out progress.levelText, 72), Palette.Violet, 164),
                 Column(
                         Row(
-                            Amount(out season.seasonText, 54).With(new LocalizedLabel("Season {season}")).Aligned(Align.Start).Flexible(),
+                            Amount(out season.seasonText, 54).With(new LocalizedLabel("Season {season}")).Aligned(Align.Start)
+                                .Flexible(),
                             ValueLayouts.Countdown(out season.countDownTime)).High(64),
                         ValueLayouts.Count(out progress.progress, Palette.Teal),
-                        Caption(out progress.requireText, TextSize.Small).With(new LocalizedLabel("{progress} XP to go")).Aligned(Align.Start))
+                        Caption(out progress.requireText, TextSize.Small).With(new LocalizedLabel("{progress} XP to go"))
+                            .Aligned(Align.Start))
                     .Gap(6).Justified(Align.Center).Flexible())
             .Named("Season").Gap(26).Padded(24, 0, 32, 0).High(212).Backed(Palette.Field, radius: 36).With(season).With(progress);
     }
@@ -56,8 +58,10 @@ public static class BattlePassLayouts
                 LadderLayouts.Lanes(),
                 Rail(Palette.Ink, 36),
                 LadderLayouts.Medal(Layers(), Palette.Grey),
-                Layers(Rail(Palette.Teal.Main, 22), LadderLayouts.Medal(Layers(), Palette.Teal)).Stretched().Bind(out view.unlockNode),
-                Layers(RewardLayouts.Glow(radius: 100, shown: true)).Sized(LadderLayouts.MedalSize + 12).Bind(out view.lastestUnlockNode),
+                Layers(Rail(Palette.Teal.Main, 22), LadderLayouts.Medal(Layers(), Palette.Teal)).Stretched()
+                    .Bind(out view.unlockNode),
+                Layers(RewardLayouts.Glow(radius: 100, shown: true)).Sized(LadderLayouts.MedalSize + 12)
+                    .Bind(out view.lastestUnlockNode),
                 Text(out view.levelText, TextSize.Large).Sized(84).At(0, 5),
                 rewards)
             .Named("Level").High(RowHeight);
@@ -83,7 +87,8 @@ public static class BattlePassLayouts
                         .Gap(8).Justified(Align.Center).Flexible(),
                     Layers(
                             Row(Icon("lock")).Backed(Palette.Ink, radius: 30).Stretched(6),
-                            Button(Palette.Green, null, Text("Claim")).Stretched().Pulsing(1.06f).Bind(out highlight).Bind(out reward.claimButton))
+                            Button(Palette.Green, null, Text("Claim")).Stretched().Pulsing(1.06f).Bind(out highlight)
+                                .Bind(out reward.claimButton))
                         .Sized(230, 120))
                 .Padded(16, 0, 36, 0).Stretched(0, 14, 0, 0)
                 .With(new Box { Color = Palette.Panel, Radius = 30, Outline = 6, OutlineColor = Palette.Gold.Main }))

@@ -27,17 +27,31 @@ public static class GatchaLayouts
         return node.With(shortcut);
     }
 
+    /// <summary>A burst of stars, for its caller to play.</summary>
+    internal static Particles Cheer(float reach) => new()
+    {
+        Sprite = Art("star"),
+        Count = 16,
+        Lifetime = 0.9f,
+        ParticleSize = 72,
+        Reach = (50, reach),
+        Fall = 120,
+        PlaysOnEnable = false,
+    };
+
     static Node LuckyBox(UILuckyBox box)
     {
         var gift = Icon("gift", 220);
         var prize = Row(Template.Build<UIReward>(entry =>
-                Column(Picture(out entry.icon, 170), Amount(out entry.amountText, 54).High(64)).Gap(0).Justified(Align.Center).Wide(200))
+                Column(Picture(out entry.icon, 170), Amount(out entry.amountText, 54).High(64)).Gap(0).Justified(Align.Center)
+                    .Wide(200))
             .Hidden()).Stretched().With(box.reward = new UIRewardDetail());
-        var cheer = new Particles { Sprite = Art("star"), Count = 12, Lifetime = 0.7f, ParticleSize = 64, Reach = (40, 260), PlaysOnEnable = false };
+        var cheer = Cheer(reach: 260);
         var node = Layers(
                 Layers(Picture("rays", 420).Tinted(Palette.Gold.Main).Spinning(seconds: -20), prize)
                     .Stretched().Masked(radius: 30).Backed(Palette.Panel, radius: 30).Bind(out box.openedNode),
-                Button(Palette.Violet, null, gift.Playing(Sway)).Named("Closed box").Stretched().Bind(out box.closeNode).Bind(out box.openButton),
+                Button(Palette.Violet, null, gift.Playing(Sway)).Named("Closed box").Stretched().Bind(out box.closeNode)
+                    .Bind(out box.openButton),
                 new Node("Cheer").With(cheer))
             .Named("Box");
         box.onOpened = () =>

@@ -21,7 +21,8 @@ public static class WheelLayouts
                 Row(
                         Button(Palette.Green, null, Text("Spin", TextSize.Large), ValueLayouts.Price(out spin.price))
                             .Named("Spin button").Bind(out spin.spinButton),
-                        Button(Palette.Violet, null, Text(out spin.multiSpinText, TextSize.Large), ValueLayouts.Price(out spin.multiSpinPrice))
+                        Button(Palette.Violet, null,
+                                Text(out spin.multiSpinText, TextSize.Large), ValueLayouts.Price(out spin.multiSpinPrice))
                             .Named("Multi-spin button").Bind(out spin.multiSpinButton),
                         Text("Good luck!", TextSize.Title).Tinted(Palette.Gold.Main).Pulsing().Hidden().Bind(out var wish))
                     .High(ButtonHeight))
@@ -37,10 +38,7 @@ public static class WheelLayouts
         foreach (var index in Enumerable.Range(0, Segments))
             rotator.Append(Template.Build<UISpinItem>(Segment).Turned(index * SegmentDegrees));
 
-        var cheer = new Particles
-        {
-            Sprite = Art("star"), Count = 18, Lifetime = 1, ParticleSize = 80, Reach = (60, 420), Fall = 160, PlaysOnEnable = false,
-        };
+        var cheer = GatchaLayouts.Cheer(reach: 420);
         (spin.cursor, spin.rotator) = (pointer, rotator);
         spin.onSpinStop += item =>
         {
@@ -62,7 +60,8 @@ public static class WheelLayouts
 
     static Node Segment(UISpinItem item) => Layers(
         Row(Template.Build<UIReward>(prize =>
-                Column(Picture(out prize.icon, 116), Text(out prize.amountText, TextSize.Large).High(52)).Gap(0).Wide(150)).Hidden())
+                Column(Picture(out prize.icon, 116), Text(out prize.amountText, TextSize.Large).High(52)).Gap(0).Wide(150))
+                    .Hidden())
             .Sized(170).At(0, Diameter * 0.305f).With(out item.reward));
 
     static Node Bulb(int index)
@@ -70,13 +69,15 @@ public static class WheelLayouts
         var place = Vector2.FromDegrees((index + 0.5f) * 360 / Bulbs) * Diameter * 0.465f;
         var bulb = new Node("Bulb").Sized(26).At(place.X, place.Y)
             .With(new Box { Radius = 100, Outline = 3, OutlineColor = Palette.Gold.Lip });
-        return bulb.Playing(() => Tween.Value(index % 2, 1 - index % 2, 0.5f, lit => bulb.Alpha = 0.3f + 0.7f * lit).Looped(yoyo: true));
+        return bulb.Playing(() => Tween.Value(index % 2, 1 - index % 2, 0.5f, lit => bulb.Alpha = 0.3f + 0.7f * lit)
+            .Looped(yoyo: true));
     }
 
     static Node PointBar(UISpinPointProgress bar)
     {
         var node = Row(
-                Column(Icon("wheel", 88), Amount(out var points, TextSize.Body).High(44)).Gap(0).Justified(Align.Center).Wide(110),
+                Column(Icon("wheel", 88), Amount(out var points, TextSize.Body).High(44)).Gap(0).Justified(Align.Center)
+                    .Wide(110),
                 Layers(
                         Bar(out bar.progressor, Palette.Gold).Band(level: 0.5f, height: 44, y: 14),
                         Layers(Template.Build<UISpinPointReward>(Marker).Hidden()).Stretched().Bind(out bar.rewardContainer))
@@ -87,7 +88,8 @@ public static class WheelLayouts
     }
 
     static Node Marker(UISpinPointReward marker) => Layers(
-            RewardLayouts.Portraits(out marker.reward, 116).Stretched().Set<UIRewardDetail>(prize => prize.Node.IgnoresPointer = true),
+            RewardLayouts.Portraits(out marker.reward, 116).Stretched()
+                .Set<UIRewardDetail>(prize => prize.Node.IgnoresPointer = true),
             RewardLayouts.Glow(radius: 24).Bind(out marker.canClaimNode),
             Icon("lock", 44).Pinned(Anchor.TopRight, 14, 12).Bind(out marker.lockNode),
             Layers(Icon("check", 84)).Backed(Palette.Ink.WithAlpha(0.6f), radius: 20).Stretched().Bind(out marker.claimedNode),

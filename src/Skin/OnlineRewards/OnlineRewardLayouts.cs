@@ -21,7 +21,7 @@ public static class OnlineRewardLayouts
             .Named("Online rewards").Flexible();
     }
 
-    /// <summary>Counts down to the next reward and claims it. A press that claims nothing calls <paramref name="openList"/>.</summary>
+    /// <summary>Counts down to the next reward and claims it. A press that claims nothing opens the list.</summary>
     public static Node Shortcut(Action openList)
     {
         var shortcut = new ListOpener(openList);
@@ -40,7 +40,8 @@ public static class OnlineRewardLayouts
     static Node Gift(UIOnlineReward row) => Column(
             Text(out row.minuteText, TextSize.Large).With(new LocalizedLabel("{minute} min")).High(64),
             Column(Picture(out var icon, 170), Amount(out var amount, TextSize.Large)).Gap(4).Justified(Align.Center).Flexible()
-                .Backed(Palette.Ground, radius: 26).With(row.reward = new UIReward { icon = icon, amountText = amount, prefixX = true }),
+                .Backed(Palette.Ground, radius: 26)
+                .With(row.reward = new UIReward { icon = icon, amountText = amount, prefixX = true }),
             Layers(Icon("lock", 68)).High(104),
             Layers(
                     RewardLayouts.Glow(radius: 36, shown: true),

@@ -40,7 +40,8 @@ public static class RewardLayouts
     }
 
     /// <summary>The beating frame around something that waits to be claimed.</summary>
-    internal static Node Glow(float radius, bool shown = false) => new Node("Glow") { Active = shown }.Stretched(-4).Pulsing(1.05f, 0.45f)
+    internal static Node Glow(float radius, bool shown = false) =>
+        new Node("Glow") { Active = shown }.Stretched(-4).Pulsing(1.05f, 0.45f)
         .With(new Box { Color = Color.Clear, Radius = radius, Outline = 7, OutlineColor = Palette.Gold.Main });
 
     static Node Cover(Node mark, float darkness) =>

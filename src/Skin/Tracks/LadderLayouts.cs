@@ -17,7 +17,7 @@ public static class LadderLayouts
     internal static Node Lanes() => Row(
             Layers().Flexible().Backed(Palette.Panel),
             Layers().Flexible().Backed(Color.Parse("#43386e")))
-        .Gap(Aisle).Stretched(0, -1, 0, -1);
+        .Gap(Aisle).Stretched(0, 2, 0, 2);
 
     internal static Node Rewards(UIBaseRewardNode free, UIBaseRewardNode premium) => Row(
             Row(RewardLayouts.Claimable(free).Named("Free reward").High(160)).Flexible(),

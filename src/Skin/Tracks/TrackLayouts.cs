@@ -12,8 +12,7 @@ public static class TrackLayouts
         return Layers(
                 Row(Layers(rail).Wide(36).Backed(Palette.Ink)).Stretched(),
                 Scroll(list).Stretched(),
-                Row(Text(out list.currentValueText)).Named("Cursor").Padded(16, 0, 16, 8).Sized(150, 76).Raised(Palette.Gold, radius: 100)
-                    .Bind(out list.cursor),
+                LadderLayouts.Medal(Text(out list.currentValueText, TextSize.Large), Palette.Gold, 124).Bind(out list.cursor),
                 Button("Where am I?", Palette.Teal).Sized(380, 110).Pinned(Anchor.Bottom, y: 24).Bind(out list.focusButton))
             .Named("Levels").Flexible().Masked(radius: 30);
     }
@@ -27,26 +26,29 @@ public static class TrackLayouts
                             Bar(out progress.progressor, Palette.Gold).Stretched(),
                             Layers(new Template(() => new Node("Line").Sized(6, 40).Backed(Palette.Field)).Build().Hidden())
                                 .Stretched(6, 0, 6, 0).Bind(out progress.lineContainer),
-                            Layers(Icon("chevron-down", 44).At(0, -44).Turned(180).Bind(out progress.cursor)).Stretched(6, 0, 6, 0))
+                            Layers(Icon("chevron-down", 44).At(0, -44).Turned(180).Bind(out progress.cursor))
+                                .Stretched(6, 0, 6, 0))
                         .High(48))
                 .Gap(10).Padded(0, 0, 0, 24).Justified(Align.Center).Flexible(),
-            Column(Caption("Next", TextSize.Small).High(36), RewardLayouts.Portraits(out progress.rewards)).Gap(4).Justified(Align.Center).Wide(170))
+            Column(Caption("Next", TextSize.Small).High(36), RewardLayouts.Portraits(out progress.rewards)).Gap(4)
+                .Justified(Align.Center).Wide(170))
         .Named("Progress").Padded(16, 0).High(212).Backed(Palette.Field, radius: 36).With(progress);
 
     static Node Level(UIStatProgress row)
     {
         var rewards = LadderLayouts.Rewards(row.reward = new(), row.premiumReward = new()).Stretched(0, 56, 0, 0);
         row.showAnimations.Add(() => LadderLayouts.Appear(rewards));
+        var title = Row(
+            Text(out row.nameText, 34).With(new LocalizedLabel()),
+            Row(Template.Build<UIUnlockContent>(Unlocked).Hidden()).With(row.unlockContents = new UIUnlockContents()));
         return Layers(
                 LadderLayouts.Lanes(),
-                Row(
-                        Row(Text(out row.nameText, 34).With(new LocalizedLabel())).Flexible(),
-                        Row(Template.Build<UIUnlockContent>(Unlocked).Hidden()).Flexible().With(row.unlockContents = new UIUnlockContents()))
-                    .Gap(LadderLayouts.Aisle).Band(level: 1, height: 52, y: -14),
+                Row(title.Gap(10).Flexible(), Spacer()).Gap(LadderLayouts.Aisle).Band(level: 1, height: 52, y: -14),
                 LadderLayouts.Medal(Text(out row.requireValueText), Palette.Blue),
                 rewards)
             .Named("Level").High(250);
     }
 
-    static Node Unlocked(UIUnlockContent content) => Row(Picture(out content.icon, 48), Text(out content.nameText, TextSize.Small)).Gap(6);
+    static Node Unlocked(UIUnlockContent content) =>
+        Row(Picture(out content.icon, 48), Amount(out content.nameText, TextSize.Small)).Gap(6);
 }

@@ -44,7 +44,7 @@ public abstract class BaseBattlePassList : TemplateList<BattlePassViewHolder>, I
     }
 }
 
-/// <summary>The pass list that returns to the current level at every change, and animates its rows each time it is made.</summary>
+/// <summary>The pass list that returns to the current level at every change, and animates its rows at each opening.</summary>
 public class UIBattlePassScroller : BaseBattlePassList
 {
     protected override HashSet<int> Animateds { get; } = [];

@@ -1,6 +1,6 @@
 namespace tovak;
 
-/// <summary>A main screen's view of the pass. With a token handler it holds a gain back until the first token has flown in.</summary>
+/// <summary>A main screen's view of the pass. With a token handler it holds a gain back until a token has flown in.</summary>
 public class UIBattlePassButton : Component, IObserver
 {
     const float StepSeconds = 1;

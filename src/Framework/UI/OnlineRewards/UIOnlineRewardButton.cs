@@ -1,6 +1,6 @@
 namespace tovak;
 
-/// <summary>A main screen's button that counts down to the next online reward and claims it. It hides while none is left.</summary>
+/// <summary>A button that counts down to the next online reward and claims it. It hides while none is left.</summary>
 public class UIOnlineRewardButton : Component, IObserver
 {
     public PushButton button = null!;

@@ -71,7 +71,8 @@ public abstract class BaseProgressList : TemplateList<ProgressDetailViewHolder>,
         var value = CurrentValue;
         var row = VisibleRows.LastOrDefault(row => row.ProgressDetail.requireValue <= value) ?? VisibleRows[0];
         var current = row.UIProgressNode;
-        var place = current.Node.ToCanvas(UpdateLocalPosition(value - current.RequireValue, current, RowAt(row.Index + 1)?.UIProgressNode));
+        var next = RowAt(row.Index + 1)?.UIProgressNode;
+        var place = current.Node.ToCanvas(UpdateLocalPosition(value - current.RequireValue, current, next));
 
         fillBar.Amount = GetFillPos(fillBar.Node.ToLocal(place)) / fillBar.Length;
         currentValueText?.Text = $"{value}";
