@@ -119,6 +119,29 @@ public class LadderTests
         app.Run(1);
         Assert.Equal(("League 2", 0.125f, 0.25f), (league.target!.Text, league.progressor!.Progress, league.cursor.AnchorMin.X));
         app.Screenshot("showcase-league");
+
+        UserData.SetStat(Ids.Trophies, 20);
+        app.Run(1);
+        Assert.Equal(("League 1", 0.25f), (league.target.Text, league.progressor.Progress));
+    }
+
+    [Fact]
+    public void A_sideways_track_measures_each_half_of_a_step_in_its_own_row()
+    {
+        using var app = new ShowcaseDriver();
+        var road = StatProgressAsset.Ins.FindGroup(Ids.Trophies)!.progresses;
+        road[1].customPrefab = Row(width: 400);
+        UserData.SetStat(Ids.Trophies, road[1].requireValue * 3 / 4);
+        var fill = new Node("Fill");
+        var list = new UIUserProgressorList { stat = Ids.Trophies, statProgress = Row(width: 200) };
+        (list.Horizontal, list.Vertical) = (true, false);
+        var bar = new Node("Bar", fill).Stretched().With(list.fillBar = new FillBar(fill, FillOrigin.Left));
+
+        app.Add(new Node("Track", Nodes.Scroll(list).Stretched(), bar).Sized(1000, 200));
+
+        Assert.Equal(200 + 400 / 4, fill.Size.X, tolerance: 0.5f);
+
+        static Template Row(float width) => Template.Of<UIStatProgress>(_ => new Node("Row").Wide(width));
     }
 
     [Theory]
