@@ -7,6 +7,8 @@ Dictionary<string, Action> commands = new()
 {
     ["hour"] = () => Balance.FirstHour(seed, watchesAds),
     ["days"] = () => Balance.DailyVisits(seed, watchesAds),
+    ["frames"] = Speed.FrameCosts,
+    ["speed"] = Speed.Table,
 };
 
 if (args is not [var name, ..] || !commands.TryGetValue(name, out var command))

@@ -10,7 +10,7 @@ public sealed partial class GameManager
     /// <summary>Without force this marks the profile as changed. With force it writes the profile, if it is so marked.</summary>
     public void SaveProfile(bool bForce)
     {
-        var write = bForce && m_bHasChanged;
+        var write = bForce && m_bHasChanged && Record.saveLocally;
         m_bHasChanged = !bForce;
         if (!write)
             return;

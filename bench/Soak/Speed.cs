@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using Coilbreaker;
+using SkiaSharp;
+
+namespace Soak;
+
+/// <summary>Measures what a frame costs, how quickly the real program starts, and what it takes of the machine.</summary>
+static class Speed
+{
+    const int Width = 540, Height = 960;
+    const int WarmUpFrames = 1500, Frames = 3000;
+
+    public static void Table()
+    {
+        Console.WriteLine("| Figure | Measured | Target |\n|---|---|---|");
+        FrameCosts();
+        RealProgram();
+        Memory();
+    }
+
+    public static void FrameCosts()
+    {
+        var bare = LateGameFrames(level: 101, whole: false);
+        Row("Late-game frame without drawing and saving", $"{bare.Times.Average():F2} ms mean, {bare.Bytes / 1024:F1} KB", "0.3 ms, 8 KB");
+
+        var whole = LateGameFrames(level: 101, whole: true).Times;
+        Row("Whole late-game frame, CPU-drawn, with its save", $"{Share(whole, 0.5):F1} ms median, {Share(whole, 0.99):F1} ms 99th", "8 ms, 16 ms");
+
+        var deep = LateGameFrames(level: 1001, whole: true).Times;
+        Row("That frame at level 1,001 against level 101 (100 and 1,000 are bosses)", $"{Share(deep, 0.5) / Share(whole, 0.5):F2} times", "1.5");
+    }
+
+    static (double[] Times, double Bytes) LateGameFrames(int level, bool whole)
+    {
+        using var game = FullField(level);
+        using var screen = new CpuScreen();
+        var times = new double[Frames];
+        var allocated = 0L;
+        for (var frame = -WarmUpFrames; frame < Frames; frame++)
+        {
+            if (frame == 0)
+                allocated = GC.GetAllocatedBytesForCurrentThread();
+
+            var start = Stopwatch.GetTimestamp();
+            UserSaveData.Ins.saveLocally = whole;
+            game.Step();
+            if (whole)
+                screen.Draw();
+            if (frame >= 0)
+                times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        if (game.Blocks.Count() < 25)
+            throw new InvalidOperationException("The field did not stay full");
+        return (times, (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames);
+    }
+
+    /// <summary>Every snake and dragon among 25 blocks that outlast the measurement.</summary>
+    static Play FullField(int level)
+    {
+        var game = Play.From(Saves.LateGame with { Dragons = [1, 1, 1, 1, 1, 1] });
+        var record = GameConfig.Ins.RecordOfLevel(level);
+        record.element = [.. Enumerable.Range(0, (int)ShapeType.COUNT).Select(kind => new ShapeData((ShapeType)kind) { numShape = 5 })];
+        if (record.level == level)
+            record.hp = "1e22";
+        game.Manager.MoveToLevelSelected(level);
+        return game;
+    }
+
+    static void Memory()
+    {
+        using var game = Play.From(Saves.LateGame);
+        using var screen = new CpuScreen();
+        var bot = new Bot(game);
+        UserSaveData.Ins.saveLocally = false;
+
+        var megabytes = Enumerable.Range(0, 10).Select(_ =>
+        {
+            for (var turn = 0; turn < 720; turn++)
+            {
+                bot.PlayFor(seconds: 5);
+                screen.Draw();
+            }
+            game.Logged.Clear();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            return Environment.WorkingSet / 1048576.0;
+        }).ToList();
+        Row("Growth of resident memory from simulated hour 1 to 10 (drawn every 5 s)", $"{megabytes[^1] / megabytes[0] - 1:P1}", "5 %");
+    }
+
+    static void RealProgram()
+    {
+        using var display = new VirtualDisplay();
+        using var game = Play.From(Saves.LateGame);
+        game.Quit();
+        string[] onCpu = ["SDL_OPENGL_LIBRARY=missing.so"];
+
+        using (var folder = new TempFolder())
+        {
+            var clock = Stopwatch.StartNew();
+            using var fresh = new RunningProgram("Coilbreaker", display, ["--data-dir", folder.Path], onCpu);
+            fresh.WaitUntil(() => fresh.PixelAt(Width / 2, Height / 2) != 0);
+            var firstFrame = clock.Elapsed.TotalSeconds;
+
+            // The field's ground shows through once the title has faded, and from then on a tap reaches it.
+            var ground = int.Parse($"{Skin.Palette.Ground}"[1..], System.Globalization.NumberStyles.HexNumber);
+            fresh.WaitUntil(() => fresh.PixelAt(2, 2) == ground);
+            Row("Start to first frame; to the uncovered field", $"{firstFrame:F2} s; {clock.Elapsed.TotalSeconds:F2} s", "1 s; 5 s");
+        }
+
+        using var late = new RunningProgram("Coilbreaker", display, ["--data-dir", game.DataFolder], onCpu);
+        using var process = Process.GetProcessById(late.Id);
+        Thread.Sleep(TimeSpan.FromSeconds(25));
+        Row("Resident memory of the late game, CPU-drawn", $"{process.WorkingSet64 / 1048576.0:F0} MB", "200 MB");
+
+        late.Xdotool($"windowminimize {late.Window}");
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        var before = process.TotalProcessorTime;
+        Thread.Sleep(TimeSpan.FromSeconds(10));
+        process.Refresh();
+        Row("CPU while minimised", $"{(process.TotalProcessorTime - before).TotalSeconds / 10:P1} of a core", "1 %");
+    }
+
+    static double Share(double[] times, double share) => times.Order().ElementAt((int)(share * (times.Length - 1)));
+
+    static void Row(string figure, string measured, string target) => Console.WriteLine($"| {figure} | {measured} | {target} |");
+
+    sealed class CpuScreen : IDisposable
+    {
+        readonly SKSurface surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        readonly Renderer renderer = new();
+
+        public void Draw() => renderer.Draw(surface.Canvas, Width, Height);
+
+        public void Dispose() => surface.Dispose();
+    }
+}
