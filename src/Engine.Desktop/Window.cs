@@ -60,7 +60,8 @@ sealed unsafe class Window : IDisposable
     public void SetIcon(Sprite picture)
     {
         using var pixels = new SKBitmap(IconPixels, IconPixels, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        picture.Raster(IconPixels, IconPixels).ReadPixels(pixels.Info, pixels.GetPixels());
+        using var image = picture.Raster(IconPixels, IconPixels);
+        image.ReadPixels(pixels.Info, pixels.GetPixels());
         var icon = SDL_CreateSurfaceFrom(IconPixels, IconPixels, SDL_PIXELFORMAT_RGBA32, pixels.GetPixels(), pixels.RowBytes);
         SDL_SetWindowIcon(handle, icon);
         SDL_DestroySurface(icon);

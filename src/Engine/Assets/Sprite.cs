@@ -12,7 +12,7 @@ public sealed partial class Sprite : IJsonText
 
     readonly string svg = "";
     readonly SKImage? bitmap;
-    readonly List<SKImage> rasters = [];
+    readonly OrderedDictionary<(int Width, int Height, bool Trimmed), BakedPicture> baked = [];
     SKSvg? drawing;
 
     internal Sprite(string path, string svg)
@@ -32,28 +32,29 @@ public sealed partial class Sprite : IJsonText
     public static Sprite? Decode(string name, byte[] bytes) =>
         bytes.Length > 0 && SKImage.FromEncodedData(bytes) is { } bitmap ? new(name, bitmap) : null;
 
+    /// <summary>The whole picture at that many pixels. The caller owns the result.</summary>
     public SKImage Raster(int width, int height)
     {
-        foreach (var raster in rasters)
-        {
-            if (raster.Width == width && raster.Height == height)
-                return raster;
-        }
-
-        if (rasters.Count == SizesKept)
-        {
-            rasters[0].Dispose();
-            rasters.RemoveAt(0);
-        }
-
+        drawing ??= SKSvg.CreateFromSvg(svg);
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
-        if (bitmap is not null)
-            surface.Canvas.DrawImage(bitmap, 0, 0, new SKSamplingOptions(SKCubicResampler.Mitchell));
-        else
-            surface.Canvas.DrawPicture((drawing ??= SKSvg.CreateFromSvg(svg)).Picture ?? throw new ContentException(Path, "it is not a picture"));
-        rasters.Add(surface.Snapshot());
-        return rasters[^1];
+        surface.Canvas.DrawPicture(drawing.Picture ?? throw new ContentException(Path, "it is not a picture"));
+        return surface.Snapshot();
+    }
+
+    /// <param name="trimmed">Leaves out the clear margin, which costs as much to draw as the rest when it is turned.</param>
+    internal BakedPicture Baked(int width, int height, bool trimmed)
+    {
+        var key = (width, height, trimmed);
+        if (baked.TryGetValue(key, out var picture))
+            return picture;
+
+        if (baked.Count == SizesKept)
+        {
+            baked.GetAt(0).Value.Image.Dispose();
+            baked.RemoveAt(0);
+        }
+        return baked[key] = trimmed ? BakedPicture.Trimmed(Raster(width, height)) : new(Raster(width, height));
     }
 
     public override string ToString() => Path;

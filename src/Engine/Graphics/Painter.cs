@@ -29,13 +29,17 @@ public sealed class Painter
     public bool IsUntransformed =>
         matrix.SkewX == 0 && Math.Abs(matrix.ScaleX - PixelScale) < 1e-4f && Math.Abs(matrix.ScaleY - PixelScale) < 1e-4f;
 
-    /// <summary>Pixels to a unit for a baked picture. It moves in coarse steps, so that a pulse does not bake every frame.</summary>
+    /// <summary>
+    /// Pixels to a unit for a baked picture. A picture at a round scale is taken to rest there and gets exactly
+    /// its pixels; any other scale moves in coarse steps, so that a pulse does not bake in every frame.
+    /// </summary>
     public float BakeScale
     {
         get
         {
             var zoom = Math.Max(new Vector2(matrix.ScaleX, matrix.SkewY).Length(), new Vector2(matrix.SkewX, matrix.ScaleY).Length()) / PixelScale;
-            return PixelScale * (zoom > 2.6f ? 4 : zoom > 1.3f ? 2 : 1);
+            var halves = MathF.Round(zoom * 2) / 2;
+            return PixelScale * (zoom >= 1 && zoom <= 4 && Math.Abs(zoom - halves) < 1e-4f ? halves : zoom > 2.6f ? 4 : zoom > 1.3f ? 2 : 1);
         }
     }
 
@@ -53,16 +57,24 @@ public sealed class Painter
         return shapes;
     }
 
-    public void DrawSprite(Sprite sprite, SKRect area, Color tint) => DrawImage(Raster(sprite, new(area.Width, area.Height)), area, tint);
+    public void DrawSprite(Sprite sprite, SKRect area, Color tint)
+    {
+        var picture = Bake(sprite, new(area.Width, area.Height));
+        DrawImage(picture.Image, picture.In(area), tint);
+    }
 
     /// <summary>For a graphic that has moved the canvas itself.</summary>
-    public void DrawTransformed(Sprite sprite, SKRect area, Color tint) =>
-        Canvas.DrawImage(Raster(sprite, new(area.Width, area.Height)), area, smooth, ImagePaint(tint));
+    public void DrawTransformed(Sprite sprite, SKRect area, Color tint)
+    {
+        var picture = Bake(sprite, new(area.Width, area.Height));
+        Canvas.DrawImage(picture.Image, picture.In(area), smooth, ImagePaint(tint));
+    }
 
     public void DrawImage(SKImage image, SKRect area, Color tint)
     {
         var paint = ImagePaint(tint);
-        if (!IsUntransformed || Math.Abs(image.Width - area.Width * PixelScale) > 1 || Math.Abs(image.Height - area.Height * PixelScale) > 1)
+        if (matrix.SkewX != 0
+            || Math.Abs(image.Width - area.Width * matrix.ScaleX) > 1 || Math.Abs(image.Height - area.Height * matrix.ScaleY) > 1)
         {
             Canvas.DrawImage(image, area, smooth, paint);
             return;
@@ -78,7 +90,7 @@ public sealed class Painter
     /// <summary>Draws the sprite with a border of that width left unstretched.</summary>
     public void DrawSliced(Sprite sprite, SKRect area, float border, Color tint)
     {
-        var image = Raster(sprite, sprite.Size);
+        var image = Bake(sprite, sprite.Size, trimmed: false).Image;
         var scale = image.Width / sprite.Size.X;
         var edge = (int)(border * scale);
         Canvas.Scale(1 / scale);
@@ -113,10 +125,10 @@ public sealed class Painter
         canvas.SetMatrix(matrix);
     }
 
-    SKImage Raster(Sprite sprite, Vector2 size)
+    BakedPicture Bake(Sprite sprite, Vector2 size, bool trimmed = true)
     {
         var pixels = Vector2.Clamp(Vector2.Round(size * BakeScale), Vector2.One, new(LargestRaster));
-        return sprite.Raster((int)pixels.X, (int)pixels.Y);
+        return sprite.Baked((int)pixels.X, (int)pixels.Y, trimmed);
     }
 
     SKPaint ImagePaint(Color tint)
