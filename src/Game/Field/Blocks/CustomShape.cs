@@ -48,21 +48,19 @@ public sealed class CustomShape : Component
         if (BDeath || !PolygonCollider.IsRunning || game.IsBossTutorialDue || damage == BigNumber.Zero)
             return;
 
-        if (!fromTap && game.IsActiveBooster(BoosterType.Damagex2))
-            damage *= 2;
-        if (damage > Hp)
-            damage = Hp;
+        var goldFactor = (game.IsActiveBooster(BoosterType.Goldx2) ? 2 : 1) * rewardFactor;
+        var blow = Blow.Of(damage, doubled: !fromTap && game.IsActiveBooster(BoosterType.Damagex2), goldFactor);
+        if (blow.Damage > Hp)
+            blow = Blow.Of(Hp, doubled: false, goldFactor);
         if (fromTap)
             hitAnim.SetTrigger("Hit");
 
-        var gold = damage * ((game.IsActiveBooster(BoosterType.Goldx2) ? 2 : 1) * rewardFactor);
-        gold = GameManager.WithBonus(gold, GameplayStatConfig.BlockBonus);
-        var style = game.DamagePercent(damage) < BigHit ? DamageType.Buff : DamageType.Crit;
-        DamageHintMgr.Ins.AddDamageInfo($"-{gold}", Node.AnchoredPosition, style);
-        game.GainGoldCollect(gold);
-        game.GainExp(damage);
+        var style = game.DamagePercent(blow.Damage) < BigHit ? DamageType.Buff : DamageType.Crit;
+        DamageHintMgr.Ins.AddDamageInfo(blow.Text, Node.AnchoredPosition, style);
+        game.GainGoldCollect(blow.Gold);
+        game.GainExp(blow.Damage);
 
-        SetHp(Hp - damage);
+        SetHp(Hp - blow.Damage);
         Struck?.Invoke();
         if (BDeath)
             pulse.Restart();
