@@ -192,6 +192,23 @@ public sealed class AdsTests
     }
 
     [Fact]
+    public void A_banner_that_goes_for_want_of_a_fill_is_announced_as_gone()
+    {
+        using var app = new AdsDriver();
+        app.StartAds((IRONSRC, BANNER));
+        List<bool> visible = [];
+        Ads.onBannerVisibiltyChanged += visible.Add;
+        app.Request(BANNER);
+
+        AdsDriver.SetFault(IRONSRC, ServiceFault.Fail);
+        app.Request(BANNER);
+        app.Request(BANNER);
+        Ads.HideBanner();
+
+        Assert.Equal((true, false, false), (visible[0], visible[^1], app.Shows("Banner ad")));
+    }
+
+    [Fact]
     public void An_app_open_ad_greets_a_returning_player_unless_another_ad_was_just_up()
     {
         using var app = new AdsDriver();

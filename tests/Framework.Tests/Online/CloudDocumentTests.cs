@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Services;
+using Services.Local;
 
 namespace tovak.Tests;
 
@@ -21,6 +22,23 @@ public class CloudDocumentTests
         told = Listen();
         Assert.Equal(12.5, second.Connect().Currencies![Spare]);
         Assert.Equal(["sync"], told);
+    }
+
+    [Fact]
+    public void A_new_document_whose_seed_never_came_is_not_copied_over_the_player()
+    {
+        using var app = new CloudDriver();
+        UserData.UserId = app.SignIn();
+        CoreHandler.Ins.Init();
+        app.Await(CoreHandler.Ins.DoLogin());
+        _ = SyncRemoteData.Connect(UserData.UserId);
+        app.RunUntil(() => App.Services.Get<CloudDatabase>().Text("SELECT id FROM documents") is not null);
+        app.Kill();
+
+        app.Start();
+        app.Connect();
+
+        Assert.Equal((1, 1), (UserData.LoginDay, (int)app.Stored["LoginDay"]!));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace tovak;
 
 /// <summary>Keeps each record as one document of the cloud's document store.</summary>
@@ -8,7 +10,7 @@ public sealed class Firestore : BaseRemoteDataFactory
         var document = DocumentFor<TM>(key, userId);
         try
         {
-            return Bind(await document.Read<TM>(), document);
+            return await document.Read<TM>() is { } record && IsSeeded<TM>(document) ? Bind(record, document) : null;
         }
         catch (Exception failure)
         {
@@ -31,7 +33,7 @@ public sealed class Firestore : BaseRemoteDataFactory
     public override TM? GetLastKnown<TM>(string key, string userId) where TM : class
     {
         var document = DocumentFor<TM>(key, userId);
-        return document.LastKnown is { } content ? Bind(DocumentFormat.Read<TM>(content), document) : null;
+        return IsSeeded<TM>(document) ? Bind(DocumentFormat.Read<TM>(document.LastKnown!), document) : null;
     }
 
     static CloudDocument DocumentFor<TM>(string key, string userId) => typeof(TM).IsSubclassOf(typeof(BaseFirestoreData))
@@ -39,7 +41,11 @@ public sealed class Firestore : BaseRemoteDataFactory
         : throw new ArgumentException(
             $"Can not create {typeof(TM)}. {typeof(TM)} must be sub class of {typeof(BaseFirestoreData)}");
 
-    static TM? Bind<TM>(TM? record, CloudDocument document)
+    // A run that ends between making a document and seeding it leaves a blank one, which must not replace the player's data.
+    static bool IsSeeded<TM>(CloudDocument document) where TM : new() =>
+        document.LastKnown is { } content && !JsonNode.DeepEquals(content, DocumentFormat.Write(new TM()));
+
+    static TM Bind<TM>(TM record, CloudDocument document)
     {
         (record as BaseFirestoreData)?.Document = document;
         return record;

@@ -29,11 +29,7 @@ public sealed class BannerController() : AdsController(AdsType.BANNER)
     public override void HideAds()
     {
         IsShowing = false;
-        if (current is not { } shown)
-            return;
-
         SwitchTo(null);
-        RaiseHide(shown);
     }
 
     protected override void OnAdsLoaded(AdsDisplayer ad)
@@ -50,14 +46,20 @@ public sealed class BannerController() : AdsController(AdsType.BANNER)
 
     void SwitchTo(AdsDisplayer? next)
     {
-        if (current != next)
-            current?.Hide();
+        var previous = current;
         current = next;
-        if (next is null)
-            return;
+        if (previous != next)
+            previous?.Hide();
 
-        next.Show();
-        TrackingManager.OnBannerShow(next.NetworkName, next.Placement);
-        RaiseShow(next);
+        if (next is not null)
+        {
+            next.Show();
+            TrackingManager.OnBannerShow(next.NetworkName, next.Placement);
+            RaiseShow(next);
+        }
+        else if (previous is not null)
+        {
+            RaiseHide(previous);
+        }
     }
 }
