@@ -33,6 +33,14 @@ public static class ServiceCall
         }
     }
 
+    /// <summary>The call's answer; or the default, after a warning that names the culprit.</summary>
+    public static async Task<T?> AskAsync<T>(object culprit, Func<Task<T>> call)
+    {
+        var answer = default(T);
+        await TryAsync(culprit, async () => answer = await call());
+        return answer;
+    }
+
     public static void Failed(object culprit, Exception failure) =>
         Log.Warning($"{culprit as string ?? culprit.GetType().Name} failed: {failure.Message}");
 }

@@ -11,7 +11,6 @@ public class AsyncOperation
     internal void Complete()
     {
         IsDone = true;
-        foreach (var listener in Delegate.EnumerateInvocationList(Completed))
-            Log.Guard(() => listener(this));
+        Log.GuardEach(Completed, this);
     }
 }

@@ -37,4 +37,18 @@ public static class Log
             Error(failure);
         }
     }
+
+    /// <summary>Raises an event so that a listener's failure stops neither the caller nor the other listeners.</summary>
+    public static void GuardEach(Action? listeners)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            Guard(listener);
+    }
+
+    /// <inheritdoc cref="GuardEach(Action)"/>
+    public static void GuardEach<T>(Action<T>? listeners, T argument)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            Guard(() => listener(argument));
+    }
 }

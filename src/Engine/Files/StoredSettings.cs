@@ -33,6 +33,14 @@ public static class StoredSettings
         Values[key] = value;
     }
 
+    /// <summary>Adds one to a counter that starts at zero, and returns its new value.</summary>
+    public static int Increment(string key)
+    {
+        var count = GetInt(key) + 1;
+        Set(key, count);
+        return count;
+    }
+
     public static void Delete(string key) => changed |= Values.Remove(key);
 
     /// <summary>Writes what has changed. After a failure the values stay in memory and go with the next change.</summary>

@@ -33,8 +33,7 @@ public static class Localization
 
             language = value;
             StoredSettings.Set(LanguageSetting, value);
-            foreach (var listener in Delegate.EnumerateInvocationList(LanguageChanged))
-                Log.Guard(listener);
+            Log.GuardEach(LanguageChanged);
         }
     }
 

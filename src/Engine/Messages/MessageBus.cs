@@ -28,8 +28,7 @@ public static class MessageBus
     public static void Send<T>(string? channel, T message)
     {
         var audience = channel is null ? Of<T>(null) : Of<T>(channel) + Of<T>(null);
-        foreach (var listener in Delegate.EnumerateInvocationList(audience))
-            Log.Guard(() => listener(message));
+        Log.GuardEach(audience, message);
     }
 
     static Action<T>? Of<T>(string? channel) => (Action<T>?)listeners.GetValueOrDefault((typeof(T), channel));

@@ -73,8 +73,7 @@ public static class Scenes
         Current = name;
         Root.AppendTogether([.. scenes[name]()]);
         LayoutGroup.ArrangeChanged();
-        foreach (var listener in Delegate.EnumerateInvocationList(Loaded))
-            Log.Guard(() => listener(name));
+        Log.GuardEach(Loaded, name);
     }
 
     internal static void DestroyAll()

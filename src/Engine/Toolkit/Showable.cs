@@ -30,7 +30,7 @@ public abstract class Showable : Component
         Begin(Visibility.Showing, ShowAnimation, ShowStarted, () =>
         {
             Visibility = Visibility.Shown;
-            Raise(ShowFinished);
+            Log.GuardEach(ShowFinished);
         });
     }
 
@@ -57,13 +57,7 @@ public abstract class Showable : Component
         });
     }
 
-    private protected virtual void FinishHide() => Raise(HideFinished);
-
-    static void Raise(Action? listeners)
-    {
-        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
-            Log.Guard(listener);
-    }
+    private protected virtual void FinishHide() => Log.GuardEach(HideFinished);
 
     // Even without a clip the end comes through a tween, so that a caller can still attach its callbacks.
     void Begin(Visibility state, Func<Tween>? clip, Action? started, Action finish)
@@ -71,6 +65,6 @@ public abstract class Showable : Component
         Visibility = state;
         animation?.Kill();
         animation = (clip?.Invoke() ?? Tween.Pause(0)).InRealTime().For(this).OnComplete(finish);
-        Raise(started);
+        Log.GuardEach(started);
     }
 }

@@ -38,8 +38,7 @@ public sealed class PushButton : Component, IPressHandler, IClickHandler
         if (!Interactable)
             return;
 
-        foreach (var listener in Delegate.EnumerateInvocationList(Clicked))
-            Log.Guard(listener);
+        Log.GuardEach(Clicked);
     }
 
     void IPressHandler.OnPress(Gesture gesture)

@@ -81,17 +81,10 @@ public partial class CoreHandler
             Log.Info($"Login {UserData.ProfileId} - {UserData.UserId}");
     }
 
-    async void StartLogin()
+    void StartLogin()
     {
         CancelScheduledLogin();
-        try
-        {
-            await DoLogin();
-        }
-        catch (Exception failure)
-        {
-            Log.Warning($"The login failed and will be tried again: {failure.Message}");
-        }
+        ServiceCall.TryAsync("The login", DoLogin).Forget();
     }
 
     // The scheduled call counts real seconds, which stand still while the machine sleeps and ignore a change of date.

@@ -3,6 +3,8 @@ namespace tovak;
 /// <summary>Asks for a store rating inside the game, and opens the store page whenever that cannot be done.</summary>
 public class GameRating : SingletonMono<GameRating>
 {
+    const string Culprit = "The review flow";
+
     IReviewFlow? _reviewManager;
     ReviewTicket? _playReviewInfo;
     bool _hasErrorOnShowReviewFlow;
@@ -39,7 +41,7 @@ public class GameRating : SingletonMono<GameRating>
 
     async Task Prepare(IReviewFlow flow)
     {
-        if (await Attempt(flow.RequestReviewFlow) is { } ticket)
+        if (await ServiceCall.AskAsync(Culprit, flow.RequestReviewFlow) is { } ticket)
             _playReviewInfo = ticket;
         else
             _hasErrorOnShowReviewFlow = true;
@@ -47,22 +49,9 @@ public class GameRating : SingletonMono<GameRating>
 
     async Task Launch(IReviewFlow flow, ReviewTicket ticket)
     {
-        var shown = await Attempt(() => flow.LaunchReviewFlow(ticket));
+        var shown = await ServiceCall.AskAsync(Culprit, () => flow.LaunchReviewFlow(ticket));
         _playReviewInfo = null;
         if (!shown)
             ApplicationExt.OpenStoreReview();
-    }
-
-    static async Task<T?> Attempt<T>(Func<Task<T>> call)
-    {
-        try
-        {
-            return await call();
-        }
-        catch (Exception failure)
-        {
-            ServiceCall.Failed("The review flow", failure);
-            return default;
-        }
     }
 }

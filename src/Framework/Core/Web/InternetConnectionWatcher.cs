@@ -53,6 +53,6 @@ public class InternetConnectionWatcher : SingletonMono<InternetConnectionWatcher
             return;
 
         HaveInternet = connected;
-        Log.Guard(connected ? OnHaveConnection : OnNoConnection);
+        Log.GuardEach(connected ? OnHaveConnection : OnNoConnection);
     }
 }

@@ -9,13 +9,13 @@ public sealed partial class TrackingManager
 
     public static void OnFirstLoginDay()
     {
-        if (CountOneMore("tovakscore_played_day") is >= 2 and <= 30 and var day)
+        if (StoredSettings.Increment("tovakscore_played_day") is >= 2 and <= 30 and var day)
             SendEvent(kDayPlayed, "day", day);
     }
 
     public static void OnMatchFinished()
     {
-        if (CountOneMore("tovakscore_match_count") is <= 70 and var count)
+        if (StoredSettings.Increment("tovakscore_match_count") is <= 70 and var count)
             SendEvent(kMatchFinished, "count", count);
     }
 
@@ -67,11 +67,4 @@ public sealed partial class TrackingManager
 
     static void SendWithLevel(string name, params object?[] more) =>
         SendEvent(name, [kLevel, TrackingHelper.Text(Level), kLevelMode, LevelMode, .. more]);
-
-    static int CountOneMore(string key)
-    {
-        var count = StoredSettings.GetInt(key) + 1;
-        StoredSettings.Set(key, count);
-        return count;
-    }
 }

@@ -38,7 +38,8 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
         }
 
         Tell(vendors, vendor => vendor.Init());
-        InitAnalytics().Forget();
+        if (App.Services.Find<IUsageAnalytics>() is { } analytics)
+            ServiceCall.TryAsync(analytics, () => InitAnalytics(analytics)).Forget();
     }
 
     void AddVendor(VendorConfig entry)
@@ -75,29 +76,19 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
             ServiceCall.Try(vendor, () => notice(vendor));
     }
 
-    static async Task InitAnalytics()
+    static async Task InitAnalytics(IUsageAnalytics analytics)
     {
-        if (App.Services.Find<IUsageAnalytics>() is not { } analytics)
-            return;
-
         try
         {
-            try
-            {
-                await analytics.StartAsync();
-                await analytics.RequiredConsentsAsync();
-            }
-            catch (ConsentCheckException)
-            {
-                // The one event below says nothing about the player, so it needs no consent.
-            }
-
-            analytics.Record("package_name", new Dictionary<string, string> { ["package_name"] = App.Options.Identifier });
-            analytics.Flush();
+            await analytics.StartAsync();
+            await analytics.RequiredConsentsAsync();
         }
-        catch (Exception failure)
+        catch (ConsentCheckException)
         {
-            ServiceCall.Failed(analytics, failure);
+            // The one event below says nothing about the player, so it needs no consent.
         }
+
+        analytics.Record("package_name", new Dictionary<string, string> { ["package_name"] = App.Options.Identifier });
+        analytics.Flush();
     }
 }

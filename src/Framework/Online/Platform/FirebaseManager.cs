@@ -25,11 +25,7 @@ public static class FirebaseManager
 
     public static Task<string> TokenAsync(bool forceRefresh) => App.Services.Get<IAccounts>().GetIdToken(forceRefresh);
 
-    public static void NotifyRemoteConfigFetchedCompleted(bool fetched)
-    {
-        foreach (var listener in Delegate.EnumerateInvocationList(OnRemoteConfigFetchedCompleted))
-            Log.Guard(() => listener(fetched));
-    }
+    public static void NotifyRemoteConfigFetchedCompleted(bool fetched) => Log.GuardEach(OnRemoteConfigFetchedCompleted, fetched);
 
     static async Task Check()
     {
@@ -45,13 +41,13 @@ public static class FirebaseManager
         HasFailed = !Initialized;
         if (Initialized)
         {
-            Raise(onInitialized);
+            Log.GuardEach(onInitialized);
             ServiceCall.Try("Cloud messaging", InitializeMessaging);
         }
         else
         {
             Log.Error($"Could not resolve all Firebase dependencies: {status}");
-            Raise(onInitializeFailed);
+            Log.GuardEach(onInitializeFailed);
             NotifyRemoteConfigFetchedCompleted(false);
         }
     }
@@ -66,11 +62,4 @@ public static class FirebaseManager
 
     static void OnTokenReceived(string token) =>
         ServiceCall.Try("Attribution", () => App.Services.Get<IAttribution>().SetUninstallToken(token));
-
-    // One by one: the boot waits behind listeners that may throw.
-    static void Raise(Action? listeners)
-    {
-        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
-            Log.Guard(listener);
-    }
 }

@@ -84,7 +84,7 @@ public sealed class PushNotification : SingletonMono<PushNotification>
 
     void Remind(DateTime time)
     {
-        var text = notificationConfig.contents[Rng.Range(0, notificationConfig.contents.Count)];
+        var text = notificationConfig.contents.Random()!;
         ScheduleNotification(time, App.Options.Name, text.ToLocalized(), DEFAULT_CHANNEL_ID, "");
     }
 

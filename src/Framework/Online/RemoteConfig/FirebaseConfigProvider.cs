@@ -54,8 +54,7 @@ public sealed class FirebaseConfigProvider : RemoteConfigProvider
 
     static async Task Fetch()
     {
-        var fetched = false;
-        await ServiceCall.TryAsync(Culprit, async () => fetched = await Settings.Refresh().Within(SecondsToFetch));
+        var fetched = await ServiceCall.AskAsync(Culprit, () => Settings.Refresh().Within(SecondsToFetch));
         FirebaseManager.NotifyRemoteConfigFetchedCompleted(fetched);
     }
 

@@ -32,10 +32,6 @@ public abstract class FullScreenController(AdsType type) : AdsController(type)
     /// <summary>
     /// Adds a show to a stored counter. A player's second to tenth are milestones, and their number is returned.
     /// </summary>
-    protected static int? CountShow(string counter)
-    {
-        var count = StoredSettings.GetInt(counter) + 1;
-        StoredSettings.Set(counter, count);
-        return count is >= 2 and <= 10 ? count : null;
-    }
+    protected static int? CountShow(string counter) =>
+        StoredSettings.Increment(counter) is >= 2 and <= 10 and var count ? count : null;
 }

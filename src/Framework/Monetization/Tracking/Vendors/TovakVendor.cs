@@ -45,7 +45,7 @@ public sealed class TovakVendor : TrackingVendor
             return;
 
         // Posted first, so that the server can tie the id it knew to the account.
-        Report("userLogin/", new() { ["authId"] = authId }).Forget();
+        Report("userLogin/", new() { ["authId"] = authId });
         signedIn = true;
         Adopt(authId);
     }
@@ -63,9 +63,9 @@ public sealed class TovakVendor : TrackingVendor
         };
         var adStatus = name.Contains("no_fill") ? "nofill" : "show";
         if (adType is null)
-            Report(Uri.EscapeDataString(name), trackingEvent.contents).Forget();
+            Report(Uri.EscapeDataString(name), trackingEvent.contents);
         else
-            Report("adEvent", new() { ["adType"] = adType, ["adStatus"] = adStatus }).Forget();
+            Report("adEvent", new() { ["adType"] = adType, ["adStatus"] = adStatus });
     }
 
     public override void OnApplicationQuit()
@@ -73,7 +73,7 @@ public sealed class TovakVendor : TrackingVendor
         var playTime = lastSessionTime + (float)(Time.Game - initTimePoint);
         var runs = playInDateCount + 1;
         StoreTally(playTime, runs);
-        Report("closeApp/", new() { ["avgSession"] = (int)MathF.Round(playTime / runs, MidpointRounding.ToEven) }).Forget();
+        Report("closeApp/", new() { ["avgSession"] = (int)MathF.Round(playTime / runs, MidpointRounding.ToEven) });
     }
 
     static DateTime? StoredDate()
@@ -111,17 +111,8 @@ public sealed class TovakVendor : TrackingVendor
         static string PlatformName() => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
     }
 
-    async Task Report(string path, Dictionary<string, object?> fields)
-    {
-        try
-        {
-            await Post(path, fields);
-        }
-        catch (Exception failure)
-        {
-            ServiceCall.Failed(this, failure);
-        }
-    }
+    void Report(string path, Dictionary<string, object?> fields) =>
+        ServiceCall.TryAsync(this, () => Post(path, fields)).Forget();
 
     Task<string> Post(string path, Dictionary<string, object?> ownFields)
     {
