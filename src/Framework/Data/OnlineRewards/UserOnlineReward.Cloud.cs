@@ -30,7 +30,7 @@ public partial class UserOnlineReward
             DurationTime = (int)onlineDuration,
             Datas = onlineRewards.Values.ToDictionary(
                 reward => $"{reward.Id}",
-                reward => new RewardOnlineRewardData { Id = reward.Id, RewardId = reward.RewardId, Claimed = reward.Claimed }),
+                reward => new RewardOnlineRewardData(reward) { Claimed = reward.Claimed }),
         });
 
     void ForwardChanges()

@@ -65,7 +65,7 @@ public class Quest : DataObject<QuestDetail>
 
     internal bool Accepts(ActionData action) => IsUseMultiRequires ? ActionRequires.Satify(action) : ActionRequire.Satify(action);
 
-    internal RemoteQuest ToRemote() => new() { Id = detailId, Claimed = claimed, Progress = progress.value };
+    internal RemoteQuest ToRemote() => new(this) { Claimed = claimed, Progress = progress.value };
 
     internal void Restore(RemoteQuest remote) =>
         (progress.value, progress.lastValue, claimed) = (remote.Progress, remote.Progress, remote.Claimed);

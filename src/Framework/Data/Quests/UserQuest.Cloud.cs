@@ -47,13 +47,10 @@ public partial class UserQuest
         onQuestUpdated += OnQuestUpdated;
     }
 
-    RemoteQuestGroup ToRemote(QuestGroup group) => new()
+    RemoteQuestGroup ToRemote(QuestGroup group) => new(group)
     {
-        Id = group.Id,
         Completed = group.completed,
         Point = group.point,
-        LayerId = group.layerId,
-        NextRefreshTime = group.refreshTime.LocalTime,
         PointClaimeds = [.. group.pointClaimeds],
         RemovedQuests = [.. group.removedQuests],
         Quests = FindByGroup(group.Id).ToDictionary(quest => $"{quest.DetailId}", quest => quest.ToRemote()),

@@ -49,9 +49,8 @@ public class StatProgressGroup()
     /// <summary>False when it was unlocked before.</summary>
     public bool UnlockPremium() => !premiumUnlocked && (premiumUnlocked = true);
 
-    internal RemoteProgressGroup ToRemote() => new()
+    internal RemoteProgressGroup ToRemote() => new(this)
     {
-        Id = id,
         PremiumUnlocked = premiumUnlocked,
         CanClaims = [.. canClaims],
         Claimeds = [.. claimeds],

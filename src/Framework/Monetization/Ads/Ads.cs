@@ -13,7 +13,9 @@ public sealed class Ads : SingletonMono<Ads>, IObservable
     static ObserverProvider<Ads>? observerProvider;
     static AdsConfig? adsConfig;
     static bool adsDisplayable = true;
-    static float? timeScaleBeforePause;
+
+    /// <summary>The time scale to go back to; none while no ad has stopped the game.</summary>
+    static float? currentTimeScale;
 
     static Ads() => AppStatics.Enrol(typeof(Ads));
 
@@ -145,17 +147,17 @@ public sealed class Ads : SingletonMono<Ads>, IObservable
     /// <summary>Stops game time and sound from the next frame on. One resume undoes any number of pauses.</summary>
     public static void PauseGame() => MainThread.Post(() =>
     {
-        timeScaleBeforePause ??= Time.Scale;
+        currentTimeScale ??= Time.Scale;
         Time.Scale = 0;
         Audio.Paused = true;
     });
 
     public static void ResumeGame() => MainThread.Post(() =>
     {
-        if (timeScaleBeforePause is not { } scale)
+        if (currentTimeScale is not { } scale)
             return;
 
-        timeScaleBeforePause = null;
+        currentTimeScale = null;
         Time.Scale = scale;
         Audio.Paused = false;
     });

@@ -1,13 +1,15 @@
 namespace tovak;
 
+public delegate void AdsControllerEvent(AdsDisplayer displayer);
+
 /// <summary>Runs one ad format: it chooses among the format's displayers, keeps its rules and tracks what happens.</summary>
 public abstract class AdsController(AdsType type)
 {
     List<AdsDisplayer> displayers = [];
 
-    public event Action<AdsDisplayer>? onAdsShow;
+    public event AdsControllerEvent? onAdsShow;
 
-    public event Action<AdsDisplayer>? onAdsHide;
+    public event AdsControllerEvent? onAdsHide;
 
     public AdsType Type => type;
     public AdsPlatformConfig AdsPlatform => ThirdPartyConfig.Ins.adsConfig.AdsPlatform;

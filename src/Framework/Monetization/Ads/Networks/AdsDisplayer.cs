@@ -1,5 +1,7 @@
 namespace tovak;
 
+public delegate void AdsDisplayerEvent();
+
 /// <summary>
 /// Loads and shows one network's ads of one format. A service that throws is logged, and counts as having failed.
 /// </summary>
@@ -7,22 +9,22 @@ public abstract class AdsDisplayer(AdsType type, AdsNetwork network, DisplayConf
 {
     Routine? retry;
 
-    public event Action? onAdsLoaded;
+    public event AdsDisplayerEvent? onAdsLoaded;
 
-    public event Action? onAdsLoadFailed;
+    public event AdsDisplayerEvent? onAdsLoadFailed;
 
-    public event Action? onAdsShow;
+    public event AdsDisplayerEvent? onAdsShow;
 
-    public event Action? onAdsClicked;
+    public event AdsDisplayerEvent? onAdsClicked;
 
     /// <summary>A rewarded ad closed with the reward earned.</summary>
-    public event Action? onAdsShowCompleted;
+    public event AdsDisplayerEvent? onAdsShowCompleted;
 
     /// <summary>A rewarded ad closed without the reward.</summary>
-    public event Action? onAdsCancel;
+    public event AdsDisplayerEvent? onAdsCancel;
 
     /// <summary>A full-screen ad that was asked to show raises this once, whether it closed or never appeared.</summary>
-    public event Action? onAdsHide;
+    public event AdsDisplayerEvent? onAdsHide;
 
     public AdsType Type => type;
     public AdsNetwork AdsNetwork => network;

@@ -2,6 +2,8 @@ using System.Globalization;
 
 namespace tovak;
 
+public delegate void AdsPaidListener(AdsValue value);
+
 /// <summary>The program's end of the Java ad class: it makes the calls, and turns the messages into main-thread events.</summary>
 public sealed class NativeAdmob : SingletonMono<NativeAdmob>, IJavaMessageReceiver
 {
@@ -45,7 +47,7 @@ public sealed class NativeAdmob : SingletonMono<NativeAdmob>, IJavaMessageReceiv
 
         public static event Action<string, string>? OnAdLoadedFailed;
 
-        public static event Action<AdsValue>? onAdsPaidEvent;
+        public static event AdsPaidListener? onAdsPaidEvent;
 
         internal static Action? Read(string message, string text) => message switch
         {
@@ -64,7 +66,7 @@ public sealed class NativeAdmob : SingletonMono<NativeAdmob>, IJavaMessageReceiv
 
         public static event Action<string>? OnAdShowed, OnAdLoaded, OnAdLoadedFailed;
 
-        public static event Action<AdsValue>? onAdsPaidEvent;
+        public static event AdsPaidListener? onAdsPaidEvent;
 
         internal static Action? Read(string message, string text) => message switch
         {
@@ -89,7 +91,7 @@ public sealed class NativeAdmob : SingletonMono<NativeAdmob>, IJavaMessageReceiv
 
         public static event Action<string, int>? OnAdRewarded;
 
-        public static event Action<AdsValue>? OnPaidEvent;
+        public static event AdsPaidListener? OnPaidEvent;
 
         internal static Action? Read(string message, string text) => message switch
         {
