@@ -28,17 +28,17 @@ public class CloudDocumentTests
     public void A_new_document_whose_seed_never_came_is_not_copied_over_the_player()
     {
         using var app = new CloudDriver();
-        UserData.UserId = app.SignIn();
-        CoreHandler.Ins.Init();
-        app.Await(CoreHandler.Ins.DoLogin());
-        _ = SyncRemoteData.Connect(UserData.UserId);
+        UserTutorial.Ins.OnTutorialEnd(Spare);
+        UserTutorial.Ins.Save();
+        _ = SyncRemoteData.Connect(app.SignIn());
         app.RunUntil(() => App.Services.Get<CloudDatabase>().Text("SELECT id FROM documents") is not null);
         app.Kill();
 
         app.Start();
         app.Connect();
 
-        Assert.Equal((1, 1), (UserData.LoginDay, (int)app.Stored["LoginDay"]!));
+        Assert.True(UserTutorial.Ins.IsTutorialPlayed(Spare));
+        Assert.Equal($"[{Spare}]", app.Stored["TutorialPlayeds"]!.ToJsonString());
     }
 
     [Fact]

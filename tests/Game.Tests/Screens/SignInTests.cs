@@ -1,4 +1,6 @@
 using System.Text;
+using Services;
+using Services.Local;
 
 namespace Coilbreaker.Tests;
 
@@ -53,6 +55,27 @@ public class SignInTests
             secret => Assert.DoesNotContain(game.Logged, line => line.Message.Contains(secret)));
         Assert.All(Directory.GetFiles(game.DataFolder, "*", SearchOption.AllDirectories),
             file => Assert.DoesNotContain(Password, File.ReadAllText(file, Encoding.Latin1)));
+    }
+
+    [Fact]
+    public void The_daily_quests_arrive_in_their_open_popup_when_a_first_login_gets_through_late()
+    {
+        using var game = new Play { Profile = "Cloud" };
+        game.StartAtTitle();
+        game.Await(Authenticate.Auth.SignInAnonymously());
+        var server = App.Services.Get<LocalCloudFunctions>();
+        server.Fault = ServiceFault.Fail;
+        game.EnterMainScreen();
+
+        var popup = QuestPopup.Show()!.Node;
+        game.Run(1);
+        game.Screenshot("quests-waiting");
+        Assert.Empty(popup.FindAll<UIQuest>());
+
+        server.Fault = ServiceFault.None;
+        game.RunUntil(() => popup.FindAll<UIQuest>().Count > 0, seconds: 20);
+        game.Run(1);
+        game.Screenshot("quests-arrived");
     }
 
     /// <summary>Types over whatever the top form's fields hold, and presses its button.</summary>

@@ -12,7 +12,8 @@ public sealed class RemoteOnlineReward
 /// <summary>One online-time reward in the cloud document.</summary>
 public sealed class RewardOnlineRewardData()
 {
-    public RewardOnlineRewardData(OnlineReward onlineReward) : this() => (Id, RewardId) = (onlineReward.Id, onlineReward.RewardId);
+    public RewardOnlineRewardData(OnlineReward onlineReward) : this() =>
+        (Id, RewardId) = (onlineReward.Id, onlineReward.RewardId);
 
     public int Id { get; set; }
     public int RewardId { get; set; }

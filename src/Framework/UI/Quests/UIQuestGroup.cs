@@ -1,6 +1,6 @@
 namespace tovak;
 
-/// <summary>The quests of one group, with the group's countdown and point bar. The user must hold that group.</summary>
+/// <summary>The quests of one group, with its countdown and point bar. It is empty until the user holds that group.</summary>
 public class UIQuestGroup : Component
 {
     const float FlightSeconds = 0.6f;
@@ -34,8 +34,6 @@ public class UIQuestGroup : Component
     {
         if (groupId == -1)
             return;
-        QuestGroup = UserQuest.Ins.FindGroup(groupId);
-        QuestGroup?.onPointUpdated = OnPointUpdated;
         UserQuest.Ins.Subscribe(QuestGroup.RefreshScope(groupId), OnGroupRefeshed);
         UserQuest.Ins.Subscribe($"{groupId}", OnGroupUpdated);
     }
@@ -50,10 +48,13 @@ public class UIQuestGroup : Component
 
     protected virtual void OnGroupRefeshed(BaseUserData record)
     {
+        // A timed group is made by the first login, which may still be waiting for the server.
+        QuestGroup = UserQuest.Ins.FindGroup(groupId);
+        QuestGroup?.onPointUpdated = OnPointUpdated;
         if (questContainer is null)
             return;
         listContainer.destroyRedundant = destroyRedundant;
-        listContainer.SetList(questContainer, [.. UserQuest.Ins.FindByGroup(groupId)],
+        listContainer.SetList(questContainer, QuestGroup is null ? [] : [.. UserQuest.Ins.FindByGroup(groupId)],
             row => (row.AutoConsumeReward, row.onQuestClaimed) = (autoConsumeReward, OnQuestClaimed));
         SortRows();
         ShowCountdown();
@@ -100,8 +101,8 @@ public class UIQuestGroup : Component
 
     void ShowCountdown()
     {
-        refeshTimeText?.Node.Active = QuestGroup!.IsRefreshOnTime;
-        refeshTimeText?.StartWithDuration((float)QuestGroup!.LastSeconds);
+        refeshTimeText?.Node.Active = QuestGroup is { IsRefreshOnTime: true };
+        refeshTimeText?.StartWithDuration((float)(QuestGroup?.LastSeconds ?? 0));
     }
 
     void SortRows()
