@@ -32,6 +32,14 @@ public static partial class ListExt
 
     internal static T? Pick<T>(IList<T> list) => list.Count > 0 ? list[Rng.Range(0, list.Count)] : default;
 
+    /// <summary>Moves random candidates into the list until it holds <paramref name="limit"/> or none is left.</summary>
+    internal static List<T> TopUp<T>(this List<T> list, int limit, List<T> candidates)
+    {
+        while (list.Count < limit && candidates.Count > 0)
+            list.Add(candidates.PopRandom());
+        return list;
+    }
+
     static List<T> Without<T>(IEnumerable<T> sequence, IList<T> excepts) =>
         sequence.FindAll(element => element is null || !excepts.Contains(element));
 }

@@ -1,6 +1,6 @@
 namespace tovak;
 
-/// <summary>The record of the player's achievements, kept on the device only. Changes are announced under the group's id.</summary>
+/// <summary>The record of the player's achievements, kept on the device only. A group's observer scope is its id.</summary>
 public class UserAchievement : BaseUserDataGroup<Achievement, AchievementDetail, AchievementGroup, AchievementGroupDetail>
 {
     // Those that left on being claimed. The next load would otherwise create them again, unclaimed.
@@ -45,7 +45,8 @@ public class UserAchievement : BaseUserDataGroup<Achievement, AchievementDetail,
         LocalData.SaveChanged();
     }
 
-    protected override bool CanCreateData(AchievementDetail detail, AchievementGroup group) => !removedAchievements.Contains(detail.id);
+    protected override bool CanCreateData(AchievementDetail detail, AchievementGroup group) =>
+        !removedAchievements.Contains(detail.id);
 
     protected override Achievement CreateNew(AchievementDetail detail) => new(detail);
 

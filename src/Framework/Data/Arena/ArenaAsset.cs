@@ -56,5 +56,6 @@ public class LeagueDetail()
     public int statValue;
     public RewardDetail? reward;
 
-    public LeagueDetail(ProgressDetail tier) : this() => (name, displayName, statValue) = (tier.name, tier.displayName, tier.statValue);
+    public LeagueDetail(ProgressDetail tier) : this() =>
+        (name, displayName, statValue) = (tier.name, tier.displayName, tier.statValue);
 }

@@ -18,7 +18,8 @@ public partial class UserArena
         // The document does not name the layer of a season that another device began.
         if (record.Season != season)
             SampleLayer();
-        (paidPremium, season, level, exp, leagueReward) = (record.Premium, record.Season, record.Level, record.Exp, record.LeagueClaim);
+        (season, leagueReward) = (record.Season, record.LeagueClaim);
+        (paidPremium, level, exp) = (record.Premium, record.Level, record.Exp);
         (claims, premiumClaims) = ([.. record.Claims ?? []], [.. record.PremiumClaims ?? []]);
         OfferNextLeagueReward();
         if (leagueReward != record.LeagueClaim)

@@ -6,8 +6,6 @@ public enum UnitApplyType { Single, Bundle }
 /// <summary>The player's amount of one currency, which may regrow over time. Its observer scope is its name.</summary>
 public class Currency
 {
-    const double RetrySeconds = 15;
-
     public int id;
     public string name = "";
     [Serialized] double safeValue, lastValue;
@@ -146,7 +144,7 @@ public class Currency
         catch (Exception failure)
         {
             Log.Warning($"{name} cannot regrow for now: {failure.Message}");
-            retryAt = Time.Real + RetrySeconds;
+            retryAt = Time.Real + Retry.PauseSeconds;
         }
     }
 }

@@ -16,6 +16,8 @@ public class PriceConfig
     /// <summary>Takes the price from the player. False, with nothing taken, when they hold too little.</summary>
     public bool TryPay()
     {
+        if (value <= 0)
+            return true;
         if (UserCurrency.Get(currencyId) is not { } held || held.Value < value)
             return false;
 

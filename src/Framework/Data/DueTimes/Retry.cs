@@ -1,9 +1,9 @@
 namespace tovak;
 
-/// <summary>For the timer calls of work that nobody waits for: a server that is down delays the work, and does not end it.</summary>
+/// <summary>For timer calls that nobody waits for: a server that is down delays the work, and does not end it.</summary>
 static class Retry
 {
-    const float PauseSeconds = 15;
+    public const float PauseSeconds = 15;
 
     /// <summary>Repeats the call until it succeeds. Only the first failure is logged.</summary>
     public static async Task UntilDone(string what, Func<Task> call)

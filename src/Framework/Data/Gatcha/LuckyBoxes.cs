@@ -7,7 +7,8 @@ public class LuckyBoxes()
     [Serialized] readonly LuckyBox[] boxes = [];
     [Serialized] readonly List<int> openedBoxIds = [];
 
-    public LuckyBoxes(LuckyBoxesDetail detail) : this() => (id, boxes) = (detail.id, [.. detail.boxes.Select(_ => new LuckyBox())]);
+    public LuckyBoxes(LuckyBoxesDetail detail) : this() =>
+        (id, boxes) = (detail.id, [.. detail.boxes.Select(_ => new LuckyBox())]);
 
     public event Action<LuckyBox>? onBoxOpened;
 
@@ -16,7 +17,8 @@ public class LuckyBoxes()
     public LuckyBoxesDetail Detail => field ??= GatchaAsset.Ins.FindNineBoxes(id)!;
 
     /// <summary>Draws, by weight, one of the prizes that are left. It is not taken until <see cref="SetBoxOpened"/>.</summary>
-    public LuckyBoxConfig? OpenRandomBox() => Detail.boxes.Where(box => !openedBoxIds.Contains(box.id)).PickByWeight(box => box.weight);
+    public LuckyBoxConfig? OpenRandomBox() =>
+        Detail.boxes.Where(box => !openedBoxIds.Contains(box.id)).PickByWeight(box => box.weight);
 
     public void SetBoxOpened(LuckyBox luckyBox, LuckyBoxConfig boxConfig)
     {

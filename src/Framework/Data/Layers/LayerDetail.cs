@@ -44,7 +44,8 @@ public class QuestLayer() : Cloneable
     public int questId;
     public RewardDetail reward = new();
 
-    public QuestLayer(QuestDetail quest) : this() => (name, questId, reward) = (quest.name, quest.id, (RewardDetail)quest.reward.Clone());
+    public QuestLayer(QuestDetail quest) : this() =>
+        (name, questId, reward) = (quest.name, quest.id, (RewardDetail)quest.reward.Clone());
 }
 
 /// <summary>A layer's items for one shop.</summary>
@@ -92,8 +93,11 @@ public class BattlePassLevelLayer() : Cloneable
     public RewardDetail reward = new();
     public RewardDetail premiumReward = new();
 
-    public BattlePassLevelLayer(BattlePassLevel source) : this() =>
-        (level, reward, premiumReward) = (source.level, (RewardDetail)source.reward.Clone(), (RewardDetail)source.premiumReward.Clone());
+    public BattlePassLevelLayer(BattlePassLevel source) : this()
+    {
+        var copy = source.Clone();
+        (level, reward, premiumReward) = (copy.level, copy.reward, copy.premiumReward);
+    }
 }
 
 /// <summary>A layer's rewards for one online-time slot.</summary>

@@ -22,7 +22,7 @@ public partial class UserOnlineReward : RemotableUserData<FirestoreUserData>
 
     public bool FirstTimeReceive => firstTimeReceive;
 
-    /// <summary>The seconds counted since the last claim or refresh; <see cref="UpdateOnlineDuration"/> brings it up to date.</summary>
+    /// <summary>The seconds since the last claim or refresh, as of the last <see cref="UpdateOnlineDuration"/>.</summary>
     public float OnlineDuration => onlineDuration;
 
     /// <summary>Seconds until the rewards are drawn anew; negative afterwards.</summary>
@@ -94,7 +94,8 @@ public partial class UserOnlineReward : RemotableUserData<FirestoreUserData>
         LocalData.SaveChanged();
     }
 
-    RewardDetail? FindBundle(int onlineRewardId, int rewardId) => Table.Bundles(Table.GetLayerById(layerId), onlineRewardId).FindById(rewardId);
+    RewardDetail? FindBundle(int onlineRewardId, int rewardId) =>
+        Table.Bundles(Table.GetLayerById(layerId), onlineRewardId).FindById(rewardId);
 
     void CountTime()
     {

@@ -21,7 +21,8 @@ public class Quest : DataObject<QuestDetail>
     /// <summary>The requirement is met, whether or not the quest has been claimed.</summary>
     public bool CanClaim => progress.value >= RequireValue;
 
-    public int RequireValue => IsUseMultiRequires ? ActionRequires.count : Detail.FollowsStat ? StatRequire.value : ActionRequire.count;
+    public int RequireValue =>
+        IsUseMultiRequires ? ActionRequires.count : Detail.FollowsStat ? StatRequire.value : ActionRequire.count;
     public int GroupId => Detail.groupId;
     public ActionRequire ActionRequire => Detail.require;
     public ActionRequires ActionRequires => Detail.requires;

@@ -60,7 +60,8 @@ public partial class UserQuest
     QuestGroup Restore(RemoteQuestGroup record)
     {
         var group = GetOrCreateGroup(FindGroupDetail(record.Id)!);
-        (group.removed, group.completed, group.point, group.layerId) = (record.Removed, record.Completed, record.Point, record.LayerId);
+        (group.removed, group.completed) = (record.Removed, record.Completed);
+        (group.point, group.layerId) = (record.Point, record.LayerId);
         group.pointClaimeds = [.. record.PointClaimeds ?? []];
         group.removedQuests = [.. record.RemovedQuests ?? []];
         group.refreshTime.SetLocalTime(Time.ToLocal(record.NextRefreshTime));
@@ -82,7 +83,8 @@ public partial class UserQuest
 
     RemoteQuestGroup? RecordOf(int groupId) => RemoteData?.QuestGroups?.GetValueOrDefault($"{groupId}");
 
-    void Send(RemoteQuestGroup record, string field, object? value) => RemoteData!.AddRequest($"{Section}.{record.Id}", field, value);
+    void Send(RemoteQuestGroup record, string field, object? value) =>
+        RemoteData!.AddRequest($"{Section}.{record.Id}", field, value);
 
     void SendQuest(RemoteQuestGroup record, Quest quest) =>
         Send(record, $"{nameof(record.Quests)}.{quest.DetailId}", (record.Quests ??= [])[$"{quest.DetailId}"] = quest.ToRemote());
@@ -139,7 +141,8 @@ public partial class UserQuest
             var known = record.Quests ??= [];
             if (members.All(quest => known.ContainsKey($"{quest.DetailId}")))
             {
-                members.Where(quest => !(quest.Claimed && quest.Detail.removeOnClaimed)).ForEach(quest => SendQuest(record, quest));
+                members.Where(quest => !(quest.Claimed && quest.Detail.removeOnClaimed))
+                    .ForEach(quest => SendQuest(record, quest));
                 continue;
             }
 

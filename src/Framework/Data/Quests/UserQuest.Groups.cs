@@ -125,21 +125,14 @@ public partial class UserQuest
         {
             { refreshConfig.Enabled: true, type: QuestGroupType.Slot } =>
                 [.. details.GroupBy(detail => detail.slot).Select(rivals => rivals.Random()!)],
-            { refreshConfig: { Enabled: true, maxQuest: > 0 and var limit } } => Draw(details, limit),
+            { refreshConfig: { Enabled: true, maxQuest: > 0 and var limit } } =>
+                ListExt.RemoveAll(details, detail => detail.showAlways).TopUp(limit, details),
             _ => details.FindAll(detail => CanCreateData(detail, group)),
         };
         chosen.ConvertAll(CreateNew).ForEach(Add);
     }
 
     static bool IsTimed(QuestGroupDetail detail) => detail.refreshConfig.type == QuestRefeshType.OnTime;
-
-    static List<QuestDetail> Draw(List<QuestDetail> details, int limit)
-    {
-        var drawn = ListExt.RemoveAll(details, detail => detail.showAlways);
-        while (drawn.Count < limit && details.Count > 0)
-            drawn.Add(details.PopRandom());
-        return drawn;
-    }
 
     List<Quest> LoginQuests(QuestGroup group) =>
         FindByGroup(group.Id, quest => quest.ActionRequire.action.id == ActionDefinition.LoginDay);

@@ -37,7 +37,8 @@ public partial class UserQuest : RemotableUserDataGroup<FirestoreUserData, Quest
     public override void OnLoad()
     {
         base.OnLoad();
-        foreach (var statId in Table.Quests.Where(detail => detail.FollowsStat).Select(detail => detail.statRequire.statId).Distinct())
+        var statIds = Table.Quests.Where(detail => detail.FollowsStat).Select(detail => detail.statRequire.statId);
+        foreach (var statId in statIds.Distinct())
             UserData.Ins.Subscribe($"{statId}", _ => FollowStats(quest => quest.StatRequire.statId == statId));
         if (GlobalConfig.Ins.StoreRemoteData)
             ForwardChanges();
@@ -50,11 +51,11 @@ public partial class UserQuest : RemotableUserDataGroup<FirestoreUserData, Quest
     public bool HavePointReward(int groupId) => FindGroup(groupId) is { Detail.pointEnabled: true } group
         && group.Detail.pointRewards.Exists(reward => reward.point <= group.Point && group.CanClaim(reward.point));
 
-    /// <summary>Creates the quests, in place of any that are held already. Unknown ids are skipped.</summary>
+    /// <summary>Creates the quests. A claimed one starts again; one that is under way, or unknown, is skipped.</summary>
     public List<Quest> ActiveQuestInGroup(QuestGroup group, List<int> questIds)
     {
         List<Quest> made = [.. questIds.Distinct().Select(FindDetail).OfType<QuestDetail>()
-            .Where(detail => groups.ContainsKey(detail.groupId)).Select(CreateNew)];
+            .Where(detail => groups.ContainsKey(detail.groupId) && Find(detail.id) is not { Claimed: false }).Select(CreateNew)];
         made.ForEach(Add);
         if (made.Count > 0)
             Notify(QuestGroup.RefreshScope(group.Id));

@@ -109,6 +109,7 @@ public class Shop
 
         Clear();
         Draw([.. candidates.Select(detail => new ShopItem(detail)).Where(item => !item.DrewNothing)]).ForEach(Add);
+        LocalData.SaveChangedAfterFrame();
         UserShop.Ins.NotifyShopRefresh(this);
     }
 
@@ -138,9 +139,7 @@ public class Shop
 
         var ones = ListExt.RemoveAll(candidates, item => item.Detail.kind == ShopItemKind.One);
         List<ShopItem> drawn = ones is [] ? [] : [ones.PopRandom()];
-        while (drawn.Count < Detail.refreshConfig.maxSlot && candidates.Count > 0)
-            drawn.Add(candidates.PopRandom());
-        return drawn;
+        return drawn.TopUp(Detail.refreshConfig.maxSlot, candidates);
     }
 
     void Stock(List<ShopItem> offers, List<ShopItemDetail> definitions)

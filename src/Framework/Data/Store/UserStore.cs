@@ -7,8 +7,6 @@ namespace tovak;
 public partial class UserStore
     : RemotableUserDataGroup<FirestoreUserData, InStorePackage, IAPPackage, InStorePackageGroup, IAPPackageGroup>
 {
-    const float RetrySeconds = 15;
-
     [Serialized] int totalBuy;
 
     readonly HashSet<int> refreshing = [];
@@ -106,25 +104,17 @@ public partial class UserStore
         if (!refreshing.Add(group.Id))
             return;
 
-        try
+        var timer = group.refreshTime;
+        if (await timer.IsDue(group.Detail.name) && (!sameDay || timer.LocalTime <= Time.Today))
         {
-            var due = await group.refreshTime.GetTime(UserData.UserId) <= (sameDay ? Time.Today : Time.Now);
-            if (due)
-            {
-                // The timer moves first: a failed call then leaves the group as it was, and the document gets the new time.
-                await group.refreshTime.UpdateTime(UserData.UserId, group.Detail.refreshConfig.period);
-                Log.Guard(() => Refresh(group));
-            }
-
-            Log.Guard(() => Notify($"{group.Id}"));
-        }
-        catch (Exception failure)
-        {
-            Log.Warning($"The offers of {group} cannot be refreshed for now: {failure.Message}");
-            Tween.DelayedCall(RetrySeconds, () => RefreshIfDue(group, sameDay));
+            // The timer moves first: a failed call then leaves the group as it was, and the document gets the new time.
+            await Retry.UntilDone($"Moving the due time of {group}",
+                () => timer.UpdateTime(UserData.UserId, group.Detail.refreshConfig.period));
+            Log.Guard(() => Refresh(group));
         }
 
         refreshing.Remove(group.Id);
+        Notify($"{group.Id}");
     }
 
     void Refresh(InStorePackageGroup group)
@@ -135,10 +125,10 @@ public partial class UserStore
         var limit = group.Detail.refreshConfig.limit;
         var candidates = FindDetailsByGroup(group.Id);
         var offered = ListExt.RemoveAll(candidates, package => package.showAlways || limit.type == LimitType.Unlimit);
-        while (offered.Count < limit.value && candidates.Count > 0)
-            offered.Add(candidates.PopRandom());
-        offered.ForEach(package => AddOffer(package));
+        offered.TopUp(limit.value, candidates).ForEach(package => AddOffer(package));
 
+        // The timer has moved on, so a refresh that a crash undid would not be made up for.
+        LocalData.SaveChangedAfterFrame();
         DirtyAndNotify($"{group.Id}", $"Refresh{group.Id}");
         onGroupRefreshed?.Invoke(group);
     }

@@ -17,7 +17,7 @@ public class StatProgressGroup()
     public List<int> PremiumClaimeds => premiumClaimeds;
     public StatProgressGroupDetail Detail => field ??= StatProgressAsset.Ins.FindGroup(id)!;
 
-    /// <summary>Makes a reached level claimable, with its premium reward if that is unlocked. False when nothing changed.</summary>
+    /// <summary>Makes a reached level claimable, with its premium reward if unlocked. False when nothing changed.</summary>
     public bool UpdateRewardCanClaim(ProgressDetail progressDetail) => Detail.progresses.Contains(progressDetail)
         && UpdateRewardCanClaim(progressDetail, false) | (premiumUnlocked && UpdateRewardCanClaim(progressDetail, true));
 
@@ -32,9 +32,10 @@ public class StatProgressGroup()
         return true;
     }
 
-    public bool CanClaimReward(ProgressDetail progressDetail, bool premium) => Side(progressDetail, premium).Claimable.Contains(progressDetail.id);
+    public bool CanClaimReward(ProgressDetail progressDetail, bool premium) =>
+        Side(progressDetail, premium).Claimable.Contains(progressDetail.id);
 
-    /// <summary>Grants the reward. Screens claim through <see cref="UserProgress.ClaimReward"/>, which also saves and mirrors.</summary>
+    /// <summary>Grants the reward. Screens use <see cref="UserProgress.ClaimReward"/>, which also saves and mirrors.</summary>
     public bool ClaimReward(ProgressDetail progressDetail, bool premium)
     {
         var (claimable, claimed, reward) = Side(progressDetail, premium);

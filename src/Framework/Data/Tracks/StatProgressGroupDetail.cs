@@ -28,7 +28,8 @@ public class StatProgressGroupDetail() : BaseData
     /// <summary>The levels, in ascending order of both number and requirement.</summary>
     public List<ProgressDetail> progresses = [];
 
-    public StatProgressGroupDetail(StatDefinition stat) : this() => (name, id, statId, type) = (stat.name, stat.id, stat.id, stat.progressType);
+    public StatProgressGroupDetail(StatDefinition stat) : this() =>
+        (name, id, statId, type) = (stat.name, stat.id, stat.id, stat.progressType);
 
     /// <summary>The track of this one's points.</summary>
     public StatProgressGroupDetail? LinkedGroup => linkedProgress ? StatProgressAsset.Ins.FindGroupByStat(progressId) : null;
@@ -38,7 +39,8 @@ public class StatProgressGroupDetail() : BaseData
     public virtual ProgressDetail? FindByStatValue(int statValue) => progresses.Find(level => level.statValue == statValue);
 
     /// <summary>The last level that the value reaches.</summary>
-    public virtual ProgressDetail? FindByRequireValue(int requireValue) => progresses.FindLast(level => level.requireValue <= requireValue);
+    public virtual ProgressDetail? FindByRequireValue(int requireValue) =>
+        progresses.FindLast(level => level.requireValue <= requireValue);
 
     public void SetType(StatProgressType type) => this.type = type;
 
@@ -61,6 +63,7 @@ public class StatProgressGroupDetail() : BaseData
             return [];
 
         var next = progresses.Next(level);
-        return linked.progresses.FindAll(step => step.requireValue >= level.requireValue && (next is null || step.requireValue < next.requireValue));
+        return linked.progresses.FindAll(step =>
+            step.requireValue >= level.requireValue && (next is null || step.requireValue < next.requireValue));
     }
 }

@@ -36,7 +36,8 @@ public partial class UserProgress
 
     RemoteProgressGroup? RecordOf(StatProgressGroup group) => RemoteData?.Progresses?.GetValueOrDefault($"{group.Id}");
 
-    void Send(RemoteProgressGroup record, string field, object value) => RemoteData!.AddRequest($"{Section}.{record.Id}", field, value);
+    void Send(RemoteProgressGroup record, string field, object value) =>
+        RemoteData!.AddRequest($"{Section}.{record.Id}", field, value);
 
     void OnPremiumUnlocked(StatProgressGroup group)
     {

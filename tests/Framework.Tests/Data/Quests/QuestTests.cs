@@ -108,6 +108,21 @@ public class QuestTests
     }
 
     [Fact]
+    public void A_follow_up_that_is_under_way_keeps_its_progress_and_a_claimed_one_starts_again()
+    {
+        using var app = Start(Table("""{ "id": 3 }""", $$"""
+            { "id": 10, "groupId": 3, {{OnHit}}, "activeOnCompleteds": [11] },
+            { "id": 11, "groupId": 3, {{OnHit}}, "activeOnCompleteds": [10] }
+            """));
+
+        Finish(10);
+        Assert.Equal("10:1* 11:1", Board());
+
+        Claim(11);
+        Assert.Equal("11:1* 10:0", Board());
+    }
+
+    [Fact]
     public void Claims_count_for_a_quest_that_asks_for_them()
     {
         using var app = Start(Table("""{ "id": 3 }, { "id": 2 }""", $$"""

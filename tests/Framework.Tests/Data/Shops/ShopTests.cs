@@ -51,6 +51,35 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_rotation_outlasts_a_crash()
+    {
+        using var app = Start(Table);
+        app.Visit();
+        SetLevel(10);
+        Shop(Market).DoRefreshAsync(forced: true);
+
+        app.Step();
+        app.Kill();
+        app.Start();
+
+        Assert.Equal("590 2 -1", Offers(Market));
+    }
+
+    [Theory]
+    [InlineData(-1, 0, true, 10)]
+    [InlineData(-1, 1, false, 10)]
+    [InlineData(Coin, -5, true, 10)]
+    [InlineData(Coin, 10, true, 0)]
+    [InlineData(Coin, 11, false, 10)]
+    public void A_price_is_taken_whole_or_not_at_all_and_a_free_one_needs_no_currency(int id, long value, bool paid, int left)
+    {
+        using var app = Start();
+        UserCurrency.Get(Coin)!.SetValue(10);
+
+        Assert.Equal((paid, left), (new PriceConfig { currencyId = id, value = value }.TryPay(), Balance(Coin)));
+    }
+
+    [Fact]
     public void A_sale_is_announced_for_the_offer_and_then_for_its_shop()
     {
         using var app = Start(Table);

@@ -148,9 +148,9 @@ public class StoreTests
 
         app.Functions.Fault = ServiceFault.Fail;
         UserStore.Ins.UpdateNewDayLogin();
-        app.Run(1);
+        app.Run(20);
         Assert.True(Offer(Deal).OutStock);
-        Assert.Contains(app.Warnings, warning => warning.Contains("cannot be refreshed"));
+        Assert.Single(app.Warnings);
 
         app.Functions.Fault = ServiceFault.None;
         if (restart)
@@ -161,6 +161,10 @@ public class StoreTests
         }
 
         app.RunUntil(() => Offer(Deal).Available);
+        app.Step();
+        app.Kill();
+        app.Start();
+        Assert.True(Offer(Deal).Available);
     }
 
     [Fact]
