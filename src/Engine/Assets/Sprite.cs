@@ -35,10 +35,17 @@ public sealed partial class Sprite : IJsonText
     /// <summary>The whole picture at that many pixels. The caller owns the result.</summary>
     public SKImage Raster(int width, int height)
     {
-        drawing ??= SKSvg.CreateFromSvg(svg);
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
-        surface.Canvas.DrawPicture(drawing.Picture ?? throw new ContentException(Path, "it is not a picture"));
+        if (bitmap is not null)
+        {
+            surface.Canvas.DrawImage(bitmap, 0, 0, new SKSamplingOptions(SKCubicResampler.Mitchell));
+        }
+        else
+        {
+            drawing ??= SKSvg.CreateFromSvg(svg);
+            surface.Canvas.DrawPicture(drawing.Picture ?? throw new ContentException(Path, "it is not a picture"));
+        }
         return surface.Snapshot();
     }
 
