@@ -12,7 +12,7 @@ public sealed partial class Sprite : IJsonText
 
     readonly string svg = "";
     readonly SKImage? bitmap;
-    readonly OrderedDictionary<(int Width, int Height, bool Trimmed), BakedPicture> baked = [];
+    readonly List<((int Width, int Height, bool Trimmed) Key, BakedPicture Picture)> baked = [];
     SKSvg? drawing;
 
     internal Sprite(string path, string svg)
@@ -53,15 +53,19 @@ public sealed partial class Sprite : IJsonText
     internal BakedPicture Baked(int width, int height, bool trimmed)
     {
         var key = (width, height, trimmed);
-        if (baked.TryGetValue(key, out var picture))
-            return picture;
+        foreach (var kept in baked)
+        {
+            if (kept.Key == key)
+                return kept.Picture;
+        }
 
         if (baked.Count == SizesKept)
         {
-            baked.GetAt(0).Value.Image.Dispose();
+            baked[0].Picture.Image.Dispose();
             baked.RemoveAt(0);
         }
-        return baked[key] = trimmed ? BakedPicture.Trimmed(Raster(width, height)) : new(Raster(width, height));
+        baked.Add((key, trimmed ? BakedPicture.Trimmed(Raster(width, height)) : new(Raster(width, height))));
+        return baked[^1].Picture;
     }
 
     public override string ToString() => Path;
