@@ -26,7 +26,8 @@ public sealed class Playfield
 
     Body Head()
     {
-        var head = new Node("Head") { AnchoredPosition = Rng.InsideUnitCircle() * (Side / 2 - HeadRadius) };
+        var inUnitCircle = Vector2.FromDegrees(Rng.Range(0f, 360f)) * MathF.Sqrt(Rng.Value);
+        var head = new Node("Head") { AnchoredPosition = inUnitCircle * (Side / 2 - HeadRadius) };
         Node.Append(head);
         return head.Add(new Body { Radius = HeadRadius, Velocity = Vector2.FromDegrees(Rng.Range(0f, 360f)) * 20 });
     }

@@ -49,13 +49,6 @@ public static partial class Assets
     public static T? Load<T>(string path) where T : class =>
         FindFile(path + ".json") is { } file ? Json.ReadContent<T>(File.ReadAllText(file), path + ".json") : null;
 
-    /// <summary>Loads in a later frame. A failure travels inside the task.</summary>
-    public static async Task<T> LoadAsync<T>(string path, Func<string, T> load)
-    {
-        await MainThread.NextFrame();
-        return load(path);
-    }
-
     /// <summary>Loads a path once for the run.</summary>
     internal static T Cached<T>(string path, Func<string, T> load) where T : class
     {

@@ -19,10 +19,4 @@ public abstract class Graphic : Component
     protected internal virtual float MeasureHeight(float width) => 0;
 
     protected internal abstract void Draw(Painter painter, SKRect area);
-
-    public Tween TweenColor(Color to, float duration) => Tween.Run(Node, duration, () =>
-    {
-        var from = Color;
-        return t => Color = Color.Lerp(from, to, t);
-    });
 }

@@ -22,6 +22,4 @@ public static class Rng
 
     /// <summary>A double from 0 up to but not including 1.</summary>
     public static double NextDouble() => source.NextDouble();
-
-    public static Vector2 InsideUnitCircle() => Vector2.FromDegrees(Range(0f, 360f)) * MathF.Sqrt(Value);
 }

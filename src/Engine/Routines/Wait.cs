@@ -22,8 +22,4 @@ public readonly record struct Wait
     public static Wait RealSeconds(float seconds) => new(Kinds.RealSeconds, seconds);
 
     public static Wait Until(Func<bool> condition) => new(Kinds.Until, condition: condition);
-
-    public static Wait For(Routine routine) => Until(() => routine.IsDone);
-
-    public static Wait For(Task task) => Until(() => task.IsCompleted);
 }

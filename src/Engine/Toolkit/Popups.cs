@@ -12,8 +12,6 @@ public static class Popups
     /// <summary>A popup has entered or left the queue.</summary>
     public static event Action? QueueChanged;
 
-    public static IEnumerable<string> Names => templates.Keys;
-
     /// <summary>The popups in the queue, the one that is showing included.</summary>
     public static int QueueLength => queue.Count;
 

@@ -5,18 +5,8 @@ public sealed class View(string name) : Showable
 {
     public string Name => name;
 
-    /// <summary>Off, the view waits to be shown.</summary>
-    public bool ShowsAtStart { get; init; } = true;
+    // Unlike a popup or a drawer, it is not hidden to begin with.
+    protected override void OnCreate() { }
 
-    protected override void OnCreate()
-    {
-        if (!ShowsAtStart)
-            base.OnCreate();
-    }
-
-    protected override void OnStart()
-    {
-        if (ShowsAtStart)
-            Show();
-    }
+    protected override void OnStart() => Show();
 }

@@ -41,8 +41,6 @@ public sealed class Animator : Component
         Play(name, value);
     }
 
-    public bool GetBool(string name) => parameters.GetValueOrDefault(name) != 0;
-
     protected override void OnEnable()
     {
         current = (waiting ?? entry)?.Invoke();

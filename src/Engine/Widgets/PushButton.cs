@@ -35,10 +35,8 @@ public sealed class PushButton : Component, IPressHandler, IClickHandler
     /// <summary>Acts as a click by the player does: not at all while the button is not interactable.</summary>
     public void Click()
     {
-        if (!Interactable)
-            return;
-
-        Log.GuardEach(Clicked);
+        if (Interactable)
+            Log.GuardEach(Clicked);
     }
 
     void IPressHandler.OnPress(Gesture gesture)

@@ -19,8 +19,6 @@ public sealed class TextField : Component, IPressHandler
     /// <summary>The player pressed Enter.</summary>
     public event Action? Submitted;
 
-    public static bool AnyFocused => focused is not null;
-
     /// <summary>A left-aligned label that shows the text.</summary>
     public Label Label { get; set; } = null!;
 

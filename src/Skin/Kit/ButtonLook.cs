@@ -7,16 +7,6 @@ public sealed class ButtonLook(PushButton button, Box face, Swatch swatch) : Com
 
     readonly float restingLip = face.Lip;
 
-    public Swatch Swatch
-    {
-        get => swatch;
-        set
-        {
-            swatch = value;
-            Redraw();
-        }
-    }
-
     protected override void OnCreate()
     {
         button.StateChanged += Redraw;

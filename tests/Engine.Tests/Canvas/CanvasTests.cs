@@ -53,6 +53,40 @@ public class CanvasTests
     }
 
     [Fact]
+    public void A_polygon_is_drawn_filled_or_as_a_turned_ring()
+    {
+        using var app = new AppDriver();
+        app.Add(new Node().With(new Polygon(4) { Color = red }).Sized(400).At(0, 500));
+        app.Add(new Node().With(new Polygon(4) { Color = blue, Turn = 45, Thickness = 40 }).Sized(400));
+
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Black], ColorsAt(new(0, 500), new(170, 500), new(130, 630)));
+        Assert.Equal([SKColors.Black, SKColors.Blue, SKColors.Black], ColorsAt(new(0, 0), new(140, 0), new(190, 0)));
+    }
+
+    [Theory]
+    [InlineData(true, 0, 1, "...rb|br...")]
+    [InlineData(false, 0, 1, "rrbbb|bbbrr")]
+    [InlineData(true, 30, 1, "rbbbb|bbbbr")]
+    [InlineData(false, 0, 0.5f, "rrbbb|.....")]
+    public void An_image_is_fitted_stretched_sliced_or_filled(bool keepsAspect, float border, float fill, string expected)
+    {
+        using var app = new AppDriver();
+        app.SetContent("Framed.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100">
+              <rect width="100" height="100" fill="#f00"/><rect x="20" y="20" width="60" height="60" fill="#00f"/>
+            </svg>
+            """);
+        var image = new Image(Assets.Sprite("Framed")) { KeepsAspect = keepsAspect, SliceBorder = border, FillAmount = fill };
+        app.Add(new Node().With(image).Sized(1000, 400));
+
+        float[] across = [-490, -350, -250, -160, -50, 50, 160, 250, 350, 490];
+        var letters = ColorsAt([.. across.Select(x => new Vector2(x, 0))])
+            .Select(color => color == SKColors.Red ? 'r' : color == SKColors.Blue ? 'b' : '.');
+
+        Assert.Equal(expected, string.Concat(letters).Insert(5, "|"));
+    }
+
+    [Fact]
     public void A_click_needs_press_and_release_on_the_button_however_quick_they_are()
     {
         using var app = new AppDriver();
@@ -74,5 +108,11 @@ public class CanvasTests
         app.MinimiseFor(minutes: 1);
 
         Assert.Equal((3, 1, false), (clicks, longClicks, button.IsPressed));
+    }
+
+    static SKColor[] ColorsAt(params Vector2[] canvasPoints)
+    {
+        using var picture = SKBitmap.Decode(new Renderer().ToPng(540, 960));
+        return [.. canvasPoints.Select(point => picture.GetPixel(270 + (int)point.X / 2, 480 - (int)point.Y / 2))];
     }
 }
