@@ -51,11 +51,13 @@ public sealed class TrackingServerTests
         Assert.True(SpinWait.SpinUntil(() => LastPost(server).StartsWith("closeApp/"), TimeSpan.FromSeconds(30)));
     }
 
-    [Fact]
-    public void The_average_play_time_is_kept_for_one_day()
+    [Theory]
+    [InlineData("yesterday, I think")]
+    [InlineData("-1")]
+    public void The_average_play_time_is_kept_for_one_day(string unreadableDate)
     {
         using var app = new AdsDriver();
-        StoredSettings.Set("trackingDate", "yesterday, I think");
+        StoredSettings.Set("trackingDate", unreadableDate);
         StoredSettings.Set("trackingPlayInDateCount", 5);
 
         foreach (var (seconds, daysAway) in ((int, int)[])[(10, 0), (4, 1), (2, 0)])

@@ -44,11 +44,14 @@ public sealed class AdWidgetTests
     {
         using var app = Start(mediator: ServiceFault.Fail);
         var button = app.Add(RewardedButton("Collect x2").Wide(440)).Require<PushButton>();
+        var destroyed = app.Add(RewardedButton("Retry").Wide(440)).Require<PushButton>();
+        destroyed.Node.Destroy();
         Assert.False(button.Interactable);
         Assert.True(app.Shows("clock"));
 
         App.Services.Get<LocalAdMediator>().Fault = ServiceFault.None;
         app.RunUntil(() => button.Interactable, seconds: 4);
+        Assert.False(destroyed.Interactable);
 
         Ads.SetDisplayable(false);
         Assert.False(app.Shows("Collect x2"));
