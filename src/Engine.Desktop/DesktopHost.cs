@@ -6,7 +6,7 @@ namespace Engine.Desktop;
 /// <summary>Runs a program in a window, with input and sound, until it is closed or signalled.</summary>
 public static class DesktopHost
 {
-    /// <summary>How soon a minimised program notices a signal.</summary>
+    /// <summary>How soon a minimised program notices that it is restored.</summary>
     const int DozeMilliseconds = 100;
 
     /// <returns>The process's exit code.</returns>
@@ -85,7 +85,8 @@ public static class DesktopHost
 
             if (app.IsMinimised)
             {
-                Events.Wait(DozeMilliseconds);
+                // SDL's own wait polls every millisecond while no window is shown.
+                quit.WaitHandle.WaitOne(DozeMilliseconds);
                 continue;
             }
 

@@ -37,9 +37,6 @@ static unsafe class Events
         return true;
     }
 
-    /// <summary>Sleeps until something happens, but no longer than that.</summary>
-    public static void Wait(int milliseconds) => SDL_WaitEventTimeout(null, milliseconds);
-
     static Key? KeyOf(SDL_KeyboardEvent press) => press.key switch
     {
         SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,

@@ -10,24 +10,29 @@ sealed unsafe class Speaker : IDisposable
 {
     const int BlockFrames = 512;
 
-    readonly SDL_AudioStream* stream;
+    SDL_AudioStream* stream;
     GCHandle mixer = GCHandle.Alloc(new Mixer());
 
     Speaker()
     {
-        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Fill, GCHandle.ToIntPtr(mixer));
+            OpenStream();
     }
 
+    /// <summary>A pause lets go of the device, whose thread would otherwise go on playing silence.</summary>
     public bool IsPaused
     {
         get;
         set
         {
-            if (field != value)
-                _ = value ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
+            if (field == value)
+                return;
+
             field = value;
+            if (value)
+                CloseStream();
+            else if (stream is not null || OpenStream())
+                SDL_ResumeAudioStreamDevice(stream);
         }
     } = true;
 
@@ -49,8 +54,21 @@ sealed unsafe class Speaker : IDisposable
 
     public void Dispose()
     {
-        SDL_DestroyAudioStream(stream);
+        CloseStream();
         mixer.Free();
+    }
+
+    bool OpenStream()
+    {
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
+        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Fill, GCHandle.ToIntPtr(mixer));
+        return stream is not null;
+    }
+
+    void CloseStream()
+    {
+        SDL_DestroyAudioStream(stream);
+        stream = null;
     }
 
     /// <summary>Without a sound card, ALSA prints a screenful of its own about it.</summary>
