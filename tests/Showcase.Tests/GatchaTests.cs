@@ -130,9 +130,7 @@ public class GatchaTests
     public void The_button_follows_the_offer_and_a_closed_wheel_hears_no_more(string language)
     {
         using var app = new ShowcaseDriver();
-        List<string> missing = [];
-        Localization.TermMissing += missing.Add;
-        Localization.Language = language;
+        var missing = app.SwitchLanguage(language);
         app.Open("Wheel");
         var price = Scenes.Root.Find<UISpin>()!.price;
 

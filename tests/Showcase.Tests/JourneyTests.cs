@@ -99,9 +99,7 @@ public class JourneyTests
     public void Three_bosses_trigger_an_offer_that_is_sold_once(string language)
     {
         using var app = new ShowcaseDriver();
-        List<string> missing = [];
-        Localization.TermMissing += missing.Add;
-        Localization.Language = language;
+        var missing = app.SwitchLanguage(language);
         for (var i = 0; i < 3; i++)
             app.Click("Beat a boss button");
         app.Run(9);

@@ -80,6 +80,29 @@ public partial class AppDriver
         Step();
     }
 
+    /// <summary>Replaces what the text fields of the popup in front hold, from the first on.</summary>
+    public void FillIn(params string[] entries)
+    {
+        Run(0.4);
+        foreach (var (field, entry) in Popups.Live[^1].Node.FindAll<TextField>().Zip(entries))
+        {
+            Click(field.Node);
+            Press(Key.End);
+            while (field.Text != "")
+                Press(Key.Backspace);
+            Type(entry);
+        }
+    }
+
+    /// <summary>Changes the language. The list gathers every term that is then asked for and has no translation.</summary>
+    public List<string> SwitchLanguage(string language)
+    {
+        List<string> missing = [];
+        Localization.TermMissing += missing.Add;
+        Localization.Language = language;
+        return missing;
+    }
+
     /// <summary>Draws the screen to "artifacts/screens/name.png" in the repository, and returns that path.</summary>
     public string Screenshot(string name, int width = 540)
     {

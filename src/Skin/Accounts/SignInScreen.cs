@@ -17,8 +17,7 @@ public static class SignInScreen
                             Button("Play Games", Palette.Teal).Bind(out PushButton playGames)),
                         Method("user", "Play as a guest", Palette.Violet).Bind(out PushButton guest),
                         Link("Play offline", PlayOffline).Hidden().Bind(out Node offline))
-                    .Padded(44, 48).Gap(26).Wide(1000).FitHeight().Pinned(Anchor.Bottom, y: 40).Solid()
-                    .With(new Box { Color = Palette.Panel, Radius = 56, Outline = 8, OutlineColor = Palette.Ink })
+                    .Padded(44, 48).Gap(26).Wide(1000).FitHeight().Pinned(Anchor.Bottom, y: 40).Solid().Paneled()
                     .Bind(out screen.signInMethodsNode))
             .Named("Sign-in screen").Stretched().Hidden().With(screen);
 

@@ -14,8 +14,7 @@ public static partial class Kit
 
     /// <summary>A dialog's frame alone, for what is not a popup.</summary>
     public static Node DialogPanel(Node title, Swatch ribbon, params IEnumerable<Node> content) =>
-        Column(content).Named("Dialog").Wide(DialogWidth).Padded(36, 112, 36, 48).Gap(32).FitHeight().At(0, -20)
-            .With(new Box { Color = Palette.Panel, Radius = 56, Outline = 8, OutlineColor = Palette.Ink })
+        Column(content).Named("Dialog").Wide(DialogWidth).Padded(36, 112, 36, 48).Gap(32).FitHeight().At(0, -20).Paneled()
             .Append(Row(title).Named("Ribbon").Padded(32, 0, 32, LipHeight).Raised(ribbon, radius: 40)
                 .Sized(660, 140).Pinned(Anchor.Top, y: 64));
 

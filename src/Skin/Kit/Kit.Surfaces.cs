@@ -42,6 +42,9 @@ public static partial class Kit
         /// <summary>Puts a flat rounded rectangle behind the node's children.</summary>
         public Node Backed(Color color, float radius = 0) => node.With(new Box { Color = color, Radius = radius });
 
+        /// <summary>Puts the outlined panel of a dialog behind the node's children.</summary>
+        public Node Paneled() => node.With(new Box { Color = Palette.Panel, Radius = 56, Outline = 8, OutlineColor = Palette.Ink });
+
         /// <summary>Puts an outlined, shining slab with a lip behind the node's children.</summary>
         public Node Raised(Swatch swatch, float radius = 30) => node.With(new Box
         {

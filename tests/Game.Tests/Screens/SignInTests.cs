@@ -19,23 +19,23 @@ public class SignInTests
 
         game.Click("Continue with e-mail");
         game.Click("Create account");
-        FillIn(game, "Create", Address, Password, Password);
+        Submit(game, "Create", Address, Password, Password);
         game.Click("OK");
         game.Click("Later");
 
-        FillIn(game, "Sign in", Address, Password);
+        Submit(game, "Sign in", Address, Password);
         Assert.True(game.Shows("Your address is not verified yet. Press the link in our mail first."));
         game.Click("OK");
         game.Run(1.5);
         game.Screenshot("sign-in-mail");
         game.Click("Verify my address");
 
-        FillIn(game, "Sign in", Address, WrongPassword);
+        Submit(game, "Sign in", Address, WrongPassword);
         Assert.True(game.Shows("We could not sign you in. Check your address and password."));
         game.Click("OK");
         Assert.Null(Authenticate.Auth.CurrentUser);
 
-        FillIn(game, "Sign in", Address, Password);
+        Submit(game, "Sign in", Address, Password);
         game.RunUntil(() => Scenes.Current == Game.MainScene);
         game.Run(3);
         var before = GameManager.Ins.Pots;
@@ -79,18 +79,9 @@ public class SignInTests
     }
 
     /// <summary>Types over whatever the top form's fields hold, and presses its button.</summary>
-    static void FillIn(AppDriver game, string button, params string[] entries)
+    static void Submit(AppDriver game, string button, params string[] entries)
     {
-        game.Run(0.4);
-        foreach (var (field, entry) in Popups.Live[^1].Node.FindAll<TextField>().Zip(entries))
-        {
-            game.Click(field.Node);
-            game.Press(Key.End);
-            while (field.Text != "")
-                game.Press(Key.Backspace);
-            game.Type(entry);
-        }
-
+        game.FillIn(entries);
         game.Click(button);
         game.Run(0.4);
     }

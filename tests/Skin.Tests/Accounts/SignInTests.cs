@@ -116,9 +116,7 @@ public class SignInTests
     public void Every_screen_is_readable(string language)
     {
         using var app = Start();
-        List<string> missing = [];
-        Localization.TermMissing += missing.Add;
-        Localization.Language = language;
+        var missing = app.SwitchLanguage(language);
         screen.authFailed!();
         Look("screen");
 
@@ -174,14 +172,7 @@ public class SignInTests
     /// <summary>Types into the top form's fields and presses Enter; the answer must be shown, and is dismissed.</summary>
     static void Submit(AppDriver app, string? answer, params string[] entries)
     {
-        app.Run(0.4);
-        foreach (var (field, entry) in Popups.Live[^1].Node.FindAll<TextField>().Zip(entries))
-        {
-            field.Text = "";
-            app.Click(field.Node);
-            app.Type(entry);
-        }
-
+        app.FillIn(entries);
         app.Press(Key.Enter);
         app.Run(0.4);
         if (answer is not null)

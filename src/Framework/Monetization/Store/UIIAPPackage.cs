@@ -45,10 +45,7 @@ public class UIIAPPackage : PackageSeller
         descriptionText?.SetTerm(promoted ? detail.promotionDescription : detail.description);
         rewards?.SetData(package.RewardDetail);
         outStockNode?.Active = package.OutStock;
-        if (quantityText?.Node.Get<LocalizedLabel>() is { } quantity)
-            quantity.SetParameter(quantityParamName, package.Quantity);
-        else
-            quantityText?.Text = $"{package.Quantity}";
+        quantityText?.SetParameter(quantityParamName, package.Quantity, $"{package.Quantity}");
 
         var price = detail.free ? null : PriceOf(package.AvailableProductId);
         purchaseButton?.Interactable = (detail.free || price is not null) && !package.OutStock && IsCurrent;

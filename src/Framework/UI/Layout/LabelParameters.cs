@@ -11,4 +11,13 @@ static class LabelParameters
         else
             label.Text = plainText;
     }
+
+    /// <summary>Makes the text the label's term. A label without a term shows it as it stands.</summary>
+    public static void SetTermOrText(this Label label, string text)
+    {
+        if (label.Node.Get<LocalizedLabel>() is { } term)
+            term.Term = text;
+        else
+            label.Text = text;
+    }
 }

@@ -38,11 +38,5 @@ public class UISwitchImageTarget(Sprite on, Sprite off) : UISwitchTarget<Sprite>
 /// <summary>Chooses the text of the label on its node; the two texts are terms when that label is localised.</summary>
 public class UISwitchTextTarget(string on, string off) : UISwitchTarget<string>(on, off)
 {
-    protected override void Show(string value)
-    {
-        if (Node.Get<LocalizedLabel>() is { } localized)
-            localized.Term = value;
-        else
-            Node.Get<Label>()?.Text = value;
-    }
+    protected override void Show(string value) => Node.Get<Label>()?.SetTermOrText(value);
 }

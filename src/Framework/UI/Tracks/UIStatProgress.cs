@@ -26,11 +26,7 @@ public class UIStatProgress : Component
 
     public virtual void UpdateUI()
     {
-        if (nameText?.Node.Get<LocalizedLabel>() is { } localized)
-            localized.Term = Detail.displayName;
-        else
-            nameText?.Text = Detail.displayName;
-
+        nameText?.SetTermOrText(Detail.displayName);
         requireValueText?.Text = $"{RequireValue}";
         SetUnlockContents([.. Detail.UnlockContents.OfType<UnlockContentDetail>()]);
         reward?.Show(Detail.reward, Passed, group?.CanClaimReward(Detail, false) == true);

@@ -19,8 +19,7 @@ public sealed class LoadingPopup : GamePopup<LoadingPopup>
                     .Tinted(boss ? Palette.Red.Main : Palette.Gold.Main),
                 Layers(Bar(out popup.progressor, boss ? Palette.Red : Palette.Green).Band(level: 0.5f, height: 60), runner)
                     .High(150))
-            .Gap(10).Padded(90, 50, 90, 30).Wide(860).FitHeight().At(0, 200)
-            .With(new Box { Color = Palette.Panel, Radius = 56, Outline = 8, OutlineColor = Palette.Ink }));
+            .Gap(10).Padded(90, 50, 90, 30).Wide(860).FitHeight().At(0, 200).Paneled());
         level.Say("Level {0}", Game.m_level);
         popup.progressor.Changed += progress => runner.AnchorMin = runner.AnchorMax = new(progress, 0.5f);
         return node;

@@ -7,8 +7,7 @@ public sealed class LoadingBuyPopup : GamePopup<LoadingBuyPopup>
             Layers(Icon("spinner", 240).Tinted(Palette.Gold.Main).Spinning(seconds: -1), Icon("Tabs/snake", 120).Bobbing(8))
                 .High(240),
             Text("One moment...", TextSize.Large))
-        .Padded(48).Wide(560).FitHeight()
-        .With(new Box { Color = Palette.Panel, Radius = 56, Outline = 8, OutlineColor = Palette.Ink }));
+        .Padded(48).Wide(560).FitHeight().Paneled());
 
     public static LoadingBuyPopup? Show() => Open();
 
