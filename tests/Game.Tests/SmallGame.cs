@@ -89,15 +89,26 @@ static class SmallGame
             new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
         foreach (var (id, snake) in table["lsBallConfig"]!.AsArray().Index())
         {
-            Set(snake!, new { baseCost = $"{Math.Max(10 * id, 10)}", baseDPS = $"{(id == 0 ? 1 : id * 10 - 5)}",
-                priceFactor = 2 });
+            Set(snake!, new
+            {
+                baseCost = $"{Math.Max(10 * id, 10)}",
+                baseDPS = $"{(id == 0 ? 1 : id * 10 - 5)}",
+                priceFactor = 2
+            });
             foreach (var (stage, evolution) in snake!["ballEvo"]!.AsArray().Index())
                 Set(evolution!, new { levelUnlock = stage * 10, damageFacor = stage + 1 });
         }
         table["lsBallConfig"]![2]!["baseDPS"] = "12.5";
         foreach (var (id, dragon) in table["lsDragonConfig"]!.AsArray().Index())
-            Set(dragon!, new { levelUnlock = 6 + id, levelSkipAds = 2, baseDPS = "1", dameFactor = 1, baseCost = "1000",
-                costFactor = 1.5 });
+            Set(dragon!, new
+            {
+                levelUnlock = 6 + id,
+                levelSkipAds = 2,
+                baseDPS = "1",
+                dameFactor = 1,
+                baseCost = "1000",
+                costFactor = 1.5
+            });
         foreach (var stat in table["lsStatConfig"]!.AsArray())
             Set(stat!, new { baseCost = "100", priceFactor = 2, baseStat = 25, statFactor = 1 });
 
@@ -125,7 +136,13 @@ static class SmallGame
             ],
             lsDailyLoginConfig = Enumerable.Range(1, 7).Select(day => new
             {
-                day, icon, moneyValue = "100", itemType = "Speedx2", itemValue = 3, snakeID = 3, isTotalDamageMoney = day == 4,
+                day,
+                icon,
+                moneyValue = "100",
+                itemType = "Speedx2",
+                itemValue = 3,
+                snakeID = 3,
+                isTotalDamageMoney = day == 4,
                 type = day switch { 3 => "Item", 7 => "Snake", _ => "Money" },
             }),
         });

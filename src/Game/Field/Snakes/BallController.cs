@@ -36,10 +36,16 @@ public sealed class BallController : Slitherer
     {
         head.isDragon = isDragon;
         return Layers(Picture(out head.m_image))
-            .With(head.m_trailRenderer = new Trail { Color = Cream.WithAlpha(0.3f), StartWidth = 16, EndWidth = 2,
-                Enabled = false })
-            .With(head.m_rigidbody2D = new Body { Radius = isDragon ? 48 : 34,
-                Layer = isDragon ? FieldLayer.Dragon : FieldLayer.Snake });
+            .With(head.m_trailRenderer = new Trail
+            {
+                Color = Cream.WithAlpha(0.3f), StartWidth = 16, EndWidth = 2,
+                Enabled = false
+            })
+            .With(head.m_rigidbody2D = new Body
+            {
+                Radius = isDragon ? 48 : 34,
+                Layer = isDragon ? FieldLayer.Dragon : FieldLayer.Snake
+            });
     }
 
     public void SetInfo(float trailTime, BigNumber dps, float rewardFactor, float bodyCreateTime, int headID)

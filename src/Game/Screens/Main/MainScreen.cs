@@ -84,8 +84,11 @@ static class MainScreen
         // Asking the quest manager builds a list, which is too dear for every frame.
         var badge = Badge().Hidden();
         return Layers(badge).Stretched()
-            .With(new TickInterval { interval = 0.25f, onTick = () =>
-                badge.Active = UserQuest.Ins.HaveReward(DailyQuestGroupID.Ins.questGroupID) });
+            .With(new TickInterval
+            {
+                interval = 0.25f, onTick = () =>
+                badge.Active = UserQuest.Ins.HaveReward(DailyQuestGroupID.Ins.questGroupID)
+            });
     }
 
     static Node FieldControls(GameManager game, MainGameView view)
