@@ -1,6 +1,8 @@
 namespace Coilbreaker.Driver;
 
-/// <summary>A simple player: three taps a second, collecting when that pays for something, and buying the best it can afford.</summary>
+/// <summary>
+/// A simple player: three taps a second, collecting when that pays for something, and buying the best it can afford.
+/// </summary>
 public sealed class Bot(Play game, bool watchesAds = true)
 {
     const int TapsPerSecond = 3;
@@ -24,7 +26,8 @@ public sealed class Bot(Play game, bool watchesAds = true)
     static UserSaveData Record => UserSaveData.Ins;
     GameManager Manager => game.Manager;
 
-    public double? When(string what) => Timeline.Find(entry => entry.What == what) is { What: not null } found ? found.Seconds : null;
+    public double? When(string what) =>
+        Timeline.Find(entry => entry.What == what) is { What: not null } found ? found.Seconds : null;
 
     public void PlayFor(double seconds, Func<bool>? until = null)
     {
@@ -117,7 +120,8 @@ public sealed class Bot(Play game, bool watchesAds = true)
         };
         if (target is not null)
             return Press(target);
-        if (!coach.IsPlaying(TutorialGroup.FirstSnake) || Scenes.Find("Snake 1")?.Find<PushButton>() is not { Interactable: true } hire)
+        if (!coach.IsPlaying(TutorialGroup.FirstSnake)
+            || Scenes.Find("Snake 1")?.Find<PushButton>() is not { Interactable: true } hire)
             return false;
 
         game.ClickAt(hire.Node.Position);
@@ -151,7 +155,8 @@ public sealed class Bot(Play game, bool watchesAds = true)
             return true;
         }
 
-        if (Played - lastCollect < SecondsBetweenCollects || Manager.isInbossLevel || !offers.Exists(offer => offer.Price <= game.Wallet + Manager.Pots))
+        if (Played - lastCollect < SecondsBetweenCollects || Manager.isInbossLevel
+            || !offers.Exists(offer => offer.Price <= game.Wallet + Manager.Pots))
             return false;
 
         lastCollect = Played;
@@ -177,7 +182,8 @@ public sealed class Bot(Play game, bool watchesAds = true)
         foreach (var dragon in Config.lsDragonConfig.Take(Dragons))
         {
             var price = dragon.PriceAt(Record.LevelOfDragon(dragon.dragonID));
-            yield return (price, Number(Manager.DragonAttack(dragon.dragonID, 1)), () => Upgrade(Record.dragonLevel, dragon.dragonID, price));
+            yield return (price, Number(Manager.DragonAttack(dragon.dragonID, 1)),
+                () => Upgrade(Record.dragonLevel, dragon.dragonID, price));
         }
 
         foreach (var stat in Config.lsStatConfig)

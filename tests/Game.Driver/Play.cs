@@ -14,7 +14,8 @@ public sealed class Play() : AppDriver(Game.Setup, start: false)
 
     /// <summary>What must be the same after a restart.</summary>
     public string Progress => $"level {Level}, gold {Wallet.ExpString()}, snakes {string.Join(' ', Manager.m_ownBalls)}, "
-        + $"cards {string.Join(' ', Manager.m_boosterStackCount)}, dragons {string.Join(' ', UserSaveData.Ins.dragonLevel.Values)}";
+        + $"cards {string.Join(' ', Manager.m_boosterStackCount)}, "
+        + $"dragons {string.Join(' ', UserSaveData.Ins.dragonLevel.Values)}";
 
     /// <summary>A first start, on an empty folder.</summary>
     public static Play New(int seed = 1)
@@ -59,16 +60,19 @@ public sealed class Play() : AppDriver(Game.Setup, start: false)
     /// <summary>Taps the weakest block that nothing covers; false when there is none.</summary>
     public bool TapBlock()
     {
-        if (Blocks.OrderBy(block => block.Hp).FirstOrDefault(block => Input.NodeAt(block.Node.Position) is null) is not { } target)
+        var target = Blocks.OrderBy(block => block.Hp).FirstOrDefault(block => Input.NodeAt(block.Node.Position) is null);
+        if (target is null)
             return false;
 
         ClickAt(target.Node.Position);
         return true;
     }
 
-    public void TapUntil(Func<bool> condition, double seconds = 60) => RunUntil(() => condition() || TapBlock() && false, seconds);
+    public void TapUntil(Func<bool> condition, double seconds = 60) =>
+        RunUntil(() => condition() || TapBlock() && false, seconds);
 
-    public void WaitFor(string popup, double seconds = 10) => RunUntil(() => Popup == popup, seconds, $"the popup '{popup}' is up");
+    public void WaitFor(string popup, double seconds = 10) =>
+        RunUntil(() => Popup == popup, seconds, $"the popup '{popup}' is up");
 
     /// <summary>Clicks something that may take some seconds to appear, and closes the interstitial that may follow.</summary>
     public void Choose(string textOrName)

@@ -65,7 +65,8 @@ public class ContentTests
         IEnumerable<BaseData> named = [.. Config.lsBallConfig, .. Config.lsDragonConfig, .. Config.lsStatConfig];
 
         Assert.Empty(named.Select(entry => entry.name).Concat(english.Keys).Except(spanish.Keys));
-        Assert.All(spanish, term => Assert.Equal(Parameters(english.GetValueOrDefault(term.Key, term.Key)), Parameters(term.Value)));
+        Assert.All(spanish,
+            term => Assert.Equal(Parameters(english.GetValueOrDefault(term.Key, term.Key)), Parameters(term.Value)));
 
         static IEnumerable<string> Parameters(string text) => text.Split('{')[1..].Select(rest => rest.Split('}')[0]).Order();
     }
@@ -97,5 +98,6 @@ public class ContentTests
         Assert.Empty(bot.BossesLost);
     }
 
-    static void AssertAmount(string text) => Assert.True(Profile.ParseAmount(text) is { } amount && amount >= 1, $"'{text}' is no amount");
+    static void AssertAmount(string text) =>
+        Assert.True(Profile.ParseAmount(text) is { } amount && amount >= 1, $"'{text}' is no amount");
 }

@@ -49,7 +49,8 @@ public class LeaderboardTests
         app.Screenshot($"showcase-climb-{places}");
         app.Run(2);
 
-        var shown = climb.Node.FindAll<UILeaderboardRecord>().Where(row => row.Node.Alpha > 0).OrderByDescending(row => row.Node.Position.Y)
+        var shown = climb.Node.FindAll<UILeaderboardRecord>().Where(row => row.Node.Alpha > 0)
+            .OrderByDescending(row => row.Node.Position.Y)
             .Select(row => row.LeaderboardScore!).ToList();
         Assert.Equal(before - places, Assert.Single(shown, row => row.UserId == UserData.UserId).Rank);
         Assert.Equal(Enumerable.Range(shown[0].Rank, 4), shown.Select(row => row.Rank));
@@ -75,7 +76,8 @@ public class LeaderboardTests
         Assert.Equal(UserData.UserId, Scenes.Find<UICenterLeaderboard>()!.List[3].UserId);
         app.Click("Gold league");
         app.Run(0.5);
-        Assert.InRange(Scenes.Find<UIRangeLeaderboardRsv>()!.Node.Find<UILeaderboardRecord>()!.LeaderboardScore!.Value, 59_980ul, 60_000ul);
+        Assert.InRange(Scenes.Find<UIRangeLeaderboardRsv>()!.Node.Find<UILeaderboardRecord>()!.LeaderboardScore!.Value,
+            59_980ul, 60_000ul);
     }
 
     [Fact]

@@ -11,11 +11,13 @@ public partial class AppDriver
 
     /// <summary>The visible texts that had to shrink too far, or were too small to begin with.</summary>
     public IEnumerable<string> UnreadableTexts =>
-        VisibleLabels.Where(label => label.ShownFontSize < SmallestReadable).Select(label => $"{label.PlainText} ({label.ShownFontSize})");
+        VisibleLabels.Where(label => label.ShownFontSize < SmallestReadable)
+            .Select(label => $"{label.PlainText} ({label.ShownFontSize})");
 
     static IEnumerable<Node> VisibleNodes => Scenes.Root.Descendants().Where(IsVisible);
 
-    static IEnumerable<Label> VisibleLabels => VisibleNodes.Select(node => node.Get<Label>()).OfType<Label>().Where(label => label.Text != "");
+    static IEnumerable<Label> VisibleLabels =>
+        VisibleNodes.Select(node => node.Get<Label>()).OfType<Label>().Where(label => label.Text != "");
 
     /// <summary>Whether a label with that text, or a node of that name (a popup, say), can be seen.</summary>
     public bool Shows(string textOrName) => Matching(textOrName).Any();
@@ -26,14 +28,16 @@ public partial class AppDriver
     /// <summary>Clicks what has that text or name, waiting a moment for it to arrive if need be.</summary>
     public void Click(string textOrName)
     {
-        RunUntil(() => CanClick(textOrName), seconds: 2, $"'{textOrName}' can be clicked. On the screen: {string.Join(" | ", Texts)}");
+        RunUntil(() => CanClick(textOrName), seconds: 2,
+            $"'{textOrName}' can be clicked. On the screen: {string.Join(" | ", Texts)}");
         Click(Matching(textOrName).First(IsReachable));
     }
 
     public void Click(Node node)
     {
         if (!IsVisible(node) || !IsReachable(node))
-            throw new InvalidOperationException($"{node} cannot be clicked: the pointer finds {Input.NodeAt(node.Bounds.Center)}");
+            throw new InvalidOperationException(
+                $"{node} cannot be clicked: the pointer finds {Input.NodeAt(node.Bounds.Center)}");
         ClickAt(node.Bounds.Center);
     }
 
@@ -116,7 +120,8 @@ public partial class AppDriver
     }
 
     static IEnumerable<Node> Matching(string textOrName) =>
-        Scenes.Root.Descendants().Where(node => (node.Name == textOrName || node.Get<Label>()?.PlainText == textOrName) && IsVisible(node));
+        Scenes.Root.Descendants()
+            .Where(node => (node.Name == textOrName || node.Get<Label>()?.PlainText == textOrName) && IsVisible(node));
 
     static bool IsVisible(Node node)
     {
@@ -138,6 +143,8 @@ public partial class AppDriver
         }
 
         // A caption on a dialog is within a node that catches the pointer too, but nothing would hear the click.
-        return Input.NodeAt(node.Bounds.Center) is { } hit && (node.IsWithin(hit) || hit.IsWithin(node)) && hit.FindAbove<IPointerHandler>() is not null;
+        return Input.NodeAt(node.Bounds.Center) is { } hit
+            && (node.IsWithin(hit) || hit.IsWithin(node))
+            && hit.FindAbove<IPointerHandler>() is not null;
     }
 }

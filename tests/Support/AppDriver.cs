@@ -38,7 +38,9 @@ public partial class AppDriver : IDisposable
 
     string ContentOverlay => Path.Combine(folder.Path, "content");
 
-    /// <summary>Adds or overrides a content file, such as "GameAssets/QuestAsset.json". Do so before it is first loaded.</summary>
+    /// <summary>
+    /// Adds or overrides a content file, such as "GameAssets/QuestAsset.json". Do so before it is first loaded.
+    /// </summary>
     public void SetContent(string path, string text)
     {
         var file = Path.Combine(ContentOverlay, path);
@@ -118,7 +120,9 @@ public partial class AppDriver : IDisposable
         }
     }
 
-    /// <summary>Like <see cref="RunUntil"/> for work on a real socket or thread: frames run, but the manual clock stands still.</summary>
+    /// <summary>
+    /// Like <see cref="RunUntil"/> for work on a real socket or thread: frames run, but the manual clock stands still.
+    /// </summary>
     public void RunUntilReally(Func<bool> condition, double seconds = 30)
     {
         for (var end = DateTime.UtcNow.AddSeconds(seconds); !condition(); Thread.Sleep(1))

@@ -6,7 +6,8 @@ namespace Support;
 /// <summary>Finds static state that would leak from one app into the next.</summary>
 public static class StaticState
 {
-    const BindingFlags OwnStatics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags OwnStatics =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>The types with a writable static, or a static event, that do not enrol with <see cref="AppStatics"/>.</summary>
     public static IEnumerable<string> LeaksIn(params Assembly[] assemblies) => assemblies
@@ -19,7 +20,8 @@ public static class StaticState
     {
         const byte Call = 0x28;
         var code = type.TypeInitializer?.GetMethodBody()?.GetILAsByteArray() ?? [];
-        return Enumerable.Range(0, Math.Max(code.Length - 4, 0)).Any(at => code[at] == Call && IsEnrol(BitConverter.ToInt32(code, at + 1)));
+        return Enumerable.Range(0, Math.Max(code.Length - 4, 0))
+            .Any(at => code[at] == Call && IsEnrol(BitConverter.ToInt32(code, at + 1)));
 
         bool IsEnrol(int token)
         {

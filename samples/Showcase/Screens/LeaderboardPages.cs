@@ -18,14 +18,21 @@ public static class LeaderboardPages
 
         var periods = new UIRadioButton
         {
-            nodes = [.. ((string[])["Today", "This week", "All time"]).Select((term, index) => new RadioNode(term.ToLocalized(), index + 1))],
+            nodes =
+            [
+                .. ((string[])["Today", "This week", "All time"])
+                    .Select((term, index) => new RadioNode(term.ToLocalized(), index + 1)),
+            ],
             defaultValue = (int)LeaderboardTimespan.AllTime,
             onChanged = span => Show((LeaderboardTimespan)span),
         };
 
         return Tabbed([new("Top", Endless(top)), new("Near me", AroundPlayer(near)), new("Gold league", Endless(range))],
             Own(own),
-            Row(Button(Palette.Blue, null, Text(out _)).With(periods), Button("Score more", Palette.Green, () => Climb().Forget())).High(116));
+            Row(
+                    Button(Palette.Blue, null, Text(out _)).With(periods),
+                    Button("Score more", Palette.Green, () => Climb().Forget()))
+                .High(116));
 
         void Show(LeaderboardTimespan span)
         {

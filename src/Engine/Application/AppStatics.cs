@@ -9,7 +9,8 @@ namespace Engine;
 /// </summary>
 public static class AppStatics
 {
-    const BindingFlags OwnStatics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags OwnStatics =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly Dictionary<Type, List<Action>> resets = [];
 
@@ -25,7 +26,8 @@ public static class AppStatics
             var initial = field.GetValue(null);
             if (!field.IsInitOnly)
                 steps.Add(() => field.SetValue(null, initial));
-            if (initial is IEnumerable items && !items.GetEnumerator().MoveNext() && initial.GetType().GetMethod("Clear", []) is { } clear)
+            if (initial is IEnumerable items && !items.GetEnumerator().MoveNext()
+                && initial.GetType().GetMethod("Clear", []) is { } clear)
                 steps.Add(() => clear.Invoke(initial, null));
         }
 

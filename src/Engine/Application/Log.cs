@@ -1,5 +1,6 @@
 namespace Engine;
 
+/// <summary>How serious a line of the log is.</summary>
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>The engine log. Safe to call from any thread.</summary>

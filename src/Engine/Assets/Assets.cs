@@ -23,7 +23,8 @@ public static partial class Assets
         .Order(StringComparer.Ordinal);
 
     /// <summary>The text of a file, named with its extension.</summary>
-    public static string Text(string path) => File.ReadAllText(FindFile(path) ?? throw new ContentException(path, "no such file"));
+    public static string Text(string path) =>
+        File.ReadAllText(FindFile(path) ?? throw new ContentException(path, "no such file"));
 
     /// <summary>
     /// A picture, named without ".svg". "Art/block@red" is that picture with each <c>var(--key)</c> replaced by the
@@ -38,7 +39,9 @@ public static partial class Assets
             foreach (var (key, color) in TextMap($"Art/Palettes/{palette}.json"))
                 svg = svg.Replace($"var(--{key})", color);
         }
-        return svg.Contains("var(--") ? throw new ContentException(path, "it uses a colour that no palette gives it") : new Sprite(path, svg);
+        return svg.Contains("var(--")
+            ? throw new ContentException(path, "it uses a colour that no palette gives it")
+            : new Sprite(path, svg);
     });
 
     /// <summary>A recording, named without ".wav".</summary>

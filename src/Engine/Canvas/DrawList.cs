@@ -3,7 +3,9 @@ using System.Runtime.InteropServices;
 
 namespace Engine;
 
-/// <summary>The visible nodes, back to front. Drawing walks it forwards and the pointer backwards, so they always agree.</summary>
+/// <summary>
+/// The visible nodes, back to front. Drawing walks it forwards and the pointer backwards, so they always agree.
+/// </summary>
 sealed class DrawList
 {
     public const int NoMask = -1;
@@ -49,7 +51,8 @@ sealed class DrawList
 
         if (node.MaskRadius is { } radius)
         {
-            masks.Add(new(entry.Mask, entry.Matrix, entry.Rect, radius, entry.Rect.Transformed(entry.Matrix).Intersect(WindowOf(entry.Mask))));
+            masks.Add(new(entry.Mask, entry.Matrix, entry.Rect, radius,
+                entry.Rect.Transformed(entry.Matrix).Intersect(WindowOf(entry.Mask))));
             entry = entry with { Mask = masks.Count - 1 };
         }
 

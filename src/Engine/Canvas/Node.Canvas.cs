@@ -35,7 +35,7 @@ public sealed partial class Node
     internal bool IsInteractable => Interactable && Parent?.IsInteractable != false;
     internal bool IsPlacedByLayout => !IgnoresLayout && Parent?.Layout is not null;
 
-    /// <summary>Lays out, now, every group that this node is part of or holds. Otherwise that happens at the frame's end.</summary>
+    /// <summary>Lays out, now, every group that this node is part of or holds. Otherwise the frame's end does it.</summary>
     public void RebuildLayout()
     {
         if (IsPlacedByLayout)

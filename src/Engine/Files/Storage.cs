@@ -8,7 +8,9 @@ public static class Storage
 {
     static Storage() => AppStatics.Enrol(typeof(Storage));
 
-    /// <summary>Raised with a file's name before it is written. A handler that throws fails the write, as a full disk does.</summary>
+    /// <summary>
+    /// Raised with a file's name before it is written. A handler that throws fails the write, as a full disk does.
+    /// </summary>
     public static event Action<string>? Writing;
 
     public static string Folder => App.Options.DataFolder;

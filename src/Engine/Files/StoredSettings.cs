@@ -70,7 +70,8 @@ public static class StoredSettings
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(Storage.ReadText(FileName)) ?? throw new JsonException("It is null");
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(Storage.ReadText(FileName))
+                ?? throw new JsonException("It is null");
         }
         catch (Exception failure) when (failure is JsonException || Storage.IsFileFailure(failure))
         {

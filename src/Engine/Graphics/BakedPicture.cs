@@ -17,7 +17,10 @@ readonly record struct BakedPicture(SKImage Image, SKRect Part)
         {
             var row = pixels.GetPixelSpan<uint>().Slice(y * whole.Width, whole.Width);
             if (row.IndexOfAnyExcept(0u) is var first and >= 0)
-                (left, top, right, bottom) = (Math.Min(left, first), Math.Min(top, y), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1), y + 1);
+            {
+                (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+                (top, bottom) = (Math.Min(top, y), y + 1);
+            }
         }
 
         // One clear pixel stays on each side, for a turned edge to fade into.
@@ -30,6 +33,7 @@ readonly record struct BakedPicture(SKImage Image, SKRect Part)
     }
 
     /// <summary>Where the pixels go when the whole picture covers that area.</summary>
-    public SKRect In(SKRect area) =>
-        SKRect.Create(area.Left + Part.Left * area.Width, area.Top + Part.Top * area.Height, Part.Width * area.Width, Part.Height * area.Height);
+    public SKRect In(SKRect area) => SKRect.Create(
+        area.Left + Part.Left * area.Width, area.Top + Part.Top * area.Height,
+        Part.Width * area.Width, Part.Height * area.Height);
 }

@@ -24,7 +24,8 @@ public sealed class Box : Graphic
         if (!(FillAmount > 0))
             return;
 
-        area.Right = area.Left + Math.Max(area.Width * Math.Min(FillAmount, 1), Math.Min(area.Width, Math.Min(area.Height, 2 * Radius)));
+        var shortest = Math.Min(area.Width, Math.Min(area.Height, 2 * Radius));
+        area.Right = area.Left + Math.Max(area.Width * Math.Min(FillAmount, 1), shortest);
         var radius = Math.Min(Radius, Math.Min(area.Width, area.Height) / 2);
         if (Outline > 0)
         {
@@ -37,7 +38,8 @@ public sealed class Box : Graphic
 
         if (Lip > 0)
         {
-            Round(painter, area with { Top = Math.Max(area.Top, area.Bottom - Lip - 2 * radius) }, radius, painter.Fill(LipColor));
+            Round(painter, area with { Top = Math.Max(area.Top, area.Bottom - Lip - 2 * radius) }, radius,
+                painter.Fill(LipColor));
             area.Bottom -= Lip;
         }
 
@@ -46,7 +48,8 @@ public sealed class Box : Graphic
         if (Gloss > 0)
         {
             var inset = Math.Min(8, area.Height / 8);
-            var shine = SKRect.Create(area.Left + 1.5f * inset, area.Top + inset, area.Width - 3 * inset, Math.Min(area.Height * 0.28f, 30));
+            var shineHeight = Math.Min(area.Height * 0.28f, 30);
+            var shine = SKRect.Create(area.Left + 1.5f * inset, area.Top + inset, area.Width - 3 * inset, shineHeight);
             Round(painter, shine, Math.Min(shine.Height / 2, radius), painter.Fill(Color.White.WithAlpha(Gloss)));
         }
     }

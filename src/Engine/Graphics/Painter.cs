@@ -37,9 +37,11 @@ public sealed class Painter
     {
         get
         {
-            var zoom = Math.Max(new Vector2(matrix.ScaleX, matrix.SkewY).Length(), new Vector2(matrix.SkewX, matrix.ScaleY).Length()) / PixelScale;
+            Vector2 across = new(matrix.ScaleX, matrix.SkewY), down = new(matrix.SkewX, matrix.ScaleY);
+            var zoom = Math.Max(across.Length(), down.Length()) / PixelScale;
             var halves = MathF.Round(zoom * 2) / 2;
-            return PixelScale * (zoom >= 1 && zoom <= 4 && Math.Abs(zoom - halves) < 1e-4f ? halves : zoom > 2.6f ? 4 : zoom > 1.3f ? 2 : 1);
+            var isWholeHalves = zoom >= 1 && zoom <= 4 && Math.Abs(zoom - halves) < 1e-4f;
+            return PixelScale * (isWholeHalves ? halves : zoom > 2.6f ? 4 : zoom > 1.3f ? 2 : 1);
         }
     }
 

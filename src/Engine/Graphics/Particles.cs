@@ -66,7 +66,8 @@ public sealed class Particles : Graphic
             if (Sprite is null)
                 painter.Canvas.DrawCircle(0, 0, half, painter.Fill(color));
             else
-                painter.DrawTransformed(Sprite, new SKRect(-half, -half, half, half).AspectFit(new(Sprite.Size.X, Sprite.Size.Y)), color);
+                painter.DrawTransformed(Sprite,
+                    new SKRect(-half, -half, half, half).AspectFit(new(Sprite.Size.X, Sprite.Size.Y)), color);
             painter.Canvas.Restore();
         }
     }

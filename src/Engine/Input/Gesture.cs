@@ -12,7 +12,8 @@ public sealed class Gesture
     public Vector2 Delta { get; internal set; }
 
     /// <summary>The axis along which the pointer has moved furthest since the press.</summary>
-    public Axis MainAxis => Vector2.Abs(Position - PressPosition) is var moved && moved.X > moved.Y ? Axis.Horizontal : Axis.Vertical;
+    public Axis MainAxis =>
+        Vector2.Abs(Position - PressPosition) is var moved && moved.X > moved.Y ? Axis.Horizontal : Axis.Vertical;
 
     internal double PressedAt { get; } = Time.Real;
     internal IPressHandler? Pressed { get; set; }

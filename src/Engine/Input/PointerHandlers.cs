@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>A component that listens to the pointer. An event goes to the nearest handler of its kind at or above the node hit.</summary>
+/// <summary>
+/// A component that listens to the pointer. An event goes to the nearest handler of its kind at or above the node hit.
+/// </summary>
 public interface IPointerHandler;
 
 /// <summary>Hears the finger go down on it, and go up or slide into a drag.</summary>

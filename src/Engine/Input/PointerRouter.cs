@@ -71,7 +71,8 @@ static class PointerRouter
     {
         (gesture.Delta, gesture.Position) = (Input.Pointer - gesture.Position, Input.Pointer);
 
-        if (!gesture.IsDragging && Live(gesture.Dragged) is { } dragged && Vector2.Distance(gesture.Position, gesture.PressPosition) > DragThreshold)
+        if (!gesture.IsDragging && Live(gesture.Dragged) is { } dragged
+            && Vector2.Distance(gesture.Position, gesture.PressPosition) > DragThreshold)
         {
             (gesture.IsDragging, gesture.Clicked) = (true, null);
             Release(gesture);

@@ -72,7 +72,9 @@ public abstract class LayoutGroup : Component
         node.WantedSize.X > 0 ? node.WantedSize.X : node.Layout?.MeasureWidth() ?? node.Get<Graphic>()?.MeasureWidth() ?? 0;
 
     protected static float HeightOf(Node node, float width) =>
-        node.WantedSize.Y > 0 ? node.WantedSize.Y : node.Layout?.MeasureHeight(width) ?? node.Get<Graphic>()?.MeasureHeight(width) ?? 0;
+        node.WantedSize.Y > 0
+            ? node.WantedSize.Y
+            : node.Layout?.MeasureHeight(width) ?? node.Get<Graphic>()?.MeasureHeight(width) ?? 0;
 
     /// <summary>Places a child by its distance from the left and top edges.</summary>
     protected static void Place(Node item, Vector2 fromTopLeft, Vector2 size) => item.Place(fromTopLeft, size);

@@ -83,7 +83,9 @@ public static class Nodes
             return node.Sized(-left - right, -top - bottom);
         }
 
-        /// <summary>Puts that point of the node on the same point of the parent, plus an offset, whatever layout the parent has.</summary>
+        /// <summary>
+        /// Puts that point of the node on the same point of the parent, plus an offset, whatever layout the parent has.
+        /// </summary>
         public Node Pinned(Vector2 anchor, float x = 0, float y = 0)
         {
             node.AnchorMin = node.AnchorMax = node.Pivot = anchor;
@@ -128,14 +130,17 @@ public static class Nodes
 
         /// <summary>Aligns a label's text, or the children across a row or column.</summary>
         public Node Aligned(Align align) =>
-            node.Get<Label>() is { } label ? node.Done(label.Align = align) : node.Done(node.Require<StackLayout>().Align = align);
+            node.Get<Label>() is { } label
+                ? node.Done(label.Align = align)
+                : node.Done(node.Require<StackLayout>().Align = align);
 
         public Node FitHeight() => node.Done(node.Require<LayoutGroup>().FitsHeight = true);
 
         public Node FitWidth() => node.Done(node.Require<LayoutGroup>().FitsWidth = true);
 
         T First<T>() where T : Component =>
-            node.Find<T>(includeInactive: true) ?? throw new InvalidOperationException($"'{node.Name}' holds no {typeof(T).Name}");
+            node.Find<T>(includeInactive: true)
+                ?? throw new InvalidOperationException($"'{node.Name}' holds no {typeof(T).Name}");
 
         Node Done<T>(T _) => node;
     }

@@ -1,5 +1,6 @@
 namespace Engine;
 
+/// <summary>A direction on the canvas.</summary>
 public enum Axis { Horizontal, Vertical }
 
 /// <summary>

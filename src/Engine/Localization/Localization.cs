@@ -25,7 +25,8 @@ public static class Localization
     /// <summary>The code of the current language. The choice is kept between runs.</summary>
     public static string Language
     {
-        get => language ??= StoredSettings.GetString(LanguageSetting) is var stored && Languages.Contains(stored) ? stored : English;
+        get => language ??=
+            StoredSettings.GetString(LanguageSetting) is var stored && Languages.Contains(stored) ? stored : English;
         set
         {
             if (value == Language)
@@ -49,7 +50,8 @@ public static class Localization
 
     /// <summary>Translates, then puts each parameter's value in the place of "{its name}".</summary>
     public static string Translate(string term, params IEnumerable<(string Name, object Value)> parameters) =>
-        parameters.Aggregate(Translate(term), (text, parameter) => text.Replace($"{{{parameter.Name}}}", parameter.Value.ToString()));
+        parameters.Aggregate(Translate(term),
+            (text, parameter) => text.Replace($"{{{parameter.Name}}}", parameter.Value.ToString()));
 
     public static IReadOnlyDictionary<string, string> TermsOf(string languageCode)
     {

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Keeps the label on its node showing a term in the current language, until code gives the label another text.</summary>
+/// <summary>
+/// Keeps the label on its node showing a term in the current language, until code gives the label another text.
+/// </summary>
 public sealed class LocalizedLabel(string term = "") : Component
 {
     readonly Dictionary<string, object> parameters = [];

@@ -14,7 +14,9 @@ public static class Rng
 
     public static void Seed(int seed) => source = new Random(seed);
 
-    /// <summary>An int from <paramref name="min"/> up to but not including <paramref name="max"/>; min when that is none.</summary>
+    /// <summary>
+    /// An int from <paramref name="min"/> up to but not including <paramref name="max"/>; min when that is none.
+    /// </summary>
     public static int Range(int min, int max) => max > min ? source.Next(min, max) : min;
 
     /// <summary>A float between the two, both included.</summary>

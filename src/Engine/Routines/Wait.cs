@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>What a routine yields: how long it wants to be left alone. Every wait but the frame's end lasts at least a frame.</summary>
+/// <summary>
+/// What a routine yields: how long it wants to be left alone. Every wait but the frame's end lasts at least a frame.
+/// </summary>
 public readonly record struct Wait
 {
     internal enum Kinds { Frames, Seconds, RealSeconds, EndOfFrame, Until }

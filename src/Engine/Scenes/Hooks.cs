@@ -2,7 +2,12 @@ using System.Reflection;
 
 namespace Engine;
 
-enum Hook { FixedStep, Update, LateUpdate, Create, Enable, Start, Disable, Destroy, FocusLost, FocusGained, Paused, Resumed, Quit }
+enum Hook
+{
+    FixedStep, Update, LateUpdate,
+    Create, Enable, Start, Disable, Destroy,
+    FocusLost, FocusGained, Paused, Resumed, Quit,
+}
 
 /// <summary>Calls the hooks of running components. A per-frame list holds only those that override its hook.</summary>
 static class Hooks
@@ -75,7 +80,8 @@ static class Hooks
 
         for (var hook = 0; hook < perFrameNames.Length; hook++)
         {
-            var method = type.GetMethod(perFrameNames[hook], BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, []);
+            var method = type.GetMethod(perFrameNames[hook],
+                BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, []);
             if (method!.DeclaringType != typeof(Component))
                 bits |= 1 << hook;
         }

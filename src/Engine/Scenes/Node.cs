@@ -79,7 +79,9 @@ public sealed partial class Node
         return this;
     }
 
-    /// <summary>Makes this the parent's last child. It keeps its anchored position, unless told to stay where it is seen.</summary>
+    /// <summary>
+    /// Makes this the parent's last child. It keeps its anchored position, unless told to stay where it is seen.
+    /// </summary>
     public void SetParent(Node parent, bool keepPosition = false)
     {
         if (parent.IsWithin(this))
@@ -98,7 +100,8 @@ public sealed partial class Node
     /// <summary>Builds the node again from its template. The copy is as the template makes it, not as this node is now.</summary>
     public Node Clone(Node parent)
     {
-        var template = Template ?? throw new InvalidOperationException($"'{Name}' was not built by a template and cannot be cloned");
+        var template = Template
+            ?? throw new InvalidOperationException($"'{Name}' was not built by a template and cannot be cloned");
         var copy = template.Build();
         copy.Active = Active;
         copy.SetParent(parent);

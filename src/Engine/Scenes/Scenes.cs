@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>The one tree of nodes, and the scenes that can be loaded into it. A scene is a function giving its top-level nodes.</summary>
+/// <summary>
+/// The one tree of nodes, and the scenes that can be loaded into it. A scene is a function giving its top-level nodes.
+/// </summary>
 public static class Scenes
 {
     static readonly Dictionary<string, Func<IEnumerable<Node>>> scenes = [];

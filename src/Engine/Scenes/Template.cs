@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>A function that builds a subtree and binds its fields and events. Content refers to one by its registered name.</summary>
+/// <summary>
+/// A function that builds a subtree and binds its fields and events. Content refers to one by its registered name.
+/// </summary>
 public sealed class Template(Func<Node> build) : IJsonText
 {
     static readonly Dictionary<string, Template> named = [];
@@ -9,7 +11,9 @@ public sealed class Template(Func<Node> build) : IJsonText
 
     public string Name { get; private set; } = "";
 
-    /// <summary>A template whose layout binds a new <typeparamref name="T"/>, which goes on its top node unless it has placed it.</summary>
+    /// <summary>
+    /// A template whose layout binds a new <typeparamref name="T"/>, which goes on its top node unless it has placed it.
+    /// </summary>
     public static Template Of<T>(Func<T, Node> layout) where T : Component, new() => new(() =>
     {
         var component = new T();

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>The one typeface: Quicksand Bold where the system has it, else a bold sans.</summary>
 public static class Fonts
 {
-    static readonly string[] families = ["Quicksand", "Arial Rounded MT Bold", "Nunito", "DejaVu Sans", "Segoe UI", "Helvetica", "sans-serif"];
+    static readonly string[] families =
+        ["Quicksand", "Arial Rounded MT Bold", "Nunito", "DejaVu Sans", "Segoe UI", "Helvetica", "sans-serif"];
     static readonly Lazy<SKTypeface?> typeface = new(FindTypeface);
     static readonly Dictionary<float, SKFont> sizes = [];
 

@@ -2,6 +2,7 @@ using SkiaSharp;
 
 namespace Engine;
 
+/// <summary>Where something lies in room that is larger than it.</summary>
 public enum Align { Start, Center, End }
 
 /// <summary>Text that shrinks until it fits its rectangle. Nothing is measured until it is drawn or a layout asks.</summary>
@@ -72,7 +73,8 @@ public sealed class Label(string text = "") : Graphic
         var block = Fit(new(area.Width, area.Height));
         var alignment = (int)Align / 2f;
         runs ??= block.Shape(alignment, VisibleCharacters);
-        var corner = new SKPoint(area.Left + Outline + (area.Width - 2 * Outline - block.Width) * alignment, area.MidY - block.Height / 2);
+        var spare = area.Width - 2 * Outline - block.Width;
+        var corner = new SKPoint(area.Left + Outline + spare * alignment, area.MidY - block.Height / 2);
 
         // Glyphs are cached by their size on the surface, so text that grows or turns is baked. So is outlined text
         // that fades, whose outline would show through its letters.
@@ -96,7 +98,8 @@ public sealed class Label(string text = "") : Graphic
         if (Outline > 0)
         {
             foreach (var run in runs!)
-                painter.Canvas.DrawText(run.Glyphs, corner.X + run.At.X, corner.Y + run.At.Y, painter.Stroke(OutlineColor, 2 * Outline));
+                painter.Canvas.DrawText(run.Glyphs, corner.X + run.At.X, corner.Y + run.At.Y,
+                    painter.Stroke(OutlineColor, 2 * Outline));
         }
 
         foreach (var run in runs!)

@@ -3,7 +3,10 @@ using System.Text.RegularExpressions;
 
 namespace Engine;
 
-/// <summary>A text with its markup taken out: <c>&lt;color=#rrggbb&gt;</c> colours, and <c>&lt;b&gt;</c> and <c>&lt;i&gt;</c> are dropped.</summary>
+/// <summary>
+/// A text with its markup taken out: <c>&lt;color=#rrggbb&gt;</c> colours, and <c>&lt;b&gt;</c> and <c>&lt;i&gt;</c> are
+/// dropped.
+/// </summary>
 sealed partial record RichText(string Plain, Color?[]? Colors = null)
 {
     public static RichText Parse(string markup)
@@ -37,7 +40,8 @@ sealed partial record RichText(string Plain, Color?[]? Colors = null)
 
     static Color? ColorCalled(string name) =>
         Color.TryParse(name, out var color) ? color
-        : System.Drawing.Color.FromName(name) is { IsKnownColor: true } known ? new Color(known.R / 255f, known.G / 255f, known.B / 255f)
+        : System.Drawing.Color.FromName(name) is { IsKnownColor: true } known
+            ? new Color(known.R / 255f, known.G / 255f, known.B / 255f)
         : null;
 
     [GeneratedRegex("""<color="?([#\w]+)"?>|</color>|</?[bi]>""")]

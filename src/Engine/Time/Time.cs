@@ -38,7 +38,8 @@ public static class Time
 
     /// <summary>The time in <see cref="Zone"/>. Its kind is unspecified, as the zone need not be the machine's.</summary>
     public static DateTime ToLocal(DateTime utc) =>
-        DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), Zone), DateTimeKind.Unspecified);
+        DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), Zone),
+            DateTimeKind.Unspecified);
 
     public static DateTime ToUtc(DateTime time) => time.Kind switch
     {

@@ -18,12 +18,14 @@ public static class Popups
     /// <summary>Every instance that has not finished hiding, waiting ones included.</summary>
     public static IReadOnlyList<Popup> Live => live;
 
-    static Node Layer => layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched().Sorted(SortingLayer.Popups));
+    static Node Layer =>
+        layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched().Sorted(SortingLayer.Popups));
 
     /// <summary>The template's top node must hold a <see cref="Popup"/>.</summary>
     public static void Register(string name, Template template) => templates[name] = template;
 
-    public static void Register<T>(string name, Func<T, Node> layout) where T : Component, new() => Register(name, Template.Of(layout));
+    public static void Register<T>(string name, Func<T, Node> layout) where T : Component, new() =>
+        Register(name, Template.Of(layout));
 
     /// <summary>A new instance that is not showing yet, or none when no template has that name.</summary>
     public static Popup? Create(string name)

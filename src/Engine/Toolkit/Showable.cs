@@ -1,5 +1,6 @@
 namespace Engine;
 
+/// <summary>How far a <see cref="Showable"/> has come or gone.</summary>
 public enum Visibility { Hidden, Showing, Shown, Hiding }
 
 /// <summary>

@@ -6,7 +6,8 @@ public static class NodeTweens
     extension(Node node)
     {
         public Tween TweenAnchoredPosition(Vector2 to, float duration) =>
-            Towards(node, to, duration, static node => node.AnchoredPosition, static (node, value) => node.AnchoredPosition = value);
+            Towards(node, to, duration, static node => node.AnchoredPosition,
+                static (node, value) => node.AnchoredPosition = value);
 
         public Tween TweenPosition(Vector2 to, float duration) =>
             Towards(node, to, duration, static node => node.Position, static (node, value) => node.Position = value);

@@ -51,7 +51,9 @@ public sealed class Tween
     /// <summary>Calls back after that many real seconds, whatever the time scale.</summary>
     public static Tween DelayedCall(float seconds, Action action) => Pause(seconds).InRealTime().OnComplete(action);
 
-    /// <summary>Plays the steps one after another, in the sequence's own kind of time. Its target is the first one they name.</summary>
+    /// <summary>
+    /// Plays the steps one after another, in the sequence's own kind of time. Its target is the first one they name.
+    /// </summary>
     public static Tween Sequence(params Tween[] steps)
     {
         foreach (var step in steps)
@@ -74,7 +76,9 @@ public sealed class Tween
 
     public Tween InRealTime(bool real = true) => With(realTime = real);
 
-    /// <summary>Names what the tween belongs to, for <see cref="KillAll"/>. It dies when that node or component is destroyed.</summary>
+    /// <summary>
+    /// Names what the tween belongs to, for <see cref="KillAll"/>. It dies when that node or component is destroyed.
+    /// </summary>
     public Tween For(object owner) => With(target = owner);
 
     public Tween OnComplete(Action action) => With(completed += action);

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>The app's connections to the network. What is sent while the app quits gets a moment to leave before they drop.</summary>
+/// <summary>
+/// The app's connections to the network. What is sent while the app quits gets a moment to leave before they drop.
+/// </summary>
 sealed class WebConnections : IDisposable
 {
     static readonly TimeSpan LongestFarewell = TimeSpan.FromSeconds(0.75);

@@ -81,7 +81,8 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
         if (!dragging)
             return;
 
-        var pulled = (Node.ToLocal(gesture.Position) - Node.ToLocal(gesture.PressPosition)) * new Vector2(-1, 1) * Axes + grabbedAt;
+        var moved = Node.ToLocal(gesture.Position) - Node.ToLocal(gesture.PressPosition);
+        var pulled = moved * new Vector2(-1, 1) * Axes + grabbedAt;
         Offset = Vector2.Lerp(Clamped(pulled), pulled, Stretch);
     }
 

@@ -53,7 +53,8 @@ public abstract class VirtualList<TRow> : ScrollView where TRow : RowHolder
     }
 
     /// <summary>Brings a point of an item (0 its start, 1 its end) to a point of the view (likewise).</summary>
-    public void ScrollToItem(int index, float viewPoint = 0, float itemPoint = 0, float seconds = 0, Action<float>? progressed = null)
+    public void ScrollToItem(
+        int index, float viewPoint = 0, float itemPoint = 0, float seconds = 0, Action<float>? progressed = null)
     {
         if (Count == 0)
             return;
@@ -71,7 +72,9 @@ public abstract class VirtualList<TRow> : ScrollView where TRow : RowHolder
     /// <summary>Builds a row for an item, outside the scene. It is reused for other items of the same kind.</summary>
     protected abstract TRow CreateRow(int index);
 
-    /// <summary>Makes the row, which is in the scene and in its place, show the item at its <see cref="RowHolder.Index"/>.</summary>
+    /// <summary>
+    /// Makes the row, which is in the scene and in its place, show the item at its <see cref="RowHolder.Index"/>.
+    /// </summary>
     protected abstract void BindRow(TRow row);
 
     protected virtual float SizeOf(int index) => RowSize;
@@ -137,7 +140,9 @@ public abstract class VirtualList<TRow> : ScrollView where TRow : RowHolder
         var (node, middle, size) = (row.Root, PositionOf(row.Index, 0.5f), starts[row.Index + 1] - starts[row.Index] - Gap);
         (node.AnchorMin, node.AnchorMax) = Vertical ? (Anchor.TopLeft, Anchor.TopRight) : (Anchor.BottomLeft, Anchor.TopLeft);
         node.Pivot = Anchor.Center;
-        (node.AnchoredPosition, node.SizeDelta) = Vertical ? (new Vector2(0, -middle), new Vector2(0, size)) : (new(middle, 0), new(size, 0));
+        (node.AnchoredPosition, node.SizeDelta) = Vertical
+            ? (new Vector2(0, -middle), new Vector2(0, size))
+            : (new(middle, 0), new(size, 0));
 
         if (node.Parent != Content)
             node.SetParent(Content);

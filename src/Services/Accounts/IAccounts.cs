@@ -48,6 +48,7 @@ public sealed record Account(
 /// <summary>What a sign-in provider knows a user as.</summary>
 public sealed record LinkedProfile(SignInProvider Provider, string DisplayName, string PhotoUrl);
 
+/// <summary>An outside identity with which an account can be signed in to.</summary>
 public enum SignInProvider { Google, PlayGames, Facebook, Apple, GameCenter }
 
 /// <summary>A provider's word for who the player is. Its text form leaves the secrets out, for the log's sake.</summary>

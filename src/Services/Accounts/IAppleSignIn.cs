@@ -17,6 +17,7 @@ public interface IAppleSignIn
     void Pump();
 }
 
+/// <summary>Whether an earlier sign-in on this device still holds.</summary>
 public enum AppleCredentialState { Revoked, Authorized, NotFound, Transferred }
 
 /// <summary>Apple's word for who the player is. The token and the code are UTF-8 text.</summary>

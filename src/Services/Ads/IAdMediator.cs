@@ -10,7 +10,9 @@ public interface IAdMediator : IAdSource
 
     void OpenDebugger();
 
-    /// <summary>Makes a banner at the foot of the screen. The service loads it by itself, and keeps it hidden until shown.</summary>
+    /// <summary>
+    /// Makes a banner at the foot of the screen. The service loads it by itself, and keeps it hidden until shown.
+    /// </summary>
     void CreateBanner(string unit, bool adaptive, Color background);
 
     void Load(AdFormat format, string unit);

@@ -1,5 +1,6 @@
 namespace Services;
 
+/// <summary>The ways in which an ad is shown.</summary>
 public enum AdFormat { Banner, Interstitial, Rewarded }
 
 /// <summary>What happened to an ad. One that was displayed ends with <see cref="Hidden"/>, after any reward.</summary>

@@ -1,5 +1,6 @@
 namespace Services;
 
+/// <summary>The mediator through which an ad's revenue came.</summary>
 public enum AdMediation { AppLovinMax, IronSource, GoogleAdMob }
 
 /// <summary>Ties installs, events and ad revenue to the campaign that brought the player.</summary>

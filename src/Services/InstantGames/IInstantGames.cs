@@ -1,5 +1,6 @@
 namespace Services;
 
+/// <summary>The ad formats of an instant game.</summary>
 public enum InstantAd { Banner, Interstitial, Rewarded, RewardedInterstitial }
 
 /// <summary>The ads of a web host for instant games. The desktop is no such host and registers none.</summary>

@@ -1,6 +1,8 @@
 namespace Services;
 
-/// <summary>The leaderboards of the device's games service. A time span is 1 for a day, 2 for a week and 3 for all time.</summary>
+/// <summary>
+/// The leaderboards of the device's games service. A time span is 1 for a day, 2 for a week and 3 for all time.
+/// </summary>
 public interface IPlatformLeaderboards
 {
     bool IsAuthenticated { get; }
@@ -26,7 +28,8 @@ public sealed record PlatformScore(string UserId, int Rank, string FormattedValu
 
 /// <summary>Some rows of a platform leaderboard.</summary>
 /// <param name="Next">The service's own mark of where the following page starts.</param>
-public sealed record PlatformScorePage(IReadOnlyList<PlatformScore> Scores, PlatformScore? PlayerScore, int ApproximateCount, object Next);
+public sealed record PlatformScorePage(
+    IReadOnlyList<PlatformScore> Scores, PlatformScore? PlayerScore, int ApproximateCount, object Next);
 
 /// <summary>A player of the games service.</summary>
 public sealed record PlatformProfile(string Id, string UserName, bool IsFriend)

@@ -34,10 +34,18 @@ public static class SampleCard
     public static Node Field(out TextField field, string hint, bool password = false)
     {
         var caret = new Node("Caret").With(new Box { Color = Accent }).Sized(4, 52).Pinned(Anchor.Left);
-        var text = new Node("Text", caret).With(new Label { FontSize = 38, Color = Ink, Align = Align.Start }).Stretched(28, 8, 28, 8);
+        var text = new Node("Text", caret).With(new Label { FontSize = 38, Color = Ink, Align = Align.Start })
+            .Stretched(28, 8, 28, 8);
         var placeholder = Text(hint, color: Quiet).Aligned(Align.Start).Stretched(34, 8, 28, 8);
-        return new Node(hint, placeholder, text).With(new Box { Color = Color.White, Radius = 24, Outline = 4, OutlineColor = Quiet }).High(112)
-            .With(field = new TextField { Label = text.Require<Label>(), Caret = caret, Placeholder = placeholder, IsPassword = password });
+        return new Node(hint, placeholder, text)
+            .With(new Box { Color = Color.White, Radius = 24, Outline = 4, OutlineColor = Quiet }).High(112)
+            .With(field = new TextField
+            {
+                Label = text.Require<Label>(),
+                Caret = caret,
+                Placeholder = placeholder,
+                IsPassword = password,
+            });
     }
 
     /// <summary>A button that takes its card away and then acts.</summary>

@@ -19,6 +19,7 @@ public sealed class ButtonLook(PushButton button, Box face, Swatch swatch) : Com
         var sunk = button.IsPressed ? Travel : 0;
         (face.Color, face.LipColor) = button.Interactable ? swatch : Palette.Grey;
         face.Lip = restingLip - sunk;
-        face.Node.Stretched(0, sunk, 0, 0).Require<LayoutGroup>().Padding = face.Node.Require<LayoutGroup>().Padding with { Bottom = face.Lip };
+        var content = face.Node.Stretched(0, sunk, 0, 0).Require<LayoutGroup>();
+        content.Padding = content.Padding with { Bottom = face.Lip };
     }
 }

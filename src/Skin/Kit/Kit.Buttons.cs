@@ -4,7 +4,8 @@ public static partial class Kit
 {
     public const float ButtonHeight = 136;
 
-    public static Node Button(string term, Swatch swatch, Action? clicked = null) => Button(swatch, clicked, Text(term, TextSize.Large));
+    public static Node Button(string term, Swatch swatch, Action? clicked = null) =>
+        Button(swatch, clicked, Text(term, TextSize.Large));
 
     /// <summary>A button whose face holds a row. It fills its row or column unless it is given a width.</summary>
     public static Node Button(Swatch swatch, Action? clicked, params IEnumerable<Node> content)

@@ -23,7 +23,8 @@ public static partial class Kit
         .With(new Box { Color = Palette.Ink, Radius = 28, Outline = 4, OutlineColor = Palette.Grey.Lip });
 
     static Node Options(Dropdown dropdown) => Scroll(Column(dropdown.Options.Select((option, index) =>
-            Row(Paragraph(out var label).Tinted(index == dropdown.Index ? Palette.Gold.Main : Color.White).Set<Label>(_ => label.Text = option))
+            Row(Paragraph(out var label).Tinted(index == dropdown.Index ? Palette.Gold.Main : Color.White)
+                    .Set<Label>(_ => label.Text = option))
                 .Justified(Align.Start).Padded(32, 0).High(FieldHeight).Pressable(() => dropdown.Choose(index)))).Gap(0))
         .High(Math.Min(dropdown.Options.Count, 5) * FieldHeight)
         .With(new Box { Color = Palette.Ground, Radius = 28, Outline = 4, OutlineColor = Palette.Grey.Lip });

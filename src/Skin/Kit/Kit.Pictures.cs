@@ -20,7 +20,8 @@ public static partial class Kit
     {
         /// <summary>Turns for ever, once in that many seconds; clockwise when they are negative.</summary>
         public Node Spinning(float seconds) => node.Playing(() =>
-            Tween.Value(0, Math.Sign(seconds) * 360, Math.Abs(seconds), degrees => node.Rotation = degrees).Eased(Ease.Linear).Looped());
+            Tween.Value(0, Math.Sign(seconds) * 360, Math.Abs(seconds), degrees => node.Rotation = degrees)
+                .Eased(Ease.Linear).Looped());
 
         /// <summary>Swells and shrinks for ever, to catch the eye.</summary>
         public Node Pulsing(float scale = 1.08f, float seconds = 0.6f) => node.Playing(() =>

@@ -16,7 +16,8 @@ public static partial class Kit
         Row(content).Gap(10).Padded(22, 0).High(56).Backed(Palette.Ink, radius: 100);
 
     /// <summary>The frame in which a list shows an entry's picture.</summary>
-    public static Node Portrait(Node picture, float size = 120) => Layers(picture.Stretched(8)).Sized(size).Backed(Palette.Ground, radius: 22);
+    public static Node Portrait(Node picture, float size = 120) =>
+        Layers(picture.Stretched(8)).Sized(size).Backed(Palette.Ground, radius: 22);
 
     /// <summary>A red dot on a top right corner, with a number or a word on it if need be.</summary>
     public static Node Badge(params IEnumerable<Node> content) => Row(content).Named("Badge")
@@ -33,7 +34,8 @@ public static partial class Kit
 
     /// <summary>A bar whose component sets the fill itself.</summary>
     public static Node Bar(out Box fill, Swatch swatch, params IEnumerable<Node> content) => Layers(
-            new Node("Fill").With(fill = new Box { Color = swatch.Main, Radius = 100, Gloss = 0.35f, FillAmount = 0 }).Stretched(6),
+            new Node("Fill").With(fill = new Box { Color = swatch.Main, Radius = 100, Gloss = 0.35f, FillAmount = 0 })
+                .Stretched(6),
             Row(content).Gap(10).Stretched())
         .Named("Bar").High(48).Flexible().Backed(Palette.Ink, radius: 100);
 
@@ -43,7 +45,8 @@ public static partial class Kit
         public Node Backed(Color color, float radius = 0) => node.With(new Box { Color = color, Radius = radius });
 
         /// <summary>Puts the outlined panel of a dialog behind the node's children.</summary>
-        public Node Paneled() => node.With(new Box { Color = Palette.Panel, Radius = 56, Outline = 8, OutlineColor = Palette.Ink });
+        public Node Paneled() =>
+            node.With(new Box { Color = Palette.Panel, Radius = 56, Outline = 8, OutlineColor = Palette.Ink });
 
         /// <summary>Puts an outlined, shining slab with a lip behind the node's children.</summary>
         public Node Raised(Swatch swatch, float radius = 30) => node.With(new Box

@@ -27,7 +27,8 @@ public static partial class Kit
     public static Node TabBar(UITab bar, params IReadOnlyList<Tab> tabs)
     {
         bar.scrollDuration = 0.22f;
-        bar.cursor = new Node("Cursor").With(new Box { Color = Palette.Blue.Main, Radius = 26, Lip = 8, LipColor = Palette.Blue.Lip });
+        bar.cursor = new Node("Cursor")
+            .With(new Box { Color = Palette.Blue.Main, Radius = 26, Lip = 8, LipColor = Palette.Blue.Lip });
         bar.labelContainer = Row(tabs.Select(TabLabel)).Named("Labels").Gap(0).Stretched(8);
         return Layers(bar.cursor, bar.labelContainer).Named("Tabs").High(tabs.Any(tab => tab.Icon is not null) ? 136 : 108)
             .Backed(Palette.Ink, radius: 32);

@@ -11,11 +11,13 @@ public static class LeaderboardLayouts
 
     public static Node Endless(PagedScoreList<LeaderboardScore> list) => Endless(list, Template.Of<UILeaderboardRecord>(Record));
 
-    public static Node Endless(PagedScoreList<PlatformScore> list) => Endless(list, Template.Of<UISocialLeaderboardRecord>(Record));
+    public static Node Endless(PagedScoreList<PlatformScore> list) =>
+        Endless(list, Template.Of<UISocialLeaderboardRecord>(Record));
 
     public static Node AroundPlayer(UICenterLeaderboard list) => AroundPlayer(list, Template.Of<UILeaderboardRecord>(Record));
 
-    public static Node AroundPlayer(UISocialCenterLeaderboard list) => AroundPlayer(list, Template.Of<UISocialLeaderboardRecord>(Record));
+    public static Node AroundPlayer(UISocialCenterLeaderboard list) =>
+        AroundPlayer(list, Template.Of<UISocialLeaderboardRecord>(Record));
 
     public static Node Own(UIMyLeaderboardRecord row) => Record(row).With(row);
 
@@ -41,7 +43,9 @@ public static class LeaderboardLayouts
         card.With(climb.myScoreAnimation = new Animator()
             .OnTrigger(climb.animationStartKey, () => card.TweenScale(1.06f, 0.25f).OnComplete(climb.NotifyOnScaleIn))
             .OnTrigger(climb.animationEndKey, () => Tween.Sequence(
-                Tween.Call(climb.NotifyOnScaleOut), card.TweenScale(1, 0.35f).Eased(Ease.OutBounce), Tween.Call(climb.NotifyOnEnded))));
+                Tween.Call(climb.NotifyOnScaleOut),
+                card.TweenScale(1, 0.35f).Eased(Ease.OutBounce),
+                Tween.Call(climb.NotifyOnEnded))));
 
         var height = Pitch * climb.maxVisibleRow;
         return Layers(Scroll(climb.rankUpRsv).Band(level: 1, height), player).High(height).With(climb);
@@ -67,7 +71,8 @@ public static class LeaderboardLayouts
 
     static Node Record(UILeaderboardRecord row)
     {
-        var card = Line(out row.rankText, out var showMedal, Name(out row.nameText), Icon("trophy", 56), Score(out row.scoreText));
+        var card = Line(out row.rankText, out var showMedal,
+            Name(out row.nameText), Icon("trophy", 56), Score(out row.scoreText));
         row.Shown += score =>
         {
             showMedal(score.Rank);

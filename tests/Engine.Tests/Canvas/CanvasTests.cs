@@ -12,7 +12,8 @@ public class CanvasTests
     {
         using var app = new AppDriver();
         var row = app.Add(Row(new Node().Sized(100, 50), Spacer(), new Node().Flexible(2)).Padded(10).Sized(1060, 200));
-        Assert.Equal([new(-520, -25, 100, 50), new(-400, -90, 300, 180), new Rect(-80, -90, 600, 180)], row.Children.Select(child => child.Bounds));
+        Assert.Equal([new(-520, -25, 100, 50), new(-400, -90, 300, 180), new Rect(-80, -90, 600, 180)],
+            row.Children.Select(child => child.Bounds));
 
         row.Children[1].Active = false;
         app.Step();

@@ -44,16 +44,15 @@ public class JsonTests
 
     [Fact]
     public void Members_are_written_own_class_first_properties_first_and_the_type_last() => Assert.Equal(
-        """{"Marks":"Red,Big","length":5.0,"name":"Zo\u00e9 \"Z\"\n","legs":4,"friend":null,"$type":"Engine.Tests.JsonTests+Snake"}""",
+        """{"Marks":"Red,Big","length":5.0,"name":"Zo\u00e9 \"Z\"\n","legs":4,"friend":null"""
+            + ""","$type":"Engine.Tests.JsonTests+Snake"}""",
         Json.Write<Pet>(new Snake()));
 
     [Theory]
-    [InlineData("""
-        {"opened":"2026-01-02T03:04:05.0000000Z","ratio":1E+300,"paint":"#ff000080","star":{"owner":2,"id":3},"pets":[{"legs":2,"friend":null}],"feed":[{"Key":7,"Value":9007199254740993}],"gates":{"north":true}}
-        """)]
-    [InlineData("""
-        {"opened":"0001-01-01T00:00:00.0000000","ratio":"-Infinity","paint":"#000000","star":{"owner":0,"id":0},"pets":[],"feed":{},"gates":{}}
-        """)]
+    [InlineData("""{"opened":"2026-01-02T03:04:05.0000000Z","ratio":1E+300,"paint":"#ff000080","star":{"owner":2,"id":3}"""
+        + ""","pets":[{"legs":2,"friend":null}],"feed":[{"Key":7,"Value":9007199254740993}],"gates":{"north":true}}""")]
+    [InlineData("""{"opened":"0001-01-01T00:00:00.0000000","ratio":"-Infinity","paint":"#000000","star":{"owner":0,"id":0}"""
+        + ""","pets":[],"feed":{},"gates":{}}""")]
     public void What_is_read_is_written_back_the_same(string text) => Assert.Equal(text, Json.Write(Json.Read<Zoo>(text)));
 
     [Fact]

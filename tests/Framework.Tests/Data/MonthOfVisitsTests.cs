@@ -2,14 +2,19 @@ using static tovak.Tests.SampleGoods;
 
 namespace tovak.Tests;
 
-/// <summary>A greedy player takes all there is at every visit. Each source pays 1 of a currency of its own, which counts it.</summary>
+/// <summary>
+/// A greedy player takes all there is at every visit. Each source pays 1 of a currency of its own, which counts it.
+/// </summary>
 public class MonthOfVisitsTests
 {
     const int Rank = 11, Experience = 30, Trophies = 31, Premium = 32;
     const int DailyQuests = 100, WeeklyQuests = 101, Market = 200, DailyOffers = 300, WeeklyOffers = 301, Road = 400;
 
     static readonly string[] Sources =
-        ["dailyQuest", "weeklyQuest", "shop", "dailyOffer", "weeklyOffer", "online", "pass", "league", "track", "achievement", "spin"];
+    [
+        "dailyQuest", "weeklyQuest", "shop", "dailyOffer", "weeklyOffer",
+        "online", "pass", "league", "track", "achievement", "spin",
+    ];
 
     [Theory]
     [InlineData(false)]
@@ -118,7 +123,8 @@ public class MonthOfVisitsTests
         app.Step();
     }
 
-    static IEnumerable<InStorePackage> Offers() => [.. UserStore.Ins.FindByGroup(DailyOffers), .. UserStore.Ins.FindByGroup(WeeklyOffers)];
+    static IEnumerable<InStorePackage> Offers() =>
+        [.. UserStore.Ins.FindByGroup(DailyOffers), .. UserStore.Ins.FindByGroup(WeeklyOffers)];
 
     static string Ledger() => string.Join(", ", Sources.Select(source => $"{source} {UserCurrency.Get(source)!.Value}"));
 
@@ -128,16 +134,19 @@ public class MonthOfVisitsTests
         return
         [
             Ledger(),
-            $"{UserData.ProfileId} {UserData.LoginDay} {string.Join(' ', new[] { Rank, Experience, Trophies, Premium }.Select(UserData.Stat))}",
+            $"{UserData.ProfileId} {UserData.LoginDay} "
+                + string.Join(' ', new[] { Rank, Experience, Trophies, Premium }.Select(UserData.Stat)),
             Json.Write(UserProgress.Ins),
             $"{UserInventory.FindById(Potion)!.Amount} potions, {UserInventory.FindChestKey(Crate)!.Amount} keys",
             .. UserQuest.Ins.FindAllGroups().Select(group => $"quests {group.layerId} {group.Completed} {Due(group.LastSeconds)} "
-                + string.Concat(UserQuest.Ins.FindByGroup(group.Id).Select(quest => (quest.DetailId, quest.Progress.value, quest.Claimed)))),
+                + string.Concat(UserQuest.Ins.FindByGroup(group.Id)
+                    .Select(quest => (quest.DetailId, quest.Progress.value, quest.Claimed)))),
             $"shop {Json.Write(shop.ShopItems)} {Due(shop.LastSeconds)}",
             $"online {Json.Write(online.Rewards)} {Due(online.LastSeconds)}",
             $"arena {arena.Season} {arena.Level} {arena.EXP} {arena.PaidPremium} {arena.LeagueReward} {Due(arena.LastSeconds)}",
             $"{arena.CanClaimReward(1, false)} {arena.CanClaimReward(1, true)} {arena.GetReward(ArenaAsset.Ins.levels[0], true)}",
-            .. Offers().Select(offer => $"offer {offer.DetailId} {offer.Quantity} {offer.PurchaseCount} {Due(offer.Group!.LastSeconds)}"),
+            .. Offers().Select(offer =>
+                $"offer {offer.DetailId} {offer.Quantity} {offer.PurchaseCount} {Due(offer.Group!.LastSeconds)}"),
             $"{UserStore.Ins.TotalBuy} bought, tutorial {UserTutorial.Ins.IsTutorialPlayed(9)}",
         ];
 
@@ -150,7 +159,8 @@ public class MonthOfVisitsTests
     static (string, string)[] Tables =>
     [
         ("GameDefinitionAsset", $$"""
-            { "currencies": [{{string.Join(',', Sources.Select((name, i) => $$"""{ "id": {{900 + i}}, "name": "{{name}}" }"""))}}] }
+            { "currencies": [
+              {{string.Join(',', Sources.Select((name, i) => $$"""{ "id": {{900 + i}}, "name": "{{name}}" }"""))}}] }
             """),
         ("UserPropertyAsset", """
             { "properties": {
@@ -187,10 +197,12 @@ public class MonthOfVisitsTests
                 { "id": 2, "groupId": 301, "quantity": 1, "rewards": [{{One("weeklyOffer")}}] }] }
             """),
         ("OnlineRewardAsset", $$"""
-            { "layerEnabled": true, "layerGroupId": 11, "onlineRewards": [{ "id": 1, "minutes": 5, "rewards": [{{One("online")}}] }] }
+            { "layerEnabled": true, "layerGroupId": 11,
+              "onlineRewards": [{ "id": 1, "minutes": 5, "rewards": [{{One("online")}}] }] }
             """),
         ("ArenaAsset", $$"""
-            { "seasonDuration": 14, "requireStatId": 30, "premiumStatId": 32, "leagueStatId": 11, "layerEnabled": true, "layerGroupId": 11,
+            { "seasonDuration": 14, "requireStatId": 30, "premiumStatId": 32, "leagueStatId": 11,
+              "layerEnabled": true, "layerGroupId": 11,
               "leagues": [{ "league": 1, "statValue": 1, "reward": {{One("league")}} }],
               "levels": [
                 { "level": 1, "requireValue": 100, "reward": {{One("pass")}} },

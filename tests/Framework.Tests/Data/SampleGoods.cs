@@ -23,7 +23,8 @@ static class SampleGoods
         new AppDriver(LocalServices.Register, start: false).With(tables);
 
     /// <summary>A driver that is not yet started.</summary>
-    public static AppDriver Driver(bool cloud) => cloud ? new CloudDriver(start: false) : new AppDriver(LocalServices.Register, start: false);
+    public static AppDriver Driver(bool cloud) =>
+        cloud ? new CloudDriver(start: false) : new AppDriver(LocalServices.Register, start: false);
 
     public static T With<T>(this T app, params (string Table, string Json)[] tables) where T : AppDriver
     {

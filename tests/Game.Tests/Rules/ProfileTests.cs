@@ -25,7 +25,8 @@ public class ProfileTests
         using var game = SmallGame.Start(SmallGame.Quiet, _ =>
         {
             UserSaveData.Ins.strProfile = "";
-            StoredSettings.Set("Profile", $$"""{ "PlayerGold": "1.5E+3", "Level": "level 17", "OwnBalls": {{balls}}, {{Boosters}} }""");
+            StoredSettings.Set("Profile",
+                $$"""{ "PlayerGold": "1.5E+3", "Level": "level 17", "OwnBalls": {{balls}}, {{Boosters}} }""");
         });
 
         Assert.Equal((17, 1500), (game.Level, game.Gold));

@@ -94,8 +94,12 @@ public class DialogTests
             .Closable(note.Hide)));
 
         app.Add(Column(
-                Row(IconButton("gift", Palette.Blue).Append(Badge()), Bar(out ProgressBar bar, Palette.Green), Pill(Icon("coin", 44), Text("48.21K"))),
-                Card(Portrait(Icon("gem")), Paragraph("A row of a list"), Spacer(), Button("Under", Palette.Green, () => story.Add("under")).Wide(300)))
+                Row(
+                    IconButton("gift", Palette.Blue).Append(Badge()),
+                    Bar(out ProgressBar bar, Palette.Green),
+                    Pill(Icon("coin", 44), Text("48.21K"))),
+                Card(Portrait(Icon("gem")), Paragraph("A row of a list"), Spacer(),
+                    Button("Under", Palette.Green, () => story.Add("under")).Wide(300)))
             .Padded(24).Backed(Palette.Ground).Stretched());
         bar.SetValue(0.6f);
         return app;

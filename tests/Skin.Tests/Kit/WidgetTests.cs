@@ -88,7 +88,8 @@ public class WidgetTests
         using var app = new AppDriver();
         AddPages(app).Pages.FocusTab("Form");
         app.Run(1);
-        var (fields, choice, sound) = (Scenes.Root.FindAll<TextField>(), Scenes.Find<Dropdown>()!, Scenes.Find<UISwitcherButton>()!);
+        var (fields, choice, sound) =
+            (Scenes.Root.FindAll<TextField>(), Scenes.Find<Dropdown>()!, Scenes.Find<UISwitcherButton>()!);
         choice.SetOptions(["One", "Two", "Three"]);
 
         app.Click("Name");
@@ -137,7 +138,8 @@ public class WidgetTests
         [
             new("LIST", Scroll(list), "stats"),
             new("SHOP", Text("Nothing yet"), "shop"),
-            new("FORM", Column(Field(out _, "Name"), Field(out _, "Password", password: true), Switch(out _), Choice(out _)).Padded(40).Named("Form"), "gear"),
+            new("FORM", Column(Field(out _, "Name"), Field(out _, "Password", password: true), Switch(out _), Choice(out _))
+                .Padded(40).Named("Form"), "gear"),
         ];
         app.Add(Column(Pages(pages, tabs), TabBar(pages, tabs)).Backed(Palette.Panel).Stretched());
         list.ResetItems(10_000);

@@ -135,7 +135,9 @@ public class TutorialTests
     public void A_target_that_arrives_late_is_spotlighted_after_its_delay()
     {
         using var app = Start(
-            """{ "id": 20, "tutorialId": 1, "instruction": "Here", "latelyFocus": true, "latelyDelay": 1, "skipZoomIn": true }""");
+            """
+            { "id": 20, "tutorialId": 1, "instruction": "Here", "latelyFocus": true, "latelyDelay": 1, "skipZoomIn": true }
+            """);
         app.Run(1);
         Assert.False(new UITutorialTrigger { tutorialId = 2 }.CheckCondition());
 

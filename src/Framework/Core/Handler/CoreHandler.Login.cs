@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>Hears of a login, and whether it is the first of its day.</summary>
 public delegate void OnLogin(bool newDay);
 
 // The login: at boot, just after each day boundary, on resume, and again after a failure.

@@ -66,7 +66,8 @@ public partial class CoreHandler
         if (UserData.Stat(track.premiumStatId) != 1 || !progress.UnlockPremium(track.id))
             return;
 
-        progress.UnlockProgresses(track.id, passive ? ReachedByLevel(track) : ReachedByPoints(track, track.statId), premium: true);
+        progress.UnlockProgresses(track.id,
+            passive ? ReachedByLevel(track) : ReachedByPoints(track, track.statId), premium: true);
         if (passive && track.LinkedGroup is { } linked && progress.UnlockPremium(linked.id))
             progress.UnlockProgresses(linked.id, ReachedByPoints(linked, track.progressId), premium: true);
     }

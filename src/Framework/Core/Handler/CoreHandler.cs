@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>Hears of something that the player did.</summary>
 public delegate void OnGameAction(ActionData action);
 
 /// <summary>The hub of a run: the tick, the daily login, the game-action bus and the rules that follow stats.</summary>

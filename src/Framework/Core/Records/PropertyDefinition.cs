@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>The kinds of property that can be defined.</summary>
 public enum PropertyType { Stat, Attribute, Reference, Enum, AssetReference }
 
 /// <summary>One row of a schema's merged property list. Its type says which of the five definitions is the live one.</summary>

@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>What the parameter of a game action refers to.</summary>
 public enum ActionParamType { None, Currency, Item, Chest, Quest, IntValue, Enum, QuestGroup }
 
 /// <summary>A kind of game action, with what each of its three arguments means.</summary>

@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>How a value is compared with the one that is required.</summary>
 public enum CompareFunc { None, LessThan, LessOrEqual, Equal, GreaterOrEqual, Greater, NotEqual }
 
 /// <summary>A threshold that the value of a stat or a currency is held against.</summary>

@@ -1,7 +1,9 @@
 namespace tovak;
 
+/// <summary>The kind of money that a currency is: scarce, or earned in play.</summary>
 public enum CurrencyType { Hard, Soft }
 
+/// <summary>The kind of number in which a currency is counted.</summary>
 public enum NumericType { Number, BigNumber }
 
 /// <summary>A kind of currency.</summary>

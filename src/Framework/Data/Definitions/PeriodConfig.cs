@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>The unit of a period.</summary>
 public enum PeriodType { Second, Day, Week, Month }
 
 /// <summary>The time after which something is renewed.</summary>

@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>How the prizes are meant to be laid out. It has no bearing on which one is won.</summary>
 public enum GatchaDrawMethod { Table, Reward }
 
 /// <summary>The table of spin wheels and lucky-box sets, and of how many days each stays on offer.</summary>

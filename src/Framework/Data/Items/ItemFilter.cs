@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace tovak;
 
+/// <summary>Whether a filter's condition is one of several that will do, or has to hold.</summary>
 public enum MatchType { Or, Must }
 
 /// <summary>An authoring tool's filter over the items of a kind. Of two filters with one key, the later is found.</summary>

@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>Whether an entry of a random table is an item or another table.</summary>
 public enum RandomContentType { Item, SubRandom }
 
 /// <summary>A weighted table of items and of further tables.</summary>

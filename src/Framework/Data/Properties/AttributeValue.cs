@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>The kind of value that an attribute holds.</summary>
 public enum AttributeType { String, Sprite, GameObject }
 
 /// <summary>A text, an image or a template. Only the field that matches the type means anything.</summary>

@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>Whether a track's level follows from a stat's value, or is climbed by gaining points.</summary>
 public enum StatProgressType { Passive, Active }
 
 /// <summary>A named number of the user or of an item kind.</summary>

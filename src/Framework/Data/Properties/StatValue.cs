@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace tovak;
 
+/// <summary>The kind of number that a stat holds.</summary>
 public enum StatValueType { Int, Float }
 
 /// <summary>The number of a stat: an int or a float in one 32-bit payload. Sums saturate and need operands of one type.</summary>

@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>Hears that points have changed, with the count before and after.</summary>
 public delegate void PointUpdateEvent(int lastPoint, int point);
 
 /// <summary>A reward for collecting points. Its claim is recorded by the threshold, so no two of a list may share one.</summary>

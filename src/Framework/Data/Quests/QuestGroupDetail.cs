@@ -1,9 +1,12 @@
 namespace tovak;
 
+/// <summary>When a quest group is renewed.</summary>
 public enum QuestRefeshType { None, OnTime, OnCompleted }
 
+/// <summary>Whether a renewed group draws from all its quests, or one for each slot.</summary>
 public enum QuestGroupType { List, Slot }
 
+/// <summary>How a quest group is meant to be laid out. It has no bearing on its quests.</summary>
 public enum DrawMethod { Table, Tab }
 
 /// <summary>

@@ -1,7 +1,9 @@
 namespace tovak;
 
+/// <summary>Whether a reward names its item, or a random table to draw it from.</summary>
 public enum ItemRewardType { Specific, Random }
 
+/// <summary>Whether a reward replaces a stat's value or adds to it.</summary>
 public enum ApplyType { Override, Addition }
 
 /// <summary>One entry of a reward bundle.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace tovak;
 
+/// <summary>What a reward gives.</summary>
 public enum RewardType { None, Currency, Item, Chest, Stat }
 
 /// <summary>One entry of a bundle as the screens see it. Only the field that matches the type is set.</summary>

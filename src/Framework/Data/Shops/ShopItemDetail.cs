@@ -3,6 +3,7 @@ namespace tovak;
 /// <summary>A list shop's rotation takes at most one item of the kind <see cref="One"/>.</summary>
 public enum ShopItemKind { One, Many }
 
+/// <summary>What a shop's offer sells.</summary>
 public enum ShopItemType { All, Currency, Item, Chest, Random }
 
 /// <summary>An item that a shop can offer.</summary>

@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>Whether a product is used up, owned for good or subscribed to.</summary>
 public enum ProductType { Consumable, NonConsumable, Subscription }
 
 /// <summary>A package of the store: its product, how it is shown and activated, and what it grants.</summary>

@@ -1,7 +1,9 @@
 namespace tovak;
 
+/// <summary>How many of a trigger's conditions have to hold.</summary>
 public enum TriggerType { AllConditionsMatched, AnyConditionMatched }
 
+/// <summary>The part of the player's data that a trigger's condition reads.</summary>
 public enum Scope { UserStat, UserCurrency }
 
 /// <summary>A rule that proposes a package at a screen location once the player has done certain actions.</summary>

@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>What kind of thing is unlocked.</summary>
 public enum UnlockContentType { None = -1, Item, Feature }
 
 /// <summary>An item or a feature, as the screens show it beside the condition that unlocks it.</summary>

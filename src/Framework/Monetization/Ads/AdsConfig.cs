@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>The ad networks that a configuration can name.</summary>
 public enum AdsNetworkID : byte { APPLOVIN = 0, IRONSRC = 2, ADMOB = 3, FB_INSTANT = 4 }
 
 /// <summary>The ad formats. Their names are also the scopes of the availability notices.</summary>

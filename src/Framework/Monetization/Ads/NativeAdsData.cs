@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>The size of a native ad.</summary>
 public enum NativeAdsType : byte { SMALL, MEDIUM }
 
 /// <summary>A request to show or hide a native ad.</summary>

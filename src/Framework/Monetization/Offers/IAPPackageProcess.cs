@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>Why a purchase did not go through.</summary>
 public enum PurchaseFailure { ProductUnavailable }
 
 /// <summary>A product that the player has bought.</summary>

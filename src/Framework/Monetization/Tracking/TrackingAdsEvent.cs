@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>What a tracking event says happened to an ad.</summary>
 public enum AdsAction { None, Loaded, LoadFailed, Show, RewardReceived, Click, Canceled, NoFill }
 
 /// <summary>A report of what happened to an ad.</summary>

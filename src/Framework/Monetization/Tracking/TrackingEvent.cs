@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>Whether a tracking event is about an ad.</summary>
 public enum EventType { Normal, Ads }
 
 /// <summary>A named report with its parameters, in no vendor's form yet.</summary>

@@ -1,7 +1,9 @@
 namespace tovak;
 
+/// <summary>A way to sign in.</summary>
 public enum AuthType { Anonymous, Google, PlayGames, Facebook, Apple, GameCenter }
 
+/// <summary>Hears how a sign-in or a link went for an account.</summary>
 public delegate void AuthenicateEvent(Account user);
 
 /// <summary>How a change of password went; the error is the refusal's number, or "Unknown error".</summary>

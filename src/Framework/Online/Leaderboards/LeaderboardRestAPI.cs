@@ -17,6 +17,7 @@ public class LeaderboardDataInternal
     public int maxRange = -1;
 }
 
+/// <summary>Which way a page of scores runs from where it starts.</summary>
 public enum PageDirection { Forward = 1, Backward }
 
 /// <summary>Where a list's next page starts.</summary>

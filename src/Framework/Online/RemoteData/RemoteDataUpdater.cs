@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>Is handed a cloud record.</summary>
 public delegate void RemoteDataEvent<in T>(T remoteData);
 
 /// <summary>Is told, once a run, that a cloud record was read or that it was made new.</summary>

@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>The feature that a badge watches.</summary>
 public enum NotifyType { Achievement, QuestGroup, BattlePass, IAP, Shop, Quest }
 
 /// <summary>Shows its node exactly while something waits for the player. Only the id that goes with its kind is read.</summary>

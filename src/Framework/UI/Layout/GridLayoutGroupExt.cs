@@ -1,7 +1,9 @@
 namespace tovak;
 
+/// <summary>The corner from which a grid is filled.</summary>
 public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }
 
+/// <summary>Which of a grid's two counts is fixed, if either.</summary>
 public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
 
 /// <summary>

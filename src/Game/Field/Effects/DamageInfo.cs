@@ -1,5 +1,6 @@
 namespace Coilbreaker;
 
+/// <summary>The kind of a hit.</summary>
 public enum DamageType { Normal, Crit, Buff, CastleDamage }
 
 /// <summary>One text that rises for a moment, then frees itself.</summary>

@@ -1,5 +1,6 @@
 namespace Coilbreaker;
 
+/// <summary>The setting that an experiment varies.</summary>
 public enum ABTestingMenu : byte { AdsSkipDuration, HPPerLevel }
 
 /// <summary>A setting whose variant remote configuration chooses.</summary>

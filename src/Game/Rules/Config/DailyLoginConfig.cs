@@ -1,5 +1,6 @@
 namespace Coilbreaker;
 
+/// <summary>What a day of the login calendar gives.</summary>
 public enum DailyLoginType { Money, Item, Snake }
 
 /// <summary>The reward of one of the seven login days.</summary>

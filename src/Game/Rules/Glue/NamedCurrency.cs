@@ -32,10 +32,14 @@ public abstract class NamedCurrency<T>
     }
 }
 
+/// <summary>The currency named "Cash".</summary>
 public abstract class Cash : NamedCurrency<Cash>;
 
+/// <summary>The currency named "Coin".</summary>
 public abstract class Coin : NamedCurrency<Coin>;
 
+/// <summary>The currency named "Exp".</summary>
 public abstract class Exp : NamedCurrency<Exp>;
 
+/// <summary>The currency named "Money".</summary>
 public abstract class Money : NamedCurrency<Money>;

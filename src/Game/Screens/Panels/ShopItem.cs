@@ -1,5 +1,6 @@
 namespace Coilbreaker;
 
+/// <summary>What an entry of the game's shop sells.</summary>
 public enum ShopType { NoAds, Tapx5, Speedx5 }
 
 /// <summary>The row of one offer. Nothing is billed: a press takes it.</summary>

@@ -19,7 +19,9 @@ public sealed class LocalLeaderboardServer(ScoreBook book)
     public WebReply? Answer(WebRequest request)
     {
         if (Fault != ServiceFault.None)
-            return Fault == ServiceFault.Throw ? throw new HttpRequestException("Refused") : Fault == ServiceFault.Fail ? new(503) : null;
+            return Fault == ServiceFault.Throw ? throw new HttpRequestException("Refused")
+                : Fault == ServiceFault.Fail ? new(503)
+                : null;
 
         try
         {

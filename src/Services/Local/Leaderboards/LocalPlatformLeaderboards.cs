@@ -17,7 +17,8 @@ public sealed class LocalPlatformLeaderboards(ScoreBook book) : IPlatformLeaderb
 
     public Task<bool> Authenticate(bool debugLog) => Fault.AnswerWhen(() => Task.FromResult(IsAuthenticated = true));
 
-    public Task<PlatformScorePage> LoadScores(string board, int timeSpan, bool centred, int rows, bool fresh) => Fault.Answer(() =>
+    public Task<PlatformScorePage> LoadScores(
+        string board, int timeSpan, bool centred, int rows, bool fresh) => Fault.Answer(() =>
     {
         var ranking = Ranking.Of(BoardKey(board), timeSpan);
         return Page(ranking, book.Around(ranking, centred ? book.RowOf(ranking, PlayerId) : null, rows));
@@ -30,7 +31,8 @@ public sealed class LocalPlatformLeaderboards(ScoreBook book) : IPlatformLeaderb
     });
 
     public Task<IReadOnlyList<PlatformProfile>> LoadProfiles(IReadOnlyList<string> userIds) =>
-        Fault.Answer<IReadOnlyList<PlatformProfile>>(() => [.. userIds.Select(book.Player).OfType<RankedScore>().Select(Profile)]);
+        Fault.Answer<IReadOnlyList<PlatformProfile>>(() =>
+            [.. userIds.Select(book.Player).OfType<RankedScore>().Select(Profile)]);
 
     public Task<bool> ReportScore(string board, long score) => Fault.Answer(() =>
     {
@@ -51,7 +53,8 @@ public sealed class LocalPlatformLeaderboards(ScoreBook book) : IPlatformLeaderb
             SampleCard.Choice("OK", () => { }));
     }
 
-    static PlatformScore Score(RankedScore row) => new(row.UserId, row.Rank, row.Value.ToString("N0", CultureInfo.InvariantCulture));
+    static PlatformScore Score(RankedScore row) =>
+        new(row.UserId, row.Rank, row.Value.ToString("N0", CultureInfo.InvariantCulture));
 
     static PlatformProfile Profile(RankedScore player)
     {
@@ -65,7 +68,8 @@ public sealed class LocalPlatformLeaderboards(ScoreBook book) : IPlatformLeaderb
     PlatformScorePage Page(Ranking ranking, List<RankedScore> rows)
     {
         var (own, total) = (book.RowOf(ranking, PlayerId), book.Count(ranking));
-        return new([.. rows.Select(Score)], own is null ? null : Score(own), total, new Mark(ranking, rows.LastOrDefault()?.Rank ?? total));
+        var next = new Mark(ranking, rows.LastOrDefault()?.Rank ?? total);
+        return new([.. rows.Select(Score)], own is null ? null : Score(own), total, next);
     }
 
     sealed record Mark(Ranking Ranking, int From);

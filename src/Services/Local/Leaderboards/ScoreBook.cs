@@ -15,7 +15,9 @@ public readonly record struct Ranking(string Board, int TimeSpan, long Period)
     public static Ranking Of(string board, int timeSpan, bool last = false)
     {
         var day = Time.UtcNow.Ticks / System.TimeSpan.TicksPerDay;
-        return timeSpan is 1 or 2 ? new(board, timeSpan, (timeSpan == 1 ? day : day / 7) - (last ? 1 : 0)) : new(board, AllTime, 0);
+        return timeSpan is 1 or 2
+            ? new(board, timeSpan, (timeSpan == 1 ? day : day / 7) - (last ? 1 : 0))
+            : new(board, AllTime, 0);
     }
 }
 
@@ -47,7 +49,8 @@ public sealed class ScoreBook(CloudDatabase database)
         if (own is not [var (value, reached)])
             return null;
 
-        var ahead = CountWhere(ranking, "(s.value > $4 OR s.value = $4 AND (s.reached, s.user) < ($5, $6))", value, reached, userId);
+        var ahead = CountWhere(ranking,
+            "(s.value > $4 OR s.value = $4 AND (s.reached, s.user) < ($5, $6))", value, reached, userId);
         return Rows(ranking, ahead, 1)[0];
     }
 
@@ -79,7 +82,8 @@ public sealed class ScoreBook(CloudDatabase database)
     /// <summary>Fills a ranking with sample players. Those that it has already stay as they are.</summary>
     public void Seed(Ranking ranking, IEnumerable<RankedScore> rows) => database.InTransaction(() =>
     {
-        var json = JsonSerializer.Serialize(rows.Select(row => (string[])[row.UserId, Sortable(row.Value), row.UserName, row.Metadata]));
+        var json = JsonSerializer.Serialize(
+            rows.Select(row => (string[])[row.UserId, Sortable(row.Value), row.UserName, row.Metadata]));
         database.Execute("INSERT OR IGNORE INTO scores SELECT $1, $2, $3, value ->> 0, value ->> 1, 0 FROM json_each($4)",
             ranking.Board, ranking.TimeSpan, ranking.Period, json);
         database.Execute("INSERT OR IGNORE INTO players SELECT $1, value ->> 0, value ->> 2, value ->> 3 FROM json_each($2)",

@@ -12,7 +12,9 @@ public class ArenaTests
         ("ArenaAsset", $$"""
             { "requireStatId": 13, "premiumStatId": 10, "leagueStatId": 11, "requireDescription": "Tap {0} times",
               "layerEnabled": true, "layerGroupId": 11,
-              "leagues": [{ "league": 1, "statValue": 1, "reward": {{Coins(1000)}} }, { "league": 2, "statValue": 2, "reward": {{Coins(2000)}} }],
+              "leagues": [
+                { "league": 1, "statValue": 1, "reward": {{Coins(1000)}} },
+                { "league": 2, "statValue": 2, "reward": {{Coins(2000)}} }],
               "levels": [
                 { "level": 1, "requireValue": 100, "reward": {{Coins(1)}}, "premiumReward": {{Coins(10)}} },
                 { "level": 2, "requireValue": 300, "reward": {{Coins(2)}}, "premiumReward": {{Coins(20)}} },
@@ -84,7 +86,8 @@ public class ArenaTests
         Assert.Equal((1, "1"), (Arena.Season, FirstReward()));
         app.Return(days: 1);
 
-        Assert.Equal((2, 1, 0, false, false), (Arena.Season, Arena.Level, Arena.EXP, Arena.PaidPremium, Arena.HaveRewardCanClaim));
+        Assert.Equal((2, 1, 0, false, false),
+            (Arena.Season, Arena.Level, Arena.EXP, Arena.PaidPremium, Arena.HaveRewardCanClaim));
         Assert.Equal((0, 0, "50"), (UserData.Stat(Premium).AsInt, UserData.Stat(Experience).AsInt, FirstReward()));
 
         static string FirstReward() => Arena.GetReward(ArenaAsset.Ins.FindLevel(1), premium: false)!.rewards[0].AmountString;

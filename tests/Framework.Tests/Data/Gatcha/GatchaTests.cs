@@ -46,7 +46,8 @@ public class GatchaTests
             app.Start();
         }
 
-        Assert.Equal(Enumerable.Range(1, 9).Select(n => $"Box {n}"), Gatcha.LuckyBoxes!.Boxes.Select(box => box.Config!.name).Order());
+        Assert.Equal(Enumerable.Range(1, 9).Select(n => $"Box {n}"),
+            Gatcha.LuckyBoxes!.Boxes.Select(box => box.Config!.name).Order());
         Assert.Null(Gatcha.LuckyBoxes.OpenRandomBox());
     }
 

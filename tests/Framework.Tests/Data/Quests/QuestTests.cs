@@ -19,7 +19,8 @@ public class QuestTests
         using var app = Start(Table("""{ "id": 3 }""", $$"""
             { "id": 10, "groupId": 3, "reward": {{Coins(5)}},
               "require": { "count": 3, "action": { "id": 7, "actionParams": [{ "type": "Currency", "content": 4 }] } } },
-            { "id": 11, "groupId": 3, "useMultiActions": true, "requires": { "count": 99, "actions": [{ "id": 7 }, { "id": 8 }] } }
+            { "id": 11, "groupId": 3, "useMultiActions": true,
+              "requires": { "count": 99, "actions": [{ "id": 7 }, { "id": 8 }] } }
             """));
 
         CoreHandler.DoAction(new(Hit, 4), 2);
@@ -40,7 +41,8 @@ public class QuestTests
     [Fact]
     public void A_stat_quest_never_falls_and_still_follows_its_stat_after_a_restart()
     {
-        using var app = Start(Table("""{ "id": 3 }""", """{ "id": 10, "groupId": 3, "statRequire": { "statId": 11, "value": 5 } }"""));
+        using var app = Start(Table("""{ "id": 3 }""",
+            """{ "id": 10, "groupId": 3, "statRequire": { "statId": 11, "value": 5 } }"""));
         Assert.Equal("10:1", Board());
         UserData.SetStat(Level, 4);
         UserData.SetStat(Level, 2);
@@ -283,13 +285,15 @@ public class QuestTests
         app.Return(days: 1);
 
         Assert.True(Quests.Find(11)!.Claimed);
-        Assert.Equal(Time.Today.AddDays(6), app.Stored["QuestGroups"]!["3"]!["NextRefreshTime"]!.GetValue<DateTime>().AddMinutes(1).Date);
+        Assert.Equal(Time.Today.AddDays(6),
+            app.Stored["QuestGroups"]!["3"]!["NextRefreshTime"]!.GetValue<DateTime>().AddMinutes(1).Date);
     }
 
     [Fact]
     public void A_sync_drops_the_groups_that_left_the_table_and_sends_those_that_joined_it()
     {
-        using var app = new CloudDriver(start: false).With(Table("""{ "id": 3 }, { "id": 2 }""", $$"""{ "id": 10, "groupId": 3, {{OnHit}} }"""));
+        using var app = new CloudDriver(start: false)
+            .With(Table("""{ "id": 3 }, { "id": 2 }""", $$"""{ "id": 10, "groupId": 3, {{OnHit}} }"""));
         app.Visit();
         Finish(10);
         app.SetContent("GameAssets/QuestAsset.json", Table("""
@@ -308,11 +312,13 @@ public class QuestTests
         $$"""{ "id": 3, "refreshConfig": { "type": "OnTime", "period": { "type": "{{period}}" } } }""",
         $$"""{ "id": 10, "groupId": 3, "silent": true, {{OnLogin}} }, { "id": 11, "groupId": 3, "silent": true, {{OnHit}} }""");
 
-    static (string, string Json) Table(string groups, string quests) => ("QuestAsset", $$"""{ "groups": [{{groups}}], "datas": [{{quests}}] }""");
+    static (string, string Json) Table(string groups, string quests) =>
+        ("QuestAsset", $$"""{ "groups": [{{groups}}], "datas": [{{quests}}] }""");
 
     /// <summary>Each quest as id:progress, with a star once it is claimed.</summary>
     static string Board(int groupId = Group) =>
-        string.Join(' ', Quests.FindByGroup(groupId).Select(quest => $"{quest.DetailId}:{quest.Progress.value}{(quest.Claimed ? "*" : "")}"));
+        string.Join(' ', Quests.FindByGroup(groupId)
+            .Select(quest => $"{quest.DetailId}:{quest.Progress.value}{(quest.Claimed ? "*" : "")}"));
 
     static void Claim(int questId, int multiply = 1) => UserQuest.DoClaim(Quests.Find(questId)!, multiply);
 

@@ -2,6 +2,7 @@ using System.Text;
 
 namespace tovak.Tests;
 
+/// <summary>A saved record that notes which of its hooks ran.</summary>
 public class Diary : BaseUserData
 {
     public int pages;
@@ -15,6 +16,7 @@ public class Diary : BaseUserData
     public override void OnLoad() => hooks += pages < 0 ? throw new InvalidOperationException("torn") : "load";
 }
 
+/// <summary>A saved record that needs an asset in order to load.</summary>
 public class Album : BaseUserData
 {
     public int closings;

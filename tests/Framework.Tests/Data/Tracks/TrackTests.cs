@@ -22,7 +22,8 @@ public class TrackTests
     [InlineData(Keeping, new[] { 260 }, 3, 260, "1 2 3")]
     [InlineData(Keeping, new[] { 260, 120 }, 2, 120, "1 2 3")]
     [InlineData(Keeping, new[] { 120, 30 }, 2, 100, "1 2")]
-    public void Points_move_the_level_and_unlock_each_level_passed(string kind, int[] steps, int level, int points, string unlocked)
+    public void Points_move_the_level_and_unlock_each_level_passed(
+        string kind, int[] steps, int level, int points, string unlocked)
     {
         using var app = Start(Table(kind));
         app.Visit();
@@ -93,7 +94,8 @@ public class TrackTests
         using var app = Start(Table(kind));
 
         Assert.Equal(range, Detail.GetRange(level).ToString());
-        Assert.Equal(linked?.Split(' ', StringSplitOptions.RemoveEmptyEntries), Detail.FindLinkedProgresses(level)?.Select(step => $"{step.id}"));
+        Assert.Equal(linked?.Split(' ', StringSplitOptions.RemoveEmptyEntries),
+            Detail.FindLinkedProgresses(level)?.Select(step => $"{step.id}"));
         Assert.Equal([100f, 150, 0], Detail.progresses.Select(step => step.StepToNext));
     }
 
@@ -108,7 +110,9 @@ public class TrackTests
 
         UnlockContentAsset.Ins.UpdateLinkedProgress(content);
 
-        Assert.Equal(levels, string.Join(' ', Detail.LinkedGroup!.progresses.Where(step => step.unlockContentIds.Contains(5)).Select(step => step.id)));
+        Assert.Equal(levels,
+            string.Join(' ', Detail.LinkedGroup!.progresses
+                .Where(step => step.unlockContentIds.Contains(5)).Select(step => step.id)));
     }
 
     static void ClaimAll()
@@ -124,7 +128,8 @@ public class TrackTests
         { "groups": [
             { "id": 1, {{kind}}, "premiumStatId": 10, "linkedProgress": true, "progresses": [
                 { "id": 1, "statValue": 1, "requireValue": 0, "reward": {{Coins(1)}} },
-                { "id": 2, "statValue": 2, "requireValue": 100, "reward": {{Coins(2)}}, "premiumReward": {{Coins(20)}}, "downgradable": false },
+                { "id": 2, "statValue": 2, "requireValue": 100, "reward": {{Coins(2)}}, "premiumReward": {{Coins(20)}},
+                  "downgradable": false },
                 { "id": 3, "statValue": 3, "requireValue": 250, "reward": {{Coins(3)}}, "premiumReward": {{Coins(30)}} }] },
             { "id": 2, "type": "Active", "statId": 13, "progresses": [
                 { "id": 21, "requireValue": 90, "premiumReward": {{Coins(1)}}, "unlockContentIds": [5] },

@@ -33,9 +33,11 @@ public class LeaderboardProtocolTests
         Assert.Equal(
             [
                 """{"id":"g7:gold","score":"18446744073709551615","userId":"u"}""",
-                """{"id":"g7:gold","userId":"u","data":"{\"userId\":\"u\",\"userName\":\"Ann\",\"value\":0,\"rank\":-1,\"metadata\":null}"}""",
+                """{"id":"g7:gold","userId":"u","data":"{"""
+                    + """\"userId\":\"u\",\"userName\":\"Ann\",\"value\":0,\"rank\":-1,\"metadata\":null}"}""",
             ],
-            server.Requests.Skip(3).Select(request => Xxtea.Decrypt(HttpUtility.ParseQueryString(request.Body)["data"]!, LeaderboardConfig.Ins.xxteakey)));
+            server.Requests.Skip(3).Select(request =>
+                Xxtea.Decrypt(HttpUtility.ParseQueryString(request.Body)["data"]!, LeaderboardConfig.Ins.xxteakey)));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>Hears of something that happened to a displayer's ad.</summary>
 public delegate void AdsControllerEvent(AdsDisplayer displayer);
 
 /// <summary>Runs one ad format: it chooses among the format's displayers, keeps its rules and tracks what happens.</summary>

@@ -1,5 +1,6 @@
 namespace tovak;
 
+/// <summary>Hears a displayer's report on its ad.</summary>
 public delegate void AdsDisplayerEvent();
 
 /// <summary>

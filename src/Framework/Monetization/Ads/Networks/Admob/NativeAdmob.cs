@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace tovak;
 
+/// <summary>Hears what an ad earned.</summary>
 public delegate void AdsPaidListener(AdsValue value);
 
 /// <summary>The program's end of the Java ad class: it makes the calls, and turns the messages into main-thread events.</summary>
