@@ -30,7 +30,8 @@ static class Balance
             game.Restart(away: TimeSpan.FromDays(1) - TimeSpan.FromMinutes(VisitMinutes));
         }
 
-        Console.WriteLine($"{VisitMinutes} minutes a day, seed {seed}, {(watchesAds ? "with" : "no")} ads: bosses lost {bot.BossesLost.Count}");
+        Console.WriteLine($"{VisitMinutes} minutes a day, seed {seed}, {(watchesAds ? "with" : "no")} ads: "
+            + $"bosses lost {bot.BossesLost.Count}");
         Console.WriteLine("  " + string.Join("; ", days));
     }
 

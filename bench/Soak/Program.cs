@@ -13,7 +13,8 @@ Dictionary<string, Action> commands = new()
 
 if (args is not [var name, ..] || !commands.TryGetValue(name, out var command))
 {
-    Console.Error.WriteLine($"Usage: dotnet run -c Release --project bench/Soak -- {string.Join('|', commands.Keys)} [seed] [no-ads]");
+    Console.Error.WriteLine(
+        $"Usage: dotnet run -c Release --project bench/Soak -- {string.Join('|', commands.Keys)} [seed] [no-ads]");
     return 2;
 }
 

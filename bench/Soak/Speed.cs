@@ -21,13 +21,16 @@ static class Speed
     public static void FrameCosts()
     {
         var bare = LateGameFrames(level: 101, whole: false);
-        Row("Late-game frame without drawing and saving", $"{bare.Times.Average():F2} ms mean, {bare.Bytes / 1024:F1} KB", "0.3 ms, 8 KB");
+        Row("Late-game frame without drawing and saving",
+            $"{bare.Times.Average():F2} ms mean, {bare.Bytes / 1024:F1} KB", "0.3 ms, 8 KB");
 
         var whole = LateGameFrames(level: 101, whole: true).Times;
-        Row("Whole late-game frame, CPU-drawn, with its save", $"{Share(whole, 0.5):F1} ms median, {Share(whole, 0.99):F1} ms 99th", "8 ms, 16 ms");
+        Row("Whole late-game frame, CPU-drawn, with its save",
+            $"{Share(whole, 0.5):F1} ms median, {Share(whole, 0.99):F1} ms 99th", "8 ms, 16 ms");
 
         var deep = LateGameFrames(level: 1001, whole: true).Times;
-        Row("That frame at level 1,001 against level 101 (100 and 1,000 are bosses)", $"{Share(deep, 0.5) / Share(whole, 0.5):F2} times", "1.5");
+        Row("That frame at level 1,001 against level 101 (100 and 1,000 are bosses)",
+            $"{Share(deep, 0.5) / Share(whole, 0.5):F2} times", "1.5");
     }
 
     static (double[] Times, double Bytes) LateGameFrames(int level, bool whole)
@@ -60,7 +63,8 @@ static class Speed
     {
         var game = Play.From(Saves.LateGame with { Dragons = [1, 1, 1, 1, 1, 1] });
         var record = GameConfig.Ins.RecordOfLevel(level);
-        record.element = [.. Enumerable.Range(0, (int)ShapeType.COUNT).Select(kind => new ShapeData((ShapeType)kind) { numShape = 5 })];
+        record.element =
+            [.. Enumerable.Range(0, (int)ShapeType.COUNT).Select(kind => new ShapeData((ShapeType)kind) { numShape = 5 })];
         if (record.level == level)
             record.hp = "1e22";
         game.Manager.MoveToLevelSelected(level);
@@ -85,7 +89,8 @@ static class Speed
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return Environment.WorkingSet / 1048576.0;
         }).ToList();
-        Row("Growth of resident memory from simulated hour 1 to 10 (drawn every 5 s)", $"{megabytes[^1] / megabytes[0] - 1:P1}", "5 %");
+        Row("Growth of resident memory from simulated hour 1 to 10 (drawn every 5 s)",
+            $"{megabytes[^1] / megabytes[0] - 1:P1}", "5 %");
     }
 
     static void RealProgram()
@@ -105,7 +110,8 @@ static class Speed
             // The field's ground shows through once the title has faded, and from then on a tap reaches it.
             var ground = int.Parse($"{Skin.Palette.Ground}"[1..], System.Globalization.NumberStyles.HexNumber);
             fresh.WaitUntil(() => fresh.PixelAt(2, 2) == ground);
-            Row("Start to first frame; to the uncovered field", $"{firstFrame:F2} s; {clock.Elapsed.TotalSeconds:F2} s", "1 s; 5 s");
+            Row("Start to first frame; to the uncovered field",
+                $"{firstFrame:F2} s; {clock.Elapsed.TotalSeconds:F2} s", "1 s; 5 s");
         }
 
         using var late = new RunningProgram("Coilbreaker", display, ["--data-dir", game.DataFolder], onCpu);

@@ -85,7 +85,9 @@ public sealed class Label(string text = "") : Graphic
         }
 
         var margin = Outline + block.FontSize / 8;
-        baked = Bake(block, margin, painter.BakeScale);
+
+        // Letters blur sooner than pictures do, so those that pulse are baked larger than they get.
+        baked = Bake(block, margin, Math.Max(painter.BakeScale, painter.PixelScale * (painter.IsUntransformed ? 1 : 1.5f)));
         var (image, scale, _) = baked.Value;
         var place = SKRect.Create(corner.X - margin, corner.Y - margin, image.Width / scale, image.Height / scale);
         painter.DrawImage(image, place, Color.White.WithAlpha(Color.A));

@@ -26,7 +26,7 @@ public sealed class BallController : Slitherer
     protected override float SegmentInterval => timeCreateBody / Haste;
 
     // A few snakes are plump. A crowd slims down, or it would hide the blocks and itself.
-    protected override float Girth => Math.Clamp(1.2f - 0.028f * Crowd, 0.68f, 1.1f);
+    protected override float Girth => Math.Clamp(1.2f - 0.028f * Crowd, 0.6f, 1.1f);
 
     static int Crowd => GameManager.Ins.m_activeBalls.Count + 2 * GameManager.Ins.m_activeDragons.Count;
 
