@@ -1,6 +1,7 @@
 using Soak;
 
 var seed = args.Select(word => int.TryParse(word, out var number) ? number : 0).FirstOrDefault(number => number > 0, 1);
+var count = args is [_, _, var third] && int.TryParse(third, out var times) ? times : (int?)null;
 var watchesAds = !args.Contains("no-ads");
 
 Dictionary<string, Action> commands = new()
@@ -9,12 +10,16 @@ Dictionary<string, Action> commands = new()
     ["days"] = () => Balance.DailyVisits(seed, watchesAds),
     ["frames"] = Speed.FrameCosts,
     ["speed"] = Speed.Table,
+    ["monkey"] = () => Faults.Monkeys(seed, count),
+    ["damage"] = () => Faults.Damage(seed, count),
+    ["kills"] = () => Faults.Kills(seed, count),
 };
 
 if (args is not [var name, ..] || !commands.TryGetValue(name, out var command))
 {
     Console.Error.WriteLine(
         $"Usage: dotnet run -c Release --project bench/Soak -- {string.Join('|', commands.Keys)} [seed] [no-ads]");
+    Console.Error.WriteLine($"Usage: dotnet run -c Release --project bench/Soak -- {string.Join('|', commands.Keys)} [seed] [no-ads|count]");
     return 2;
 }
 

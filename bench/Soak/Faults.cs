@@ -1,0 +1,55 @@
+namespace Soak;
+
+/// <summary>The long runs of the fault tests. Each prints the faults that it finds, and then fails.</summary>
+static class Faults
+{
+    /// <summary>An hour for each seed.</summary>
+    public static void Monkeys(int firstSeed, int? count)
+    {
+        ForSeeds(firstSeed, count ?? 10, seed =>
+        {
+            using var game = Monkey.GameFor(seed);
+            var monkey = new Monkey(game, seed);
+            monkey.PlayFor(3600);
+            Console.WriteLine($"Monkey {seed}: {monkey.Played / 60:F0} minutes, level {game.Level}, {monkey.PopupsSeen.Count} kinds of "
+                + $"popup, {string.Join(", ", monkey.Deeds.Select(deed => $"{deed.Value} {deed.Key}"))}");
+        });
+    }
+
+    public static void Damage(int firstSeed, int? count)
+    {
+        var vandal = new Vandal();
+        ForSeeds(firstSeed, count ?? 1000, vandal.Strike);
+        Console.WriteLine($"{string.Join(", ", vandal.Damaged.Select(kind => $"{kind.Value} {kind.Key}"))} were damaged and "
+            + $"survived; {vandal.Kept} were past reading, and all of those are kept");
+    }
+
+    public static void Kills(int seed, int? count)
+    {
+        using var killer = new Killer(seed);
+        while (killer.Kills < (count ?? 200))
+            killer.PlayAndKill(whileStarting: killer.Kills % 5 == 3);
+        Console.WriteLine($"{killer.Kills} kills, {killer.KillsWhileStarting} while starting and {killer.KillsInsideAWrite} inside a "
+            + $"write: {killer.LevelsGained} levels and {killer.Purchases} purchases were saved, and none was lost");
+    }
+
+    static void ForSeeds(int first, int count, Action<int> run)
+    {
+        var faults = 0;
+        foreach (var seed in Enumerable.Range(first, count))
+        {
+            try
+            {
+                run(seed);
+            }
+            catch (InvalidOperationException fault)
+            {
+                faults++;
+                Console.WriteLine(fault);
+            }
+        }
+
+        if (faults > 0)
+            throw new InvalidOperationException($"{faults} of {count} runs found a fault");
+    }
+}
