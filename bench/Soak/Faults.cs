@@ -3,6 +3,8 @@ namespace Soak;
 /// <summary>The long runs of the fault tests. Each prints the faults that it finds, and then fails.</summary>
 static class Faults
 {
+    const int LivesToAFolder = 10;
+
     /// <summary>An hour for each seed.</summary>
     public static void Monkeys(int firstSeed, int? count)
     {
@@ -11,8 +13,9 @@ static class Faults
             using var game = Monkey.GameFor(seed);
             var monkey = new Monkey(game, seed);
             monkey.PlayFor(3600);
-            Console.WriteLine($"Monkey {seed}: {monkey.Played / 60:F0} minutes, level {game.Level}, {monkey.PopupsSeen.Count} kinds of "
-                + $"popup, {string.Join(", ", monkey.Deeds.Select(deed => $"{deed.Value} {deed.Key}"))}");
+            Console.WriteLine($"Monkey {seed}: {monkey.Played / 60:F0} minutes, level {game.Level}, "
+                + $"{monkey.PopupsSeen.Count} kinds of popup, "
+                + $"{string.Join(", ", monkey.Deeds.Select(deed => $"{deed.Value} {deed.Key}"))}");
         });
     }
 
@@ -24,14 +27,16 @@ static class Faults
             + $"survived; {vandal.Kept} were past reading, and all of those are kept");
     }
 
-    public static void Kills(int seed, int? count)
+    /// <summary>Ten lives to a folder: blind clicks get only so far, and a game that stands still saves nothing new.</summary>
+    public static void Kills(int firstSeed, int? count) => ForSeeds(firstSeed, (count ?? 200) / LivesToAFolder, seed =>
     {
         using var killer = new Killer(seed);
-        while (killer.Kills < (count ?? 200))
+        while (killer.Kills < LivesToAFolder)
             killer.PlayAndKill(whileStarting: killer.Kills % 5 == 3);
-        Console.WriteLine($"{killer.Kills} kills, {killer.KillsWhileStarting} while starting and {killer.KillsInsideAWrite} inside a "
-            + $"write: {killer.LevelsGained} levels and {killer.Purchases} purchases were saved, and none was lost");
-    }
+        Console.WriteLine($"{killer.Kills} kills, {killer.KillsWhileStarting} while starting, "
+            + $"{killer.KillsInsideAWrite} inside a write: "
+            + $"{killer.LevelsGained} levels and {killer.Purchases} purchases were saved, and none was lost");
+    });
 
     static void ForSeeds(int first, int count, Action<int> run)
     {

@@ -18,8 +18,7 @@ Dictionary<string, Action> commands = new()
 if (args is not [var name, ..] || !commands.TryGetValue(name, out var command))
 {
     Console.Error.WriteLine(
-        $"Usage: dotnet run -c Release --project bench/Soak -- {string.Join('|', commands.Keys)} [seed] [no-ads]");
-    Console.Error.WriteLine($"Usage: dotnet run -c Release --project bench/Soak -- {string.Join('|', commands.Keys)} [seed] [no-ads|count]");
+        $"Usage: dotnet run -c Release --project bench/Soak -- {string.Join('|', commands.Keys)} [seed] [no-ads|count]");
     return 2;
 }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Engine;
@@ -123,7 +124,7 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
         foreach (var member in json.EnumerateObject())
         {
             if (shape.Members.TryGetValue(member.Name, out var field))
-                Within($".{member.Name}", () => field.SetValue(target, Value(member.Value, field.FieldType)));
+                Within($".{member.Name}", () => field.SetValue(target, Member(member.Value, field, target)));
             else if (strict && shape.Type.GetProperty(member.Name) is { SetMethod: { IsPublic: true, IsStatic: false } } property)
                 Within($".{member.Name}", () => property.SetValue(target, Value(member.Value, property.PropertyType)));
             else if (strict && member.Name is not ("$type" or "$id"))
@@ -132,6 +133,12 @@ sealed class JsonReader(bool strict, Action<string>? skipped = null)
 
         return target;
     }
+
+    // Code never expects null in place of a collection that its class starts with.
+    object? Member(JsonElement json, FieldInfo field, object target) =>
+        skipped is not null && json.ValueKind == JsonValueKind.Null && field.GetValue(target) is ICollection
+            ? throw new FormatException($"expected {field.FieldType.Name}, found null")
+            : Value(json, field.FieldType);
 
     /// <summary>Reads one member or element. A strict failure leaves its step on the path, for the root to report.</summary>
     void Within(string step, Action read)

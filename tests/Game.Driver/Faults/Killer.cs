@@ -70,7 +70,8 @@ public sealed class Killer : IDisposable
 
         Kills++;
         KillsWhileStarting += whileStarting ? 1 : 0;
-        KillsInsideAWrite += Directory.GetFiles(folder.Path, "*.new").Any(draft => File.GetLastWriteTimeUtc(draft) > born) ? 1 : 0;
+        KillsInsideAWrite +=
+            Directory.GetFiles(folder.Path, "*.new").Any(draft => File.GetLastWriteTimeUtc(draft) > born) ? 1 : 0;
         LevelsGained += saved.Level - before.Level;
         Purchases += saved.Bought.Sum() - before.Bought.Sum();
     }
@@ -84,7 +85,7 @@ public sealed class Killer : IDisposable
     // The middle of the window has the popups' buttons. The tabs stay out of reach, and with them the prestige.
     void ClickSomewhere(RunningProgram program)
     {
-        var at = dice.Next(3) == 0 ? buyButtons[dice.Next(buyButtons.Length)] : new(dice.Next(150, 390), dice.Next(560, 720));
+        var at = dice.Next(3) == 0 ? buyButtons[dice.Next(buyButtons.Length)] : new(dice.Next(150, 390), dice.Next(560, 770));
         program.Click((int)at.X, (int)at.Y);
     }
 

@@ -47,18 +47,40 @@ public sealed class Vandal
         var damage = (seed % 5) switch
         {
             0 => ToSettings(dice),
-            1 => ToProfile(dice),
+            1 => ToProfile(json => Spoil(dice, json)),
             2 => ToSave(dice, recordFile),
             _ => ToSave(dice, Pick(dice, [.. healthy.Keys.Except([recordFile, StoredSettings.FileName])])),
         };
+        Survive(damage, $"Damage {seed}", away: TimeSpan.FromHours(Pick(dice, [0, 1, 30])));
+    }
+
+    /// <summary>Puts that JSON value at that path of a record, or of the <see cref="Profile"/>.</summary>
+    public void Strike(string record, string path, string value)
+    {
+        var file = LocalData.EncodeString(record);
+        var damage = record == nameof(Profile)
+            ? ToProfile(json => (Bytes(Planted(Text(json))), path))
+            : new("saves", file, path, SaveFile.Encode(Planted(SaveFile.Decode(healthy[file], password)), password), null);
+        Survive(damage, value, away: TimeSpan.FromHours(30));
+
+        string Planted(string json)
+        {
+            var root = JsonNode.Parse(json)!;
+            Members(root).Single(member => member.GetPath() == path).ReplaceWith(JsonNode.Parse(value));
+            return root.ToJsonString();
+        }
+    }
+
+    void Survive(Damage damage, string name, TimeSpan away)
+    {
         Damaged[damage.Kind] = Damaged.GetValueOrDefault(damage.Kind) + 1;
 
         // A loop that never ends cannot be left in any other way.
-        var title = $"Damage {seed} ({damage.File}: {damage.What})";
+        var title = $"{name} ({damage.File}: {damage.What})";
         using var watchdog = new Timer(_ => Environment.FailFast($"{title} hangs the game"), null, Hang, Hang);
         try
         {
-            PlayWith(damage, away: TimeSpan.FromHours(Pick(dice, [0, 1, 30])));
+            PlayWith(damage, away);
         }
         catch (Exception fault)
         {
@@ -74,7 +96,8 @@ public sealed class Vandal
 
         game.Start();
         Monkey.ProvePlayable(game);
-        foreach (var open in (Action[])[MainGameView.Ins.OpenQuest, MainGameView.Ins.OpenDailyReward, game.Manager.ShowCollectPopup])
+        Action[] openers = [MainGameView.Ins.OpenQuest, MainGameView.Ins.OpenDailyReward, game.Manager.ShowCollectPopup];
+        foreach (var open in openers)
         {
             open();
             game.Run(0.5);
@@ -85,6 +108,7 @@ public sealed class Vandal
             MainGameView.Ins.ChangeTab(tab);
             game.Run(0.3);
         }
+        new Bot(game).PlayFor(seconds: 2);
         game.Restart();
         Monkey.CheckPurse(game);
         game.Quit();
@@ -102,10 +126,10 @@ public sealed class Vandal
         return new("settings files", StoredSettings.FileName, what, bytes, IsRecord(() => Text(bytes)) ? null : bytes);
     }
 
-    Damage ToProfile(Random dice)
+    Damage ToProfile(Func<byte[], (byte[] Bytes, string What)> spoil)
     {
         var record = JsonNode.Parse(SaveFile.Decode(healthy[recordFile], password))!;
-        var (bytes, what) = Spoil(dice, Bytes((string)record[nameof(UserSaveData.strProfile)]!));
+        var (bytes, what) = spoil(Bytes((string)record[nameof(UserSaveData.strProfile)]!));
         var text = Text(bytes);
         record[nameof(UserSaveData.strProfile)] = text;
         return new("profile texts", recordFile, $"its profile, {what}", SaveFile.Encode(record.ToJsonString(), password),

@@ -21,11 +21,15 @@ public class UserCurrency : RemotableUserData<FirestoreUserData>
     public static Currency? Get(int id) =>
         Ins.idMaps.GetValueOrDefault(id) is { Definition: not null } currency ? currency : null;
 
+    // A damaged file may have lost a currency's own id. The key that it is filed under says which it is.
     public override void OnLoad()
     {
         foreach (var definition in GameDefinitionAsset.Ins.currencies)
         {
-            dirty |= idMaps.TryAdd(definition.id, new(definition));
+            if (idMaps.GetValueOrDefault(definition.id) is { } saved)
+                saved.id = definition.id;
+            else
+                (idMaps[definition.id], dirty) = (new(definition), true);
             defined.Add(stringMaps[definition.name] = idMaps[definition.id]);
         }
 

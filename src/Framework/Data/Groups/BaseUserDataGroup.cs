@@ -16,13 +16,14 @@ public abstract class BaseUserDataGroup<Data, DataDetail, Group, GroupDetail> : 
 
     public override void OnLoad()
     {
-        foreach (var groupId in groups.Keys.Where(id => FindGroupDetail(id) is null).ToList())
+        // An object that is not what its key says comes from a damaged file, and is made anew.
+        foreach (var groupId in groups.Keys.Where(id => FindGroupDetail(id) is null || groups[id]?.Id != id).ToList())
             groups.Remove(groupId);
 
         groupDataMap.Clear();
         foreach (var (detailId, data) in datas.ToList())
         {
-            if (FindDetail(detailId) is { } detail && FindGroupDetail(detail) is { } groupDetail)
+            if (data?.DetailId == detailId && FindDetail(detailId) is { } detail && FindGroupDetail(detail) is { } groupDetail)
                 groupDataMap.Bucket(groupDetail.id).Add(data);
             else
                 datas.Remove(detailId);

@@ -11,18 +11,22 @@ public readonly record struct BlockState(BigNumber Hp, int GridIdx, int Rotation
 /// <summary>The state of a run, and the JSON text that the save record keeps it as.</summary>
 public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyList<int> OwnBalls)
 {
+    /// <summary>No play leads beyond it, and working out the hit points and prices out there would hang the game.</summary>
+    public const int HighestLevel = 10_000;
+
     public IReadOnlyList<BlockState> ActiveShapes { get; init; } = [];
     public float[] BoosterCooldowns { get; init; } = PerBooster(-1f);
     public float[] BoosterDurations { get; init; } = PerBooster(0f);
     public int[] BoosterStack { get; init; } = PerBooster(0);
     public string LastTime { get; init; } = "";
 
-    /// <summary>None when the text is no profile, or one whose amounts are not numbers.</summary>
+    /// <summary>None when the text is no profile, or one whose amounts are not numbers or whose levels are absurd.</summary>
     public static Profile? Parse(string? text)
     {
         try
         {
-            return JsonNode.Parse(text ?? "") is JsonObject json ? Read(json) : null;
+            return JsonNode.Parse(text ?? "") is JsonObject json && Read(json) is { } profile
+                && profile.OwnBalls.Append(profile.Level).Max() <= HighestLevel ? profile : null;
         }
         catch (Exception failure)
             when (failure is JsonException or FormatException or ArgumentException or InvalidOperationException)
@@ -74,7 +78,7 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
             ActiveShapes = [.. (json[nameof(ActiveShapes)] as JsonArray ?? []).Select(ReadBlock)],
             BoosterCooldowns = PerBooster(-1f, cooldowns),
             BoosterDurations = PerBooster(0f, durations),
-            BoosterStack = PerBooster(0, json[nameof(BoosterStack)] as JsonArray),
+            BoosterStack = [.. PerBooster(0, json[nameof(BoosterStack)] as JsonArray).Select(cards => Math.Max(cards, 0))],
             LastTime = JsonHelper.GetString(json, nameof(LastTime), ""),
         };
     }

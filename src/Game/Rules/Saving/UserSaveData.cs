@@ -38,8 +38,6 @@ public class UserSaveData : BaseUserData
     public override void OnInit()
     {
         base.OnInit();
-        statLevels = Enumerable.Range(1, GameConfig.Ins.lsStatConfig.Count).ToDictionary(id => id, _ => 0);
-        dragonLevel = Enumerable.Range(0, GameConfig.Ins.lsDragonConfig.Count).ToDictionary(id => id, _ => 0);
         loginDate = Time.UtcNow;
     }
 
@@ -48,6 +46,13 @@ public class UserSaveData : BaseUserData
         base.OnLoad();
         if (string.IsNullOrEmpty(strProfile))
             strProfile = StoredSettings.GetString(OlderProfileSetting);
+
+        // What a damaged file says must not stop the game at every start.
+        tutorialStep = Math.Max(tutorialStep, 0);
+        dayClaimLoginReward = Math.Clamp(dayClaimLoginReward, 0, LoginCycleDays);
+        nextdayClaimLoginReward = Math.Clamp(nextdayClaimLoginReward, 0, LoginCycleDays);
+        Complete(statLevels, firstId: 1, GameConfig.Ins.lsStatConfig.Count);
+        Complete(dragonLevel, firstId: 0, GameConfig.Ins.lsDragonConfig.Count);
     }
 
     public void NewDayLogin()
@@ -71,5 +76,11 @@ public class UserSaveData : BaseUserData
             statLevels[id] = 1;
         playerGoldCollect = playerBossGoldCollect = "0";
         Save();
+    }
+
+    static void Complete(Dictionary<int, int> levels, int firstId, int count)
+    {
+        foreach (var id in Enumerable.Range(firstId, count))
+            levels[id] = Math.Clamp(levels.GetValueOrDefault(id), 0, Profile.HighestLevel);
     }
 }
