@@ -109,10 +109,5 @@ public static class SocialWrapper
             userProfiles[profile.Id] = profile;
     }
 
-    static async Task<T?> Ask<T>(Func<Task<T>> call)
-    {
-        T? answer = default;
-        await ServiceCall.TryAsync(nameof(SocialWrapper), async () => answer = await call());
-        return answer;
-    }
+    static Task<T?> Ask<T>(Func<Task<T>> call) => ServiceCall.AskAsync(nameof(SocialWrapper), call);
 }
