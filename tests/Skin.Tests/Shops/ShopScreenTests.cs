@@ -6,15 +6,20 @@ public sealed class ShopScreenTests
 {
     const int Coin = GameDefinitionAsset.CoinId, Shop = 600;
 
+    // Item 101 is full at 2 of 2, item 102 holds 1 of 2, and the cash is 10 short of its cap.
     [Theory]
-    [InlineData("Item", 999)]
-    [InlineData("Item", 101)]
-    [InlineData("Currency", 999)]
-    [InlineData("Chest", 999)]
-    [InlineData("All", 100)]
-    public void What_cannot_be_granted_is_not_sold(string type, int contentId)
+    [InlineData("Item", 999, 1)]
+    [InlineData("Item", 101, 1)]
+    [InlineData("Item", 102, 2)]
+    [InlineData("Currency", 999, 1)]
+    [InlineData("Currency", GameDefinitionAsset.CashId, 100)]
+    [InlineData("Chest", 999, 1)]
+    [InlineData("All", 100, 1)]
+    public void What_cannot_be_granted_whole_is_not_sold(string type, int contentId, int contentValue)
     {
-        using var app = Start(Offer(601, type, contentId));
+        using var app = Start(Offer(601, type, contentId, contentValue: contentValue));
+        var cash = UserCurrency.Get(GameDefinitionAsset.CashId)!;
+        cash.SetValue(cash.MaxValue - 10);
         var (shop, selected) = (Open(app), 0);
         shop.onShopItemSelected = _ => selected++;
 
@@ -55,8 +60,8 @@ public sealed class ShopScreenTests
         Assert.Single(shop.Node.Children);
     }
 
-    static string Offer(int id, string type, int contentId, int price = 30) => $$"""
-        { "id": {{id}}, "shopId": {{Shop}}, "type": "{{type}}", "contentId": {{contentId}}, "quantity": 1,
+    static string Offer(int id, string type, int contentId, int price = 30, int contentValue = 1) => $$"""
+        { "id": {{id}}, "shopId": {{Shop}}, "type": "{{type}}", "contentId": {{contentId}}, "contentValue": {{contentValue}}, "quantity": 1,
           "price": { "currencyId": {{Coin}}, "value": {{price}} } }
         """;
 
@@ -75,7 +80,8 @@ public sealed class ShopScreenTests
             $$"""{ "groups": [{ "id": {{Shop}}, "removeItemOutStock": true }], "datas": [{{string.Join(',', offers)}}] }""");
         app.SetContent("GameAssets/ItemAsset.json", """
             { "definitions": [{ "id": 1, "name": "Gear" }],
-              "items": [{ "id": 100, "definitionId": 1 }, { "id": 101, "definitionId": 1, "initAmount": 2, "capacity": 2 }] }
+              "items": [{ "id": 100, "definitionId": 1 }, { "id": 101, "definitionId": 1, "initAmount": 2, "capacity": 2 },
+                { "id": 102, "definitionId": 1, "initAmount": 1, "capacity": 2 }] }
             """);
         app.Start();
         UserCurrency.Get(Coin)!.SetValue(50);

@@ -82,20 +82,23 @@ public class UIShop : Component, IObserver
         onBuyChest(shopItem, chest);
     }
 
-    /// <summary>None when the player would get nothing: the content does not exist, or they can hold no more of it.</summary>
+    /// <summary>
+    /// None when the player would not get the whole of it: the content does not exist, or it would go over what they can
+    /// hold, which would clamp the gain and keep the full price.
+    /// </summary>
     Action<ShopItem>? GrantOf(ShopItem offer) => offer.Detail.type switch
     {
         _ when offer.ContentValue < 1 => null,
-        ShopItemType.Currency when UserCurrency.Get(offer.ContentId) is { } currency && currency.Value < currency.MaxValue =>
-            ApplyBuyCurrency,
+        ShopItemType.Currency when UserCurrency.Get(offer.ContentId) is { } currency &&
+                                   currency.Value + offer.ContentValue <= currency.MaxValue => ApplyBuyCurrency,
         ShopItemType.Chest when ChestAsset.Ins.Find(offer.ContentId) is not null => ApplyBuyChest,
-        ShopItemType.Item or ShopItemType.Random when ItemAsset.Ins.Find(offer.ContentId) is { } item && HasRoomFor(item) =>
-            ApplyBuyItem,
+        ShopItemType.Item or ShopItemType.Random when ItemAsset.Ins.Find(offer.ContentId) is { } item &&
+                                                      HasRoomFor(item, offer.ContentValue) => ApplyBuyItem,
         _ => null,
     };
 
-    static bool HasRoomFor(ItemDetail item) =>
-        item.capacity <= 0 || (UserInventory.FindById(item.id)?.Amount ?? item.initAmount) < item.capacity;
+    static bool HasRoomFor(ItemDetail item, int amount) =>
+        item.capacity <= 0 || (UserInventory.FindById(item.id)?.Amount ?? item.initAmount) + amount <= item.capacity;
 
     /// <summary>The rows of a shop screen: the screen's choice of template goes before the offer's.</summary>
     public class ShopItemContainer(UIShop shop)
