@@ -65,6 +65,7 @@ public class QuestScreenTests
         app.Click(Rows[0].claimButton!.Node);
         foreach (var index in (int[])[0, 0, 2])
             app.Click(markers[index].Node);
+        markers[2].ClaimReward();
         app.Run(1);
 
         app.Inspect("quests-points");

@@ -42,6 +42,9 @@ public class UISpinPointProgress : Component
 
     public void DoClaimReward(UISpinPointReward marker, int multiply)
     {
+        if (!Spin.CanClaim(marker.Reward.point))
+            return;
+
         RewardConsumer.ConsumeReward(marker.Reward.reward, multiply);
         Spin.DoClaim(marker.Reward.point);
         marker.CanClaim = false;

@@ -46,6 +46,9 @@ public class UIQuestPointProgress : Component
 
     public void DoClaimReward(UIQuestPointReward marker, int multiply)
     {
+        if (QuestGroup?.CanClaim(marker.Reward.point) != true)
+            return;
+
         RewardConsumer.ConsumeReward(marker.Reward.reward, multiply);
         QuestGroup?.DoClaim(marker.Reward.point);
         marker.CanClaim = false;

@@ -73,7 +73,8 @@ public class QuestTests
 
         group.DoClaim(20);
         group.DoClaim(20);
-        Assert.Equal([20], group.ClaimedKeys);
+        group.DoClaim(40);
+        Assert.Equal(points >= 20 ? [20] : [], group.ClaimedKeys);
         Assert.False(Quests.HavePointReward(Group));
     }
 
