@@ -41,7 +41,8 @@ public class ContentTests
         {
             var sheet = new CSVSheet();
             sheet.LoadResource(variant.csv);
-            Assert.All(levels, level => AssertAmount(sheet.GetValue(level.level, "ShapeHP")));
+            Assert.All(levels, level =>
+                AssertAmountIn($"{variant.csv}, level {level.level}, ShapeHP:", sheet.GetValue(level.level, "ShapeHP")));
         }
     }
 
@@ -98,6 +99,8 @@ public class ContentTests
         Assert.Empty(bot.BossesLost);
     }
 
-    static void AssertAmount(string text) =>
-        Assert.True(Profile.ParseAmount(text) is { } amount && amount >= 1, $"'{text}' is no amount");
+    static void AssertAmount(string text) => AssertAmountIn("", text);
+
+    static void AssertAmountIn(string where, string text) =>
+        Assert.True(Profile.ParseAmount(text) is { } amount && amount >= 1, $"{where} '{text}' is no amount".TrimStart());
 }

@@ -29,6 +29,22 @@ public class TableTests
         Assert.Equal((hp, gap), (game.Blocks.First().Hp.ToDouble(), Ads.InterAdSkipDuration));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("n/a")]
+    [InlineData("0.5")]
+    public void A_level_whose_sheet_gives_no_hit_points_can_still_be_cleared(string cell)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet, game =>
+        {
+            game.SetContent("Sheet.csv", $"Level,ShapeHP\r\n1,7\r\n2,{cell}\r\n");
+            Storage.Write("remote-config.json", """{ "hp": 1 }""");
+        });
+
+        Assert.All(game.Manager.m_activeShapes, block => Assert.Equal((1.0, true), (block.Hp.ToDouble(), block.Node.Active)));
+        game.ClearLevel();
+    }
+
     [Fact]
     public void A_sheet_reads_quoted_fields_and_writes_them_back()
     {
