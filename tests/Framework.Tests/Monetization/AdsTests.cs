@@ -79,6 +79,28 @@ public sealed class AdsTests
     }
 
     [Fact]
+    public void An_ad_that_appears_after_its_request_gave_up_is_not_paid_and_does_not_pause()
+    {
+        // A development build shows without asking the service whether it is ready, so the stall hits the show itself.
+        using var app = new AdsDriver { IsDevelopmentBuild = true };
+        app.Restart();
+        app.StartAds((APPLOVIN, REWARDED));
+        AdsDriver.SetFault(APPLOVIN, ServiceFault.Stall);
+        app.Request(REWARDED);
+        app.Run(11);
+        Assert.Equal([false], app.Results);
+
+        AdsDriver.SetFault(APPLOVIN, ServiceFault.None);
+        AdsDriver.Service<LocalAdMediator>().Show(AdFormat.Rewarded, "unit");
+        app.Step(5);
+        Assert.Equal((1, false), (Time.Scale, Ads.IsShowing(REWARDED)));
+        app.WatchAd();
+
+        Assert.Equal([false], app.Results);
+        Assert.True(Ads.IsAvailable(REWARDED));
+    }
+
+    [Fact]
     public void Unpaired_pauses_and_resumes_cannot_stop_the_game()
     {
         using var app = new AdsDriver();

@@ -11,9 +11,12 @@ public abstract class AutoHideDisplayer(AdsType type, AdsNetwork network, Displa
     Routine? giveUp;
     bool requested, displayed, rewarded;
 
+    /// <summary>An ad is up that came after its request had given up on it, and had answered.</summary>
+    bool late;
+
     public sealed override void Show()
     {
-        (requested, rewarded) = (true, false);
+        (requested, rewarded, late) = (true, false, false);
         giveUp = Ads.CallDelay(Try(Present) ? LongestWaitToAppear : 0, () => OnSignal(AdSignal.DisplayFailed));
     }
 
@@ -26,9 +29,12 @@ public abstract class AutoHideDisplayer(AdsType type, AdsNetwork network, Displa
     {
         switch (signal)
         {
+            case AdSignal.Displayed when !requested:
+                late = true;
+                break;
             case AdSignal.Displayed when !displayed:
                 giveUp?.Stop();
-                requested = displayed = true;
+                displayed = true;
                 RaiseShow();
                 Ads.PauseGame();
                 break;
@@ -37,6 +43,10 @@ public abstract class AutoHideDisplayer(AdsType type, AdsNetwork network, Displa
                 break;
             case AdSignal.Rewarded:
                 rewarded = true;
+                break;
+            case AdSignal.Hidden when late:
+                late = false;
+                Load();
                 break;
             case AdSignal.Hidden or AdSignal.DisplayFailed when requested:
                 Finish(closed: signal == AdSignal.Hidden);
