@@ -51,14 +51,17 @@ public partial class UserQuest : RemotableUserDataGroup<FirestoreUserData, Quest
     public bool HavePointReward(int groupId) => FindGroup(groupId) is { Detail.pointEnabled: true } group
         && group.Detail.pointRewards.Exists(reward => reward.point <= group.Point && group.CanClaim(reward.point));
 
-    /// <summary>Creates the quests. A claimed one starts again; one that is under way, or unknown, is skipped.</summary>
+    /// <summary>
+    /// Creates the quests, each in its own group, which is told. A claimed one starts again; one that is under way, or
+    /// unknown, is skipped.
+    /// </summary>
     public List<Quest> ActiveQuestInGroup(QuestGroup group, List<int> questIds)
     {
         List<Quest> made = [.. questIds.Distinct().Select(FindDetail).OfType<QuestDetail>()
             .Where(detail => groups.ContainsKey(detail.groupId) && Find(detail.id) is not { Claimed: false }).Select(CreateNew)];
         made.ForEach(Add);
-        if (made.Count > 0)
-            Notify(QuestGroup.RefreshScope(group.Id));
+        foreach (var groupId in made.Select(quest => quest.GroupId).Distinct())
+            Notify(QuestGroup.RefreshScope(groupId));
         return made;
     }
 
@@ -193,8 +196,8 @@ public partial class UserQuest : RemotableUserDataGroup<FirestoreUserData, Quest
         if (group.Removed)
             return;
 
-        if (followUps.Count > 0)
-            onGroupActiveNewQuests?.Invoke(group, followUps);
+        foreach (var made in followUps.GroupBy(followUp => followUp.GroupId))
+            onGroupActiveNewQuests?.Invoke(FindGroup(made.Key)!, [.. made]);
         if (rules.pointEnabled || detail.removeOnClaimed)
             onGroupUpdated?.Invoke(group);
         if (detail.removeOnClaimed)

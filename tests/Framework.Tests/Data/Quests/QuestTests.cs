@@ -125,6 +125,26 @@ public class QuestTests
         Assert.Equal("11:1* 10:0", Board());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_follow_up_from_another_group_is_announced_and_kept_in_its_own_group(bool cloud)
+    {
+        using var app = Driver(cloud).With(Table("""{ "id": 3 }, { "id": 2 }""", $$"""
+            { "id": 10, "groupId": 3, {{OnHit}}, "activeOnCompleteds": [20] }, { "id": 11, "groupId": 3, {{OnHit}} },
+            { "id": 20, "groupId": 2, {{OnHit}}, "activeOnLoad": false }
+            """));
+        app.Visit();
+        var heard = Listen(QuestGroup.RefreshScope(Group), QuestGroup.RefreshScope(2));
+        Quests.onGroupActiveNewQuests += (group, quests) => heard.Add($"new {quests.Single().DetailId} in {group.Id}");
+
+        Finish(10);
+        Assert.Equal(["Refresh2", "new 20 in 2"], heard);
+        app.Return();
+
+        Assert.Equal(("10:1* 11:1", "20:0"), (Board(), Board(2)));
+    }
+
     [Fact]
     public void Claims_count_for_a_quest_that_asks_for_them()
     {
