@@ -59,6 +59,43 @@ public class ContentTests
     }
 
     [Fact]
+    public void A_follow_up_quest_is_one_of_its_own_group()
+    {
+        using var game = new AppDriver();
+        var quests = QuestAsset.Ins;
+
+        // A claim shows and mirrors its follow-ups as its own group's.
+        Assert.All(quests.Quests, quest => Assert.All(quest.activeOnCompleteds.Where(id => id != -1), id =>
+            Assert.True(quests.Find(id)?.groupId == quest.groupId,
+                $"QuestAsset.json, quest {quest.id}, activeOnCompleteds: {id} is no quest of group {quest.groupId}")));
+    }
+
+    [Fact]
+    public void No_two_timed_things_share_a_timer_id()
+    {
+        using var game = new AppDriver();
+
+        // The server keeps a player's timers by id alone.
+        (int Id, string Owner)[] timers =
+        [
+            (UserData.NextDayTimerId, "the login day"),
+            (UserOnlineReward.kOnlineRewardTime, "the online rewards"),
+            .. QuestAsset.Ins.Groups.Where(group => group.refreshConfig.type == QuestRefeshType.OnTime)
+                .Select(group => (group.id, $"QuestAsset.json, group {group.id}")),
+            .. ShopAsset.Ins.Shops.Where(shop => shop.refreshConfig.enabled)
+                .Select(shop => (shop.id, $"ShopAsset.json, shop {shop.id}")),
+            .. IAPPackageAsset.Ins.Groups.Where(group => group.refreshConfig.enabled)
+                .Select(group => (group.id, $"IAPPackageAsset.json, group {group.id}")),
+            .. GameDefinitionAsset.Ins.currencies.Where(currency => currency.growOverTime)
+                .Select(currency => (currency.id, $"GameDefinitionAsset.json, currency {currency.id}")),
+        ];
+        var clashes = timers.GroupBy(timer => timer.Id).Where(shared => shared.Count() > 1)
+            .Select(shared => $"timer {shared.Key}: {string.Join(" and ", shared.Select(timer => timer.Owner))}").ToList();
+
+        Assert.True(clashes.Count == 0, string.Join("; ", clashes));
+    }
+
+    [Fact]
     public void Every_name_and_message_has_its_Spanish_with_the_same_parameters()
     {
         using var game = new AppDriver();

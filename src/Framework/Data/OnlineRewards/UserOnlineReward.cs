@@ -3,7 +3,8 @@ namespace tovak;
 /// <summary>The record of today's online rewards and of the time counted towards the next. Its observer scope is "".</summary>
 public partial class UserOnlineReward : RemotableUserData<FirestoreUserData>
 {
-    const int kOnlineRewardTime = 99999999;
+    /// <summary>The timer of the day's online rewards. Every timed thing of a player needs an id of its own.</summary>
+    public const int kOnlineRewardTime = 99999999;
 
     [Serialized] bool firstTimeReceive = true;
     [Serialized] float onlineDuration;

@@ -6,7 +6,8 @@ public partial class UserData : RemotableUserData<FirestoreUserData>
     /// <summary>The scope raised when the profile id changes.</summary>
     public const string kProfile = "Profile";
 
-    const int NextDayTimerId = 1;
+    /// <summary>The timer of the next login day. Every timed thing of a player needs an id of its own.</summary>
+    public const int NextDayTimerId = 1;
 
     [Serialized] string profileId = "";
     [Serialized] bool musicOn, sfxOn, hapticOn, linked;
