@@ -61,8 +61,8 @@ public sealed class ShopScreenTests
     }
 
     static string Offer(int id, string type, int contentId, int price = 30, int contentValue = 1) => $$"""
-        { "id": {{id}}, "shopId": {{Shop}}, "type": "{{type}}", "contentId": {{contentId}}, "contentValue": {{contentValue}}, "quantity": 1,
-          "price": { "currencyId": {{Coin}}, "value": {{price}} } }
+        { "id": {{id}}, "shopId": {{Shop}}, "type": "{{type}}", "contentId": {{contentId}}, "contentValue": {{contentValue}},
+          "quantity": 1, "price": { "currencyId": {{Coin}}, "value": {{price}} } }
         """;
 
     static UIShop Open(AppDriver app)

@@ -72,11 +72,15 @@ public class GameDefinitionTests
         Assert.Equal(passing, string.Concat(Enumerable.Range(4, 3).Where(value => filter.Satify(new() { value = value }))));
     }
 
+    // The wheel's multi-spin price is the price times the number of spins times the discount.
     [Theory]
-    [InlineData(10, 0.25f, 2)]
-    [InlineData(7, 0.5f, 4)]
-    [InlineData(50, 0.8f, 40)]
-    [InlineData(16_777_217, 1, 16_777_216)]
-    public void A_scaled_price_is_rounded_to_even_in_single_precision(long value, float factor, long scaled) =>
-        Assert.Equal(scaled, (new PriceConfig { value = value } * factor).value);
+    [InlineData(10, 1, 0.25f, 2)]
+    [InlineData(7, 1, 0.5f, 4)]
+    [InlineData(-5, 1, 0.5f, -2)]
+    [InlineData(50, 1, 0.8f, 40)]
+    [InlineData(16_777_217, 1, 1, 16_777_217)]
+    [InlineData(1_000_000_000_001, 1, 0.8f, 800_000_000_001)]
+    [InlineData(20_000_001, 5, 0.8f, 80_000_004)]
+    public void A_scaled_price_is_exact_and_a_half_goes_to_the_even_value(long value, int count, float factor, long scaled) =>
+        Assert.Equal(scaled, (new PriceConfig { value = value } * count * factor).value);
 }
