@@ -17,7 +17,8 @@ public class ContentTests
             Assert.Equal((index + 1, level.level % GameDefines.BossEvery == 0), (level.level, level.isBoss));
             Assert.InRange(level.element.Sum(shapes => shapes.numShape), 1, level.isBoss ? 1 : 25);
             Assert.Equal(level.haveReward, level.rewards.Count >= 3);
-            Assert.All(level.rewards.Select(gift => gift.reward).Append(level.hp), AssertAmount);
+            Assert.All(level.rewards.Select(gift => gift.reward), AssertAmount);
+            AssertAmountIn($"GameConfig.json, lsLevelConfig, level {level.level}, hp:", level.hp);
         });
         Assert.All(Config.lsBallConfig, (snake, id) =>
         {
