@@ -125,8 +125,11 @@ public sealed partial class GameManager
     }
 
     // A blank or unreadable cell reads as 0, and blocks under 1 are set up broken: the level would never end.
-    BigNumber BlockHP(int level) => (useABTestingHPData ? GetHPAtLevelAB(level) : GetHPAtLevel(level)) is var hp &&
-                                    hp < BigNumber.One ? BigNumber.One : hp;
+    BigNumber BlockHP(int level)
+    {
+        var hp = useABTestingHPData ? GetHPAtLevelAB(level) : GetHPAtLevel(level);
+        return hp < BigNumber.One ? BigNumber.One : hp;
+    }
 
     void ApplyABTests()
     {
