@@ -18,21 +18,14 @@ public sealed class Play() : AppDriver(Game.Setup, start: false)
         + $"dragons {string.Join(' ', UserSaveData.Ins.dragonLevel.Values)}";
 
     /// <summary>A first start, on an empty folder.</summary>
-    public static Play New(int seed = 1)
-    {
-        var game = new Play { Seed = seed };
-        game.Start();
-        return game;
-    }
+    public static Play New(int seed = 1) => Ready(new Play { Seed = seed }, game => game.Start());
 
-    public static Play From(Save save)
+    public static Play From(Save save) => Ready(new Play(), game =>
     {
-        var game = new Play();
         game.StartAtTitle();
         save.Write();
         game.Restart();
-        return game;
-    }
+    });
 
     public void StartAtTitle() => base.Start();
 

@@ -30,10 +30,10 @@ public static class Saves
     /// <summary>Too weak to clear its level in a test's time, so no popup interrupts.</summary>
     public static readonly Save MidGame = new(Level: 37, Gold: "50000", Snakes: [5, 12, 3]) { Cards = 2 };
 
-    /// <summary>Every snake and dragon, with all boosters running.</summary>
-    public static readonly Save LateGame = new(Level: 199, Gold: "1e15", Snakes: [60, .. Enumerable.Repeat(55, 12)])
+    /// <summary>Every snake and dragon that the shipped table holds, with all boosters running.</summary>
+    public static readonly Save LateGame = new(Level: 199, Gold: "1e15", Snakes: [60, .. Enumerable.Repeat(55, ShippedTable.Snakes)])
     {
-        Dragons = [5, 5, 5, 5, 5, 5],
+        Dragons = [.. Enumerable.Repeat(5, ShippedTable.Dragons)],
         Cards = 3,
         BoosterSeconds = 3600,
     };

@@ -103,9 +103,16 @@ public class ContentTests
         var (english, spanish) = (Localization.TermsOf("en"), Localization.TermsOf("es"));
         IEnumerable<BaseData> named = [.. Config.lsBallConfig, .. Config.lsDragonConfig, .. Config.lsStatConfig];
 
-        Assert.Empty(named.Select(entry => entry.name).Concat(english.Keys).Except(spanish.Keys));
+        var untranslated = named.Select(entry => entry.name).Except(spanish.Keys)
+            .Select(name => $"'{name}' of GameConfig.json: its Spanish goes in src/Game/Content/Terms/es/tables.json")
+            .Concat(Assets.List("Terms/en").SelectMany(file => Terms(file).Except(spanish.Keys)
+                .Select(term => $"'{term}' of {file}: its Spanish goes in {file.Replace("/en/", "/es/")}")));
+        Assert.True(!untranslated.Any(), $"Not in Spanish:\n{string.Join('\n', untranslated)}");
         Assert.All(spanish,
             term => Assert.Equal(Parameters(english.GetValueOrDefault(term.Key, term.Key)), Parameters(term.Value)));
+
+        static IEnumerable<string> Terms(string file) =>
+            System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(Assets.Text(file))!.Keys;
 
         static IEnumerable<string> Parameters(string text) => text.Split('{')[1..].Select(rest => rest.Split('}')[0]).Order();
     }

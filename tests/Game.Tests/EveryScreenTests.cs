@@ -2,17 +2,24 @@ namespace Coilbreaker.Tests;
 
 public class EveryScreenTests
 {
-    static readonly Action[] openers =
-    [
-        () => NormalLevelUpPopup.Show(23), () => BossLevelUpPopup.Show(125), () => LosePopup.Show(),
-        () => LevelUpRewardPopup.Show(8), () => ClaimLevelUpRewardPopup.Show(2, 48_210, isBest: true), () =>
-            RewardPopup.Show(true),
-        () => LoadingPopup.Show(), () => CollectGoldPopup.Show(6_350, 0), () => ResumePopup.Show(720_000),
-        () => DailyLoginPopup.Show(isShow: false), () => UnlockSnakePopup.Show(4), () => EvolutionPopup.Show(19, 2),
-        () => BuyDragonWarningPopup.Show(0), () => SnakeBookPopup.Show(), () => SettingPopup.Show(), () => RatingPopup.Show(),
-        () => NoInternetPopup.Show(), () => QuestPopup.Show(), () => LoadingBuyPopup.Show(),
-        () => ShopStatusPopup.Show("Purchase Success!\nYou have received x5 Speed Boost Item."),
-    ];
+    // The popups that need something to show. Every other registered popup opens as its parameterless Show would.
+    static readonly Dictionary<string, Action> openers = new()
+    {
+        ["NormalLevelUp"] = () => NormalLevelUpPopup.Show(23),
+        ["BossLevelUp"] = () => BossLevelUpPopup.Show(125),
+        ["LevelUpReward"] = () => LevelUpRewardPopup.Show(8),
+        ["ClaimLevelUpReward"] = () => ClaimLevelUpRewardPopup.Show(2, 48_210, isBest: true),
+        ["Reward"] = () => RewardPopup.Show(true),
+        ["CollectGold"] = () => CollectGoldPopup.Show(6_350, 0),
+        ["Resume"] = () => ResumePopup.Show(720_000),
+        ["DailyLogin"] = () => DailyLoginPopup.Show(isShow: false),
+        ["UnlockSnake"] = () => UnlockSnakePopup.Show(4),
+        ["Evolution"] = () => EvolutionPopup.Show(19, 2),
+        ["BuyDragonWarning"] = () => BuyDragonWarningPopup.Show(0),
+        ["ShopStatus"] = () => ShopStatusPopup.Show("Purchase Success!\nYou have received x5 Speed Boost Item."),
+        [InfoPopup.PopupName] = () =>
+            InfoPopup.Show("Your account is ready! Press the link in our mail, then sign in.".ToLocalized()),
+    };
 
     readonly SortedSet<string> faults = [];
 
@@ -28,21 +35,48 @@ public class EveryScreenTests
             Look(game, $"tab-{tab}");
         }
 
-        List<string> opened = [];
-        foreach (var open in openers)
+        List<string> names = [.. Popups.Names];
+        Assert.Empty(openers.Keys.Except(names));
+        foreach (var name in names)
         {
-            open();
-            var popup = Popups.Live.Single();
-            game.Run(popup.Name == "LoadingPopup" ? 0.8 : 4.8);
-            opened.Add(popup.Name);
-            Look(game, popup.Name);
-            LookDeeper(game, popup.Name);
-            popup.Node.Destroy();
+            var logged = game.Logged.Count;
+            try
+            {
+                Open(game, name);
+            }
+            catch (Exception failure)
+            {
+                faults.Add($"{name} cannot be opened{Hint(name)}: {failure.Message}");
+            }
+
+            foreach (var (_, error) in game.Logged[logged..].Where(line => line.Level == LogLevel.Error).ToList())
+            {
+                faults.Add($"{name}{Hint(name)}: {error}");
+                game.ExpectError(error);
+            }
+            foreach (var popup in Popups.Live.ToList())
+                popup.Node.Destroy();
             game.Step();
         }
 
-        Assert.Equal(20, opened.Distinct().Count());
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    static string Hint(string popup) =>
+        openers.ContainsKey(popup) ? "" : " (a popup that needs arguments to show takes an opener in EveryScreenTests)";
+
+    void Open(Play game, string name)
+    {
+        if (openers.TryGetValue(name, out var open))
+            open();
+        else
+            BasePopup.ShowWithParams(name);
+        if (Popups.Live is not [var popup] || popup.Name != name)
+            throw new InvalidOperationException($"the popups up are [{string.Join(", ", Popups.Live.Select(up => up.Name))}]");
+
+        game.Run(name == "LoadingPopup" ? 0.8 : 4.8);
+        Look(game, name);
+        LookDeeper(game, name);
     }
 
     [Theory]
@@ -75,6 +109,20 @@ public class EveryScreenTests
         }
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Fact]
+    public void A_popup_that_was_never_registered_says_where_it_belongs()
+    {
+        using var game = new AppDriver(Game.Setup);
+
+        var failure = Assert.Throws<InvalidOperationException>(() => NeverRegisteredPopup.Show());
+        Assert.Equal("NeverRegisteredPopup is not registered in Game.RegisterPopups", failure.Message);
+    }
+
+    sealed class NeverRegisteredPopup : GamePopup<NeverRegisteredPopup>
+    {
+        public static NeverRegisteredPopup? Show() => Open();
     }
 
     [Fact]

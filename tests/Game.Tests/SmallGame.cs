@@ -17,29 +17,19 @@ static class SmallGame
 
     /// <param name="save">None for an empty folder.</param>
     /// <param name="prepare">Runs on the title screen, after the save is written and before the start that reads it.</param>
-    public static Play Start(Save? save = null, Action<Play>? prepare = null)
+    public static Play Start(Save? save = null, Action<Play>? prepare = null) => AppDriver.Ready(new Play(), game =>
     {
-        var game = new Play();
-        try
+        game.SetContent("GameAssets/GameConfig.json", Table());
+        game.SetContent("GameAssets/QuestAsset.json", Quests);
+        if (save is not null)
         {
-            game.SetContent("GameAssets/GameConfig.json", Table());
-            game.SetContent("GameAssets/QuestAsset.json", Quests);
-            if (save is not null)
-            {
-                game.StartAtTitle();
-                save.Write();
-                prepare?.Invoke(game);
-                game.Quit();
-            }
-            game.Start();
-            return game;
+            game.StartAtTitle();
+            save.Write();
+            prepare?.Invoke(game);
+            game.Quit();
         }
-        catch
-        {
-            game.Dispose();
-            throw;
-        }
-    }
+        game.Start();
+    });
 
     const string Quests = """
         {

@@ -9,7 +9,7 @@ public sealed class ShowcaseDriver : AppDriver
     public ShowcaseDriver(bool start = true) : base(Setup, start: false)
     {
         if (start)
-            Start();
+            Ready(this, driver => driver.Start());
     }
 
     /// <summary>Off, the tutorial of a first visit is skipped.</summary>

@@ -35,9 +35,11 @@ static class SampleGame
             """);
         foreach (var (name, json) in tables)
             app.SetContent($"GameAssets/{name}.json", json);
-        app.Start();
-        LogIn(app);
-        return app;
+        return AppDriver.Ready(app, driver =>
+        {
+            driver.Start();
+            LogIn(driver);
+        });
     }
 
     public static void LogIn(AppDriver app)

@@ -21,7 +21,7 @@ public partial class AppDriver : IDisposable
         this.setup = setup;
         Directory.CreateDirectory(DataFolder);
         if (start)
-            Start();
+            Ready(this, driver => driver.Start());
     }
 
     public ManualClock Clock { get; init; } = new();
@@ -46,6 +46,26 @@ public partial class AppDriver : IDisposable
         var file = Path.Combine(ContentOverlay, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, text);
+    }
+
+    /// <summary>
+    /// Runs the steps that make a new driver ready, and ends its app when one of them fails, so that the fault fails one
+    /// test and not also every test that would start an app after it.
+    /// </summary>
+    public static T Ready<T>(T driver, Action<T> steps) where T : AppDriver
+    {
+        try
+        {
+            steps(driver);
+            return driver;
+        }
+        catch
+        {
+            // Not Dispose: its complaint about logged errors would replace this exception, the fault's first sign.
+            driver.Quit();
+            driver.folder.Dispose();
+            throw;
+        }
     }
 
     public virtual void Start()

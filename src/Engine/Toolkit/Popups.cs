@@ -18,6 +18,9 @@ public static class Popups
     /// <summary>Every instance that has not finished hiding, waiting ones included.</summary>
     public static IReadOnlyList<Popup> Live => live;
 
+    /// <summary>The registered templates' names, in the order of their registration.</summary>
+    public static IEnumerable<string> Names => templates.Keys;
+
     static Node Layer =>
         layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched().Sorted(SortingLayer.Popups));
 

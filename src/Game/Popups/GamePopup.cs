@@ -27,7 +27,10 @@ public abstract class GamePopup<T> : BasePopup where T : GamePopup<T>, new()
     public static void Discard() => Ins?.Node.Destroy();
 
     /// <summary>Opens the popup, unless there is one already.</summary>
-    protected static T? Open(params object[] parameters) => Ins is null ? ShowWithParams<T>(registeredName!, parameters) : null;
+    protected static T? Open(params object[] parameters) => Ins is null
+        ? ShowWithParams<T>(registeredName ?? throw new InvalidOperationException(
+            $"{typeof(T).Name} is not registered in Game.RegisterPopups"), parameters)
+        : null;
 
     /// <summary>Lets another instance be opened while this one is still fading.</summary>
     protected static void MakeWay() => live = null;

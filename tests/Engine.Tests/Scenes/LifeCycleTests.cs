@@ -105,4 +105,15 @@ public class LifeCycleTests
         Assert.Equal("blur pause resume focus quit disable destroy", string.Join(' ', story));
         Assert.Equal(1, Time.Scale);
     }
+
+    [Fact]
+    public void A_driver_that_fails_to_get_ready_ends_its_app_and_the_next_one_starts()
+    {
+        var failure = Assert.Throws<TimeoutException>(() =>
+            AppDriver.Ready(new AppDriver(), app => app.RunUntil(() => false, seconds: 1, "never")));
+
+        using var next = new AppDriver();
+        Assert.Contains("never", failure.Message);
+        Assert.True(next.App is not null);
+    }
 }

@@ -30,8 +30,7 @@ static class SampleGoods
     {
         foreach (var (table, json) in Defaults.Concat(tables))
             app.SetContent($"GameAssets/{table}.json", json);
-        app.Start();
-        return app;
+        return AppDriver.Ready(app, driver => driver.Start());
     }
 
     /// <summary>The login, and then the time that the managers' timer calls take.</summary>

@@ -95,13 +95,11 @@ public class AuthenticateTests
         Assert.Equal(new(false, "Unknown error"), app.Await(Authenticate.UpdatePasswordAsync(Secret)));
     }
 
-    CloudDriver Start()
+    CloudDriver Start() => AppDriver.Ready(new CloudDriver(), _ =>
     {
-        var app = new CloudDriver();
         Authenticate.authenticateSuccess += user => events.Add($"signed in {user.DisplayName}");
         Authenticate.authenticateFailed += code => events.Add($"failed {code}");
         Authenticate.linkAccountSuccess += user => events.Add($"linked {user.DisplayName}");
         Authenticate.linkAccountFailed += _ => events.Add("not linked");
-        return app;
-    }
+    });
 }

@@ -16,7 +16,7 @@ public sealed class CloudDriver : AppDriver
         Clock = sameCloudAs?.Clock ?? Clock;
         Profile = "Cloud";
         if (start)
-            Start();
+            Ready(this, driver => driver.Start());
     }
 
     public LocalDocumentStore Documents => Engine.App.Services.Get<LocalDocumentStore>();

@@ -44,14 +44,12 @@ public class ReminderTests
             Schedule(app).Take(4).Select(reminder => $"{reminder.FireTime:HH:mm} {reminder.Text}"));
     }
 
-    static AppDriver Start(double hour)
+    static AppDriver Start(double hour) => AppDriver.Ready(new AppDriver(LocalServices.Register), app =>
     {
-        var app = new AppDriver(LocalServices.Register);
         app.Clock.UtcNow = DateTime.SpecifyKind(Today.AddHours(hour), DateTimeKind.Utc);
         ThirdPartyConfig.Ins.pushNotiConfig.contents = ["Come back"];
         PushNotification.Init();
-        return app;
-    }
+    });
 
     static List<Reminder> Schedule(AppDriver app) =>
         Path.Combine(app.DataFolder, LocalReminders.FileName) is var file && File.Exists(file)

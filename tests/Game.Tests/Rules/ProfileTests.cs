@@ -17,16 +17,24 @@ public class ProfileTests
         Assert.Equal(text, File.ReadAllText(Directory.GetFiles(game.DataFolder, "Profile.unreadable-*").Single()));
     }
 
+    public static TheoryData<int[], int, int> OlderProfiles => new()
+    {
+        { [2, 3], 2, 3 },
+
+        // One level more than the table has entries: the profile is of another game.
+        { [2, 3, .. Enumerable.Repeat(1, ShippedTable.Snakes)], 1, 0 },
+    };
+
     [Theory]
-    [InlineData("[2, 3]", 2, 3)]
-    [InlineData("[2, 3, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1]", 1, 0)]
-    public void An_older_profile_is_taken_from_the_settings_as_far_as_it_fits(string balls, int tapPower, int firstSnake)
+    [MemberData(nameof(OlderProfiles))]
+    public void An_older_profile_is_taken_from_the_settings_as_far_as_it_fits(int[] balls, int tapPower, int firstSnake)
     {
         using var game = SmallGame.Start(SmallGame.Quiet, _ =>
         {
             UserSaveData.Ins.strProfile = "";
-            StoredSettings.Set("Profile",
-                $$"""{ "PlayerGold": "1.5E+3", "Level": "level 17", "OwnBalls": {{balls}}, {{Boosters}} }""");
+            StoredSettings.Set("Profile", $$"""
+                { "PlayerGold": "1.5E+3", "Level": "level 17", "OwnBalls": [{{string.Join(", ", balls)}}], {{Boosters}} }
+                """);
         });
 
         Assert.Equal((17, 1500), (game.Level, game.Gold));

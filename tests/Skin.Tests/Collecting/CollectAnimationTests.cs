@@ -80,10 +80,5 @@ public sealed class CollectAnimationTests
         Assert.Equal("4", label.Text);
     }
 
-    static AppDriver Start()
-    {
-        var app = new AppDriver(LocalServices.Register);
-        CoreHandler.Ins.Init();
-        return app;
-    }
+    static AppDriver Start() => AppDriver.Ready(new AppDriver(LocalServices.Register), _ => CoreHandler.Ins.Init());
 }

@@ -156,14 +156,13 @@ public sealed class AdWidgetTests
         }
     }
 
-    static AppDriver Start(ServiceFault mediator = default, ServiceFault helper = default)
-    {
-        var app = new AppDriver(LocalServices.Register);
-        app.SetContent("GameAssets/ThirdPartyConfig.json", EveryFormat);
-        App.Services.Get<LocalAdMediator>().Fault = mediator;
-        App.Services.Get<LocalAdHelper>().Fault = helper;
-        Ads.Init();
-        app.Step(5);
-        return app;
-    }
+    static AppDriver Start(ServiceFault mediator = default, ServiceFault helper = default) =>
+        AppDriver.Ready(new AppDriver(LocalServices.Register), app =>
+        {
+            app.SetContent("GameAssets/ThirdPartyConfig.json", EveryFormat);
+            App.Services.Get<LocalAdMediator>().Fault = mediator;
+            App.Services.Get<LocalAdHelper>().Fault = helper;
+            Ads.Init();
+            app.Step(5);
+        });
 }

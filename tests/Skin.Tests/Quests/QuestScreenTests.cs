@@ -134,10 +134,6 @@ public class QuestScreenTests
     static void OpenQuests(AppDriver app) => app.Open("Daily quests",
         () => [QuestLayouts.Group(new UIQuestGroup { groupId = Daily, statusSorting = true }, withPoints: true).High(1160)]);
 
-    static AppDriver Start()
-    {
-        var app = SampleGame.Start(("QuestAsset", Table));
-        app.Add(QuestLayouts.ProgressDrawer());
-        return app;
-    }
+    static AppDriver Start() =>
+        AppDriver.Ready(SampleGame.Start(("QuestAsset", Table)), app => app.Add(QuestLayouts.ProgressDrawer()));
 }

@@ -106,15 +106,13 @@ public sealed class StoreScreenTests
         return asButton ? (button, button.OnPurchaseClicked) : (card, card.OnPurchaseClicked);
     }
 
-    static AppDriver Start()
+    static AppDriver Start() => AppDriver.Ready(new AppDriver(LocalServices.Register, start: false), app =>
     {
-        var app = new AppDriver(LocalServices.Register, start: false);
         app.SetContent("GameAssets/IAPPackageAsset.json", Packages);
         app.SetContent("StorePrices.json", """{ "single": "$1", "endless": "$2", "half": "$4", "full": "$8" }""");
         app.Start();
         CoreHandler.Ins.Init();
         app.Await(CoreHandler.Ins.DoLogin());
         app.Run(1);
-        return app;
-    }
+    });
 }

@@ -7,7 +7,7 @@ public sealed class BallConfig : BaseData
     public string baseCost = "";
     public string baseDPS = "";
 
-    /// <summary>In world units.</summary>
+    /// <summary>How far the body trails behind the head, in world units.</summary>
     public float lenght;
 
     public float priceFactor = 1.07f;
@@ -28,5 +28,7 @@ public sealed class BallEvolutionConfig
     public int levelUnlock;
     public Sprite icon = null!, headSprite = null!, bodySprite = null!;
     public float bodyCreateTime = 0.04f;
+
+    /// <summary>What the snake's damage is multiplied by at this stage.</summary>
     public float damageFacor;
 }

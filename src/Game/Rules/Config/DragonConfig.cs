@@ -11,8 +11,12 @@ public sealed class DragonConfig : BaseData
 
     public string baseDPS = "";
     public string baseCost = "";
+    /// <summary>What the dragon's damage is multiplied by.</summary>
     public float dameFactor = 1;
+
     public float costFactor = 1.07f;
+
+    /// <summary>How far the body trails behind the head, in world units.</summary>
     public float lenght;
     public float dragonBodyCreate;
     public Sprite icon = null!, headSprite = null!, bodySprite = null!, tailSprite = null!;

@@ -75,12 +75,10 @@ public class GameRatingTests
         Assert.Equal((opened, !opened), (app.Shows(address), app.Warnings.Any()));
     }
 
-    static AppDriver Prepared()
+    static AppDriver Prepared() => AppDriver.Ready(new AppDriver(LocalServices.Register), app =>
     {
-        var app = new AppDriver(LocalServices.Register);
         GameRating.Init();
         GameRating.PrepareRating();
         app.Step(3);
-        return app;
-    }
+    });
 }

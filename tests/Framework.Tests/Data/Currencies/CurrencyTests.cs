@@ -124,10 +124,9 @@ public class CurrencyTests
         Assert.Equal([100, 0, 0], UserCurrency.Ins.Currencies.Select(currency => currency.Value));
     }
 
-    static T Start<T>(T app) where T : AppDriver
+    static T Start<T>(T app) where T : AppDriver => AppDriver.Ready(app, driver =>
     {
-        app.SetContent(Table, Definitions);
-        app.LogIn();
-        return app;
-    }
+        driver.SetContent(Table, Definitions);
+        driver.LogIn();
+    });
 }

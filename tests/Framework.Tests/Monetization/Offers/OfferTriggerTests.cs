@@ -56,14 +56,9 @@ public class OfferTriggerTests
         Assert.Empty(closed.offered);
     }
 
-    static AppDriver StartWith(string rule)
-    {
-        var app = Start(("IAPPackageAsset", $$"""
-            { "triggers": [{ "locationId": {{Lobby}}, "actions": [{{Lose}}], "nonTargetedPackageIds": [50], {{rule}} }] }
-            """));
-        app.Visit();
-        return app;
-    }
+    static AppDriver StartWith(string rule) => AppDriver.Ready(Start(("IAPPackageAsset", $$"""
+        { "triggers": [{ "locationId": {{Lobby}}, "actions": [{{Lose}}], "nonTargetedPackageIds": [50], {{rule}} }] }
+        """)), app => app.Visit());
 
     class OfferScreen : IAPTriggerListener
     {

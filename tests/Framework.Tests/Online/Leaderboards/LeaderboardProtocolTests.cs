@@ -71,12 +71,8 @@ public class LeaderboardProtocolTests
         Assert.Single(server.Requests);
     }
 
-    static AppDriver Connect(LoopbackServer server)
-    {
-        var app = new AppDriver();
-        (GlobalConfig.Ins.gameId, GlobalConfig.Ins.SelectedProfile!.leaderboardUrl) = ("g7", server.Url);
-        return app;
-    }
+    static AppDriver Connect(LoopbackServer server) => AppDriver.Ready(new AppDriver(),
+        _ => (GlobalConfig.Ins.gameId, GlobalConfig.Ins.SelectedProfile!.leaderboardUrl) = ("g7", server.Url));
 
     static void Finish(AppDriver app, Task request) => app.RunUntilReally(() => request.IsCompleted);
 
