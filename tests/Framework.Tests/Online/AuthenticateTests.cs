@@ -1,4 +1,5 @@
 using Services;
+using Services.Local;
 
 namespace tovak.Tests;
 
@@ -83,16 +84,39 @@ public class AuthenticateTests
     }
 
     [Fact]
-    public void Forged_credentials_and_unproved_password_changes_are_refused()
+    public void Forged_or_spent_credentials_and_unproved_password_changes_are_refused()
     {
         using var app = Start();
-        var forged = Assert.Throws<AuthException>(() => app.Await(app.Accounts.SignInWith(new(SignInProvider.Google, "guess"))));
-        Assert.Equal(AuthError.InvalidCredential, forged.Code);
+        var issued = App.Services.Get<SampleIdentities>().Issue(SignInProvider.Google, SampleIdentities.All[0]);
+        app.Await(app.Accounts.SignInWith(issued));
+        foreach (var credential in (Credential[])[new(SignInProvider.Google, "guess"), issued])
+        {
+            var refused = Assert.Throws<AuthException>(() => app.Await(app.Accounts.SignInWith(credential)));
+            Assert.Equal(AuthError.InvalidCredential, refused.Code);
+        }
 
-        app.SignIn();
         Assert.Equal(new(false, "9"), app.Await(Authenticate.UpdatePasswordAsync(Secret)));
+        app.Await(app.Accounts.CreateWithEmail(Address, Secret));
+        app.Await(Authenticate.ReauthenticateWithPassword(Secret));
+        Assert.Throws<AuthException>(() => app.Await(Authenticate.ReauthenticateWithPassword("a-guess")));
+        Assert.Equal(new(false, "9"), app.Await(Authenticate.UpdatePasswordAsync("a-new-secret")));
+
         app.Accounts.Fault = ServiceFault.Fail;
         Assert.Equal(new(false, "Unknown error"), app.Await(Authenticate.UpdatePasswordAsync(Secret)));
+    }
+
+    [Fact]
+    public void Account_ids_are_drawn_so_that_no_cloud_hands_out_another_ones()
+    {
+        HashSet<string> ids = [];
+        for (var cloud = 0; cloud < 2; cloud++)
+        {
+            using var app = new CloudDriver();
+            ids.Add(app.Await(app.Accounts.SignInAnonymously())!.UserId);
+            ids.Add(app.Await(app.Accounts.SignInAnonymously())!.UserId);
+        }
+
+        Assert.Equal(4, ids.Count);
     }
 
     CloudDriver Start()

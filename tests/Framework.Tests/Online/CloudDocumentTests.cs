@@ -152,7 +152,8 @@ public class CloudDocumentTests
 
         Assert.All(
             [app.Documents.Read(other), app.Documents.Write(other, []), app.Documents.Delete(other),
-                app.Documents.Update(other, [new("LoginDay", 9)]), SyncDate.Gets(other.Id), SyncDate.PushDays(other.Id, 1, 1)],
+                app.Documents.Update(other, [new("LoginDay", 9)]), SyncDate.Gets(other.Id), SyncDate.PushDays(other.Id, 1, 1),
+                SyncDate.Gets("made-up"), SyncDate.PushSeconds("made-up", 1, 1), SyncDate.Delete("made-up")],
             attempt => Assert.Contains("Permission denied", Assert.Throws<ServiceException>(() => app.Await(attempt)).Message));
     }
 
