@@ -119,6 +119,33 @@ public class AuthenticateTests
         Assert.Equal(4, ids.Count);
     }
 
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_cloud_is_its_owners_alone_and_forgets_a_sign_in_that_a_new_password_ended()
+    {
+        using var phone = Start();
+        phone.Await(Authenticate.CreateUserWithEmailAndPassword(Address, Secret));
+        phone.Run(2);
+        phone.Click("Verify my address");
+        phone.Await(phone.Accounts.SignInWithEmail(Address, Secret));
+        var session = Path.Combine(phone.DataFolder, "session");
+        Assert.All([session, .. Directory.GetFiles(phone.DataFolder, $"{CloudDatabase.FileName}*")],
+            file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
+        phone.Quit();
+
+        using var tablet = new CloudDriver(phone);
+        tablet.Await(tablet.Accounts.SignInWithEmail(Address, Secret));
+        tablet.Await(tablet.Accounts.Reauthenticate(Secret));
+        tablet.Await(tablet.Accounts.ChangePassword("a-new-secret"));
+        tablet.Quit();
+
+        phone.Start();
+        Assert.Equal((null, true), (phone.Accounts.CurrentUser, phone.Accounts.SignInEnded));
+        Assert.False(File.Exists(session));
+        phone.Await(phone.Accounts.SignInWithEmail(Address, "a-new-secret"));
+        Assert.False(phone.Accounts.SignInEnded);
+    }
+
     CloudDriver Start()
     {
         var app = new CloudDriver();

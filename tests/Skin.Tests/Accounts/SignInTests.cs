@@ -113,6 +113,30 @@ public class SignInTests
     [Theory]
     [InlineData("en")]
     [InlineData("es")]
+    public void A_sign_in_that_the_cloud_ended_is_forgotten_and_the_player_is_told_why(string language)
+    {
+        using var app = Start();
+        MakeAccount(app);
+        app.Click("Continue with e-mail");
+        Submit(app, null, Address, Secret);
+        Assert.True(stepDone);
+        // What a change of password on another device does to this one's sign-in.
+        App.Services.Get<CloudDatabase>().Execute("DELETE FROM sessions");
+
+        app.Restart();
+        var missing = app.SwitchLanguage(language);
+        app.Run(1);
+
+        Assert.False(File.Exists(Path.Combine(app.DataFolder, "session")));
+        Assert.Contains(SignInScreen.SignInEnded.ToLocalized(), app.Texts);
+        app.Screenshot($"accounts-signed-out-{language}");
+        Assert.Empty(app.UnreadableTexts);
+        Assert.Empty(missing);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
     public void Every_screen_is_readable(string language)
     {
         using var app = Start();

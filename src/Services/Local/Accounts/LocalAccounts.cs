@@ -22,6 +22,8 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
         }
     }
 
+    public bool SignInEnded => session.UserId is null && session.Refused;
+
     string SignedInId => session.UserId ?? throw new AuthException(AuthError.NotSignedIn);
 
     public Task<Account?> SignInAnonymously() => Fault.Answer<Account?>(() => Enter(NewAccount()));
