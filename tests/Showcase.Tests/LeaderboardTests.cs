@@ -81,6 +81,36 @@ public class LeaderboardTests
     }
 
     [Fact]
+    public void An_e_mail_player_stands_on_the_board_under_a_name_and_is_shown_the_way_to_their_password()
+    {
+        using var app = new ShowcaseDriver(start: false) { Profile = "Cloud" };
+        app.Start();
+        app.Await(Authenticate.CreateUserWithEmailAndPassword("kim@example.com", "hiss-hiss"));
+        app.Click("Verify my address");
+        app.Await(Authenticate.Auth.SignInWithEmail("kim@example.com", "hiss-hiss"));
+        app.Restart();
+
+        app.Open("Ranking");
+        app.Click("Score more");
+        app.Run(1);
+        var own = Scenes.Root.Find<UIMyLeaderboardRecord>()!.LeaderboardScore!;
+        Assert.Equal((UserData.UserId, "Explorer " + UserData.UserId[^4..].ToUpperInvariant()), (own.UserId, own.UserName));
+        app.Screenshot("showcase-cloud-ranking");
+
+        app.Open("Password");
+        Assert.True(app.Shows("You are signed in as kim@example.com."));
+        app.Screenshot("showcase-cloud-password");
+        app.Click("Change password");
+        Assert.True(app.Shows(ChangePasswordPopup.PopupName));
+
+        var missing = app.SwitchLanguage("es");
+        app.Open("Password");
+        app.Screenshot("showcase-cloud-password-es");
+        Assert.Empty(app.UnreadableTexts);
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void A_page_that_arrives_after_a_reload_is_not_left_out()
     {
         using var app = new ShowcaseDriver();

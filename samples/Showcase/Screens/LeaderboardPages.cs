@@ -11,6 +11,7 @@ public static class LeaderboardPages
     public static Node Ranking()
     {
         Seed();
+        GiveName();
         var top = new UITopLeaderboardRsv { leaderboardId = Board };
         var near = new UICenterLeaderboard { leaderboardId = Board, maxRow = 7 };
         var range = new UIRangeLeaderboardRsv { leaderboardId = Board, minScore = 50_000, maxScore = 60_000 };
@@ -51,6 +52,13 @@ public static class LeaderboardPages
             else
                 BasePopup.Show<RankUpPopup>(nameof(RankUpPopup), PopupShowMethod.NO_QUEUE)!.onHide = () => Show(own.timeSpan);
         }
+    }
+
+    // A player signed in by e-mail, or as a guest, has no name, and would stand nameless among the others.
+    static void GiveName()
+    {
+        if (string.IsNullOrWhiteSpace(UserData.UserName))
+            UserData.UserName = $"Explorer {UserData.UserId[^Math.Min(4, UserData.UserId.Length)..].ToUpperInvariant()}";
     }
 
     public static Node Platform()

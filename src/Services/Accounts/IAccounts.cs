@@ -6,6 +6,12 @@ public interface IAccounts
     /// <summary>Who is signed in, in this run or since an earlier one.</summary>
     Account? CurrentUser { get; }
 
+    /// <summary>
+    /// Whether the cloud has ended this device's sign-in unasked, as a change of password on another device does;
+    /// false again once someone signs in.
+    /// </summary>
+    bool SignInEnded { get; }
+
     Task<Account?> SignInAnonymously();
 
     /// <summary>Signs in whether or not the address is verified.</summary>

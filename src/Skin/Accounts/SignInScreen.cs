@@ -3,6 +3,9 @@ namespace Skin;
 /// <summary>The layout of the sign-in screen: a sheet over the lower part of a boot scene.</summary>
 public static class SignInScreen
 {
+    public const string SignInEnded =
+        "You were signed out here, as happens when the password is changed on another device. Please sign in again.";
+
     /// <summary>Hidden until the step asks for a sign-in. The program must also register <see cref="AccountPopups"/>.</summary>
     public static Node For(AuthenticateUser step)
     {
@@ -23,13 +26,19 @@ public static class SignInScreen
 
         (screen.signInByEmailButton, screen.anonymousButton) = (email, guest);
         (screen.googleButton, screen.playGamesButton) = (google, playGames);
+        (hint.Wraps, hint.Align) = (true, Align.Center);
         hint.SetTerm("Choose how to sign in.");
         screen.authFailed = () =>
         {
             hint.SetTerm("You are not signed in yet. Try again?");
             offline.Active = true;
         };
-        step.requireAuthEvent = screen.Show;
+        step.requireAuthEvent = () =>
+        {
+            if (Authenticate.Auth.SignInEnded)
+                hint.SetTerm(SignInEnded);
+            screen.Show();
+        };
         return node;
 
         void PlayOffline()

@@ -1,4 +1,5 @@
 using Services;
+using Services.Local;
 
 namespace tovak.Tests;
 
@@ -83,16 +84,66 @@ public class AuthenticateTests
     }
 
     [Fact]
-    public void Forged_credentials_and_unproved_password_changes_are_refused()
+    public void Forged_or_spent_credentials_and_unproved_password_changes_are_refused()
     {
         using var app = Start();
-        var forged = Assert.Throws<AuthException>(() => app.Await(app.Accounts.SignInWith(new(SignInProvider.Google, "guess"))));
-        Assert.Equal(AuthError.InvalidCredential, forged.Code);
+        var issued = App.Services.Get<SampleIdentities>().Issue(SignInProvider.Google, SampleIdentities.All[0]);
+        app.Await(app.Accounts.SignInWith(issued));
+        foreach (var credential in (Credential[])[new(SignInProvider.Google, "guess"), issued])
+        {
+            var refused = Assert.Throws<AuthException>(() => app.Await(app.Accounts.SignInWith(credential)));
+            Assert.Equal(AuthError.InvalidCredential, refused.Code);
+        }
 
-        app.SignIn();
         Assert.Equal(new(false, "9"), app.Await(Authenticate.UpdatePasswordAsync(Secret)));
+        app.Await(app.Accounts.CreateWithEmail(Address, Secret));
+        app.Await(Authenticate.ReauthenticateWithPassword(Secret));
+        Assert.Throws<AuthException>(() => app.Await(Authenticate.ReauthenticateWithPassword("a-guess")));
+        Assert.Equal(new(false, "9"), app.Await(Authenticate.UpdatePasswordAsync("a-new-secret")));
+
         app.Accounts.Fault = ServiceFault.Fail;
         Assert.Equal(new(false, "Unknown error"), app.Await(Authenticate.UpdatePasswordAsync(Secret)));
+    }
+
+    [Fact]
+    public void Account_ids_are_drawn_so_that_no_cloud_hands_out_another_ones()
+    {
+        HashSet<string> ids = [];
+        for (var cloud = 0; cloud < 2; cloud++)
+        {
+            using var app = new CloudDriver();
+            ids.Add(app.Await(app.Accounts.SignInAnonymously())!.UserId);
+            ids.Add(app.Await(app.Accounts.SignInAnonymously())!.UserId);
+        }
+
+        Assert.Equal(4, ids.Count);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_cloud_is_its_owners_alone_and_forgets_a_sign_in_that_a_new_password_ended()
+    {
+        using var phone = Start();
+        phone.Await(Authenticate.CreateUserWithEmailAndPassword(Address, Secret));
+        phone.Run(2);
+        phone.Click("Verify my address");
+        phone.Await(phone.Accounts.SignInWithEmail(Address, Secret));
+        var session = Path.Combine(phone.DataFolder, "session");
+        Assert.All([session, .. Directory.GetFiles(phone.DataFolder, $"{CloudDatabase.FileName}*")],
+            file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
+        phone.Quit();
+
+        using var tablet = new CloudDriver(phone);
+        tablet.Await(tablet.Accounts.SignInWithEmail(Address, Secret));
+        tablet.Await(tablet.Accounts.Reauthenticate(Secret));
+        tablet.Await(tablet.Accounts.ChangePassword("a-new-secret"));
+        tablet.Quit();
+
+        phone.Start();
+        Assert.Equal((null, true), (phone.Accounts.CurrentUser, phone.Accounts.SignInEnded));
+        Assert.False(File.Exists(session));
+        phone.Await(phone.Accounts.SignInWithEmail(Address, "a-new-secret"));
+        Assert.False(phone.Accounts.SignInEnded);
     }
 
     CloudDriver Start() => AppDriver.Ready(new CloudDriver(), _ =>

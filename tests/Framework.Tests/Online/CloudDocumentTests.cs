@@ -82,6 +82,31 @@ public class CloudDocumentTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_batch_at_a_time_is_on_its_way_so_that_a_late_one_never_wins(bool quitWhileLate)
+    {
+        using var app = new CloudDriver();
+        var document = app.Connect();
+        app.Step();
+        app.Documents.Late = true;
+        document.AddRequest("Stats", Spare, 1.0);
+        RemoteDataManager.Update();
+        document.AddRequest("Stats", Spare, 2.0);
+        document.AddRequest("Stats", Spare + 1, 3.0);
+        RemoteDataManager.Update();
+        Assert.Equal(1, app.Documents.Held);
+
+        app.Documents.Late = false;
+        app.Documents.Deliver(newestFirst: true);
+        if (quitWhileLate)
+            app.Restart();
+
+        var stats = DocumentFormat.Read<FirestoreUserData>(app.Stored).Stats!;
+        Assert.Equal((2, 3), (stats[Spare], stats[Spare + 1]));
+    }
+
+    [Theory]
     [InlineData(ServiceFault.None)]
     [InlineData(ServiceFault.Fail)]
     [InlineData(ServiceFault.Stall)]
@@ -127,7 +152,8 @@ public class CloudDocumentTests
 
         Assert.All(
             [app.Documents.Read(other), app.Documents.Write(other, []), app.Documents.Delete(other),
-                app.Documents.Update(other, [new("LoginDay", 9)]), SyncDate.Gets(other.Id), SyncDate.PushDays(other.Id, 1, 1)],
+                app.Documents.Update(other, [new("LoginDay", 9)]), SyncDate.Gets(other.Id), SyncDate.PushDays(other.Id, 1, 1),
+                SyncDate.Gets("made-up"), SyncDate.PushSeconds("made-up", 1, 1), SyncDate.Delete("made-up")],
             attempt => Assert.Contains("Permission denied", Assert.Throws<ServiceException>(() => app.Await(attempt)).Message));
     }
 

@@ -29,6 +29,8 @@ public sealed class CloudDriver : AppDriver
         get
         {
             RemoteDataManager.Update();
+            if (RemoteDataManager.Find<FirestoreUserData>()?.Document is { } document)
+                RunUntil(() => document.Confirmed);
             return Await(Documents.Read(new(FirestoreUserData.Collection, SignIn())))!;
         }
     }

@@ -26,6 +26,25 @@ public class RemoteConfigTests
         Assert.Equal((9, 3), (mine.hourToPush, mine.days));
     }
 
+    [Fact]
+    public void A_fetch_tells_of_new_values_only_when_the_file_is_new_or_changed()
+    {
+        using var app = new AppDriver(LocalServices.Register);
+        List<bool> told = [];
+        foreach (var file in (string?[])[null, """{ "gap": 5 }""", """{ "gap": 5 }""", null, """{ "gap": 6 }""", """{ "gap": 6 }"""])
+        {
+            if (file is null)
+                Storage.Delete(LocalRemoteSettings.FileName);
+            else
+                Storage.Write(LocalRemoteSettings.FileName, file);
+            app.Restart();
+            told.AddRange(Fetch(app));
+            told.Add(RemoteConfig.GetInt("gap", 120) != 120);
+        }
+
+        Assert.Equal([false, false, true, true, false, true, false, false, true, true, false, true], told);
+    }
+
     [Theory]
     [InlineData(ServiceFault.Fail, ServiceFault.None)]
     [InlineData(ServiceFault.Throw, ServiceFault.None)]

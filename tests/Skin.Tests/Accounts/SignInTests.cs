@@ -94,10 +94,7 @@ public class SignInTests
         app.Click("Continue with e-mail");
         app.Click("Forgot your password?");
         Submit(app, "We have mailed you a link to choose a new password.", Address);
-        app.Click("Choose a new password");
-        app.Type("second-secret");
-        app.Screenshot("accounts-reset");
-        app.Click("Save password");
+        ChooseNewPassword(app, "second-secret");
 
         Submit(app, "We could not sign you in. Check your address and password.", Address, Secret);
         Submit(app, null, Address, "second-secret");
@@ -108,6 +105,30 @@ public class SignInTests
         Submit(app, "Your password has been changed.", "second-secret", "third-secret", "third-secret");
         Assert.Empty(Popups.Live);
         Assert.NotNull(app.Await(Accounts.SignInWithEmail(Address, "third-secret")));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_sign_in_that_the_cloud_ended_is_forgotten_and_the_player_is_told_why(string language)
+    {
+        using var app = Start();
+        MakeAccount(app);
+        app.Click("Continue with e-mail");
+        Submit(app, null, Address, Secret);
+        Assert.True(stepDone);
+        // What a change of password on another device does to this one's sign-in.
+        App.Services.Get<CloudDatabase>().Execute("DELETE FROM sessions");
+
+        app.Restart();
+        var missing = app.SwitchLanguage(language);
+        app.Run(1);
+
+        Assert.False(File.Exists(Path.Combine(app.DataFolder, "session")));
+        Assert.Contains(SignInScreen.SignInEnded.ToLocalized(), app.Texts);
+        app.Screenshot($"accounts-signed-out-{language}");
+        Assert.Empty(app.UnreadableTexts);
+        Assert.Empty(missing);
     }
 
     [Theory]
@@ -142,6 +163,46 @@ public class SignInTests
             app.Screenshot($"accounts-{name}-{language}");
             Assert.Empty(app.UnreadableTexts);
         }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_reset_mail_asks_for_the_new_password_twice_and_says_when_it_is_changed(string language)
+    {
+        using var app = Start();
+        MakeAccount(app);
+        var missing = app.SwitchLanguage(language);
+        app.Await(Authenticate.SendPasswordResetEmail(Address));
+        app.Run(2);
+        app.Screenshot($"accounts-reset-mail-{language}");
+
+        ChooseNewPassword(app, "second-secret", language);
+
+        Assert.NotNull(app.Await(Accounts.SignInWithEmail(Address, "second-secret")));
+        Assert.Empty(missing);
+    }
+
+    // A second entry that is not the first leaves the password as it was.
+    static void ChooseNewPassword(AppDriver app, string password, string language = "en")
+    {
+        app.Click("Choose a new password");
+        app.Type(password);
+        app.Press(Key.Enter);
+        app.Type(password[..^1] + "?");
+        app.Press(Key.Enter);
+        Assert.True(app.Shows("Reset your password".ToLocalized()));
+        Assert.True(app.Shows("The two passwords differ.".ToLocalized()));
+        app.Screenshot($"accounts-reset-{language}");
+        Assert.Empty(app.UnreadableTexts);
+
+        app.Press(Key.Backspace);
+        app.Type(password[^1..]);
+        app.Press(Key.Enter);
+        Assert.True(app.Shows("Your password has been changed. Sign in with the new one."));
+        app.Screenshot($"accounts-reset-done-{language}");
+        Assert.Empty(app.UnreadableTexts);
+        app.Click("OK");
     }
 
     AppDriver Start(bool automatic = false)

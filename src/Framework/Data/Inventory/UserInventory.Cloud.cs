@@ -49,6 +49,9 @@ public partial class UserInventory
             else if (held || item.Id != item.DetailId)
                 item.stats[statId] = value;
         }
+
+        foreach (var (enumId, value) in record.Enums ?? [])
+            item.enums[enumId] = (byte)value;
     }
 
     void MirrorChanges()

@@ -113,21 +113,51 @@ public class Shop
         UserShop.Ins.NotifyShopRefresh(this);
     }
 
-    internal void Restore(RemoteShop record)
+    /// <summary>
+    /// Takes over the document's offers when they come from a later rotation, or the shop is new here; otherwise
+    /// takes their stock, and keeps the offers that the document does not list. False, with nothing changed, when
+    /// this shop has rotated since the document's was written.
+    /// </summary>
+    internal bool Restore(RemoteShop record, bool made)
     {
-        refreshTime.SetLocalTime(Time.ToLocal(record.NextRefreshTime));
-        if (record.ShopItems is null)
-            return;
+        var due = Time.ToLocal(record.NextRefreshTime);
+        // Two devices see one rotation's due time a moment apart at most, and two rotations a period apart at least.
+        var rotationsApart =
+            made || !RefreshEnabled ? 0 : (due - refreshTime.LocalTime).TotalSeconds / Math.Max(PeriodSeconds, 1);
+        if (rotationsApart < -0.5)
+            return false;
 
+        refreshTime.SetLocalTime(due);
         layerId = record.LayerId;
-        var definitions = LayerItems ?? OwnItems;
-        var offers = record.ShopItems.Values.Select(stored =>
+        var stored = record.ShopItems?.Values.ToList() ?? [];
+        if (made || rotationsApart > 0.5)
         {
-            var item = FindShopItem(stored.Id) ?? new();
-            (item.detailId, item.quantity, item.contentId) = (stored.Id, stored.Quantity, stored.ContentId);
-            return item;
-        });
-        Stock([.. offers], definitions);
+            var definitions = Detail.layerEnabled && layerId != -1 ? LayerItems ?? OwnItems : OwnItems;
+            var offers = stored.Select(offer =>
+                new ShopItem { detailId = offer.Id, quantity = offer.Quantity, contentId = offer.ContentId });
+            Stock([.. offers], definitions);
+            return true;
+        }
+
+        foreach (var offer in stored)
+        {
+            if (FindShopItem(offer.Id) is { } item)
+                (item.quantity, item.contentId) = (offer.Quantity, offer.ContentId);
+        }
+
+        // A limited offer missing from the document sold out on another device.
+        if (Detail.removeItemOutStock && record.ShopItems is not null)
+        {
+            var soldOut = ShopItems.Where(item =>
+                item.Detail.quantity > 0 && !stored.Any(offer => offer.Id == item.DetailId));
+            foreach (var item in soldOut)
+            {
+                item.OnUpdated -= OnItemUpdated;
+                shopItems.Remove(item.DetailId);
+            }
+        }
+
+        return true;
     }
 
     List<ShopItem> Draw(List<ShopItem> candidates)

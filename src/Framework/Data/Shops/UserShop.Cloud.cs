@@ -22,8 +22,13 @@ public partial class UserShop
 
         foreach (var record in document.Shops.Values)
         {
-            if (ShopAsset.Ins.FindShop(record.Id) is { } detail)
-                GetOrCreate(detail).Restore(record);
+            if (ShopAsset.Ins.FindShop(record.Id) is not { } detail)
+                continue;
+
+            var made = Find(detail.id) is null;
+            // This device's newer rotation never reached the document: it goes there now.
+            if (!GetOrCreate(detail).Restore(record, made))
+                Mirror(shops[detail.id]);
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class CloudDocument
     readonly DocumentAddress address;
     readonly string file;
     readonly List<FieldChange> unconfirmed = [];
-    bool resend, cloudFailing, diskFailing;
+    bool resend, cloudFailing, diskFailing, sending, more;
 
     public CloudDocument(DocumentAddress address)
     {
@@ -27,6 +27,9 @@ public sealed class CloudDocument
 
     /// <summary>The document with every change made on this device; null until it has been read or written here.</summary>
     public JsonObject? LastKnown { get; private set; }
+
+    /// <summary>Whether the cloud has confirmed every change.</summary>
+    public bool Confirmed => unconfirmed.Count == 0;
 
     static IDocumentStore Store => App.Services.Get<IDocumentStore>();
 
@@ -61,7 +64,10 @@ public sealed class CloudDocument
         Remember();
     }
 
-    /// <summary>Sends the changes behind all that are unconfirmed. With no changes, it only repeats a failed update.</summary>
+    /// <summary>
+    /// Sends the changes behind all that are unconfirmed. With no changes, it only repeats a failed update. One update
+    /// is on its way at a time, or a slow one could land after a newer one; the next carries what came meanwhile.
+    /// </summary>
     public void Update(IReadOnlyList<FieldChange> changes)
     {
         foreach (var change in changes)
@@ -74,7 +80,12 @@ public sealed class CloudDocument
         if (changes.Count > 0)
             Remember();
         if (unconfirmed.Count > 0 && (changes.Count > 0 || resend))
-            Send().Forget();
+        {
+            if (sending)
+                more = true;
+            else
+                Send().Forget();
+        }
     }
 
     /// <summary>Waits briefly for the last update, so that the next start need not send it again.</summary>
@@ -83,7 +94,15 @@ public sealed class CloudDocument
         if (unconfirmed.Count == 0)
             return;
 
-        if (Store.WaitUntilStored(PatienceAtQuit))
+        // No frame will run again to send what waits behind the update on its way, so that goes once this has landed.
+        var stored = Store.WaitUntilStored(PatienceAtQuit);
+        if (stored && (more || resend))
+        {
+            Send().Forget();
+            stored = Store.WaitUntilStored(PatienceAtQuit);
+        }
+
+        if (stored)
             Confirm([.. unconfirmed]);
         else
             Log.Warning("The last changes did not reach the cloud; they will be sent at the next start");
@@ -92,7 +111,7 @@ public sealed class CloudDocument
     async Task Send()
     {
         FieldChange[] sent = [.. unconfirmed];
-        resend = false;
+        (sending, more, resend) = (true, false, false);
         try
         {
             await Store.Update(address, sent).Within(SecondsToAnswer);
@@ -105,6 +124,11 @@ public sealed class CloudDocument
                 Log.Warning($"The cloud document could not be updated, and will be tried again: {failure.Message}");
             cloudFailing = resend = true;
         }
+
+        sending = false;
+        // After a failure the next tick tries again, with everything.
+        if (more && !cloudFailing)
+            Send().Forget();
     }
 
     void Confirm(FieldChange[] sent)

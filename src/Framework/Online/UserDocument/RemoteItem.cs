@@ -9,6 +9,7 @@ public sealed class RemoteItem()
     {
         (Id, DetailId, Amount, Locked) = (item.Id, item.DetailId, item.Amount, item.Locked);
         Stats = item.stats.ToDictionary(stat => stat.Key, stat => stat.Value.AsInt);
+        Enums = item.enums.ToDictionary(choice => choice.Key, choice => (int)choice.Value);
     }
 
     public int Id { get; set; }
@@ -18,4 +19,8 @@ public sealed class RemoteItem()
 
     [JsonConverter(typeof(IntMapConverter))]
     public Dictionary<int, int>? Stats { get; set; }
+
+    /// <summary>Enum id to value: what tells apart two distinct items whose stats agree.</summary>
+    [JsonConverter(typeof(IntMapConverter))]
+    public Dictionary<int, int>? Enums { get; set; }
 }

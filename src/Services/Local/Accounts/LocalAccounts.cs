@@ -1,4 +1,5 @@
 using System.Net.Mail;
+using System.Security.Cryptography;
 
 namespace Services.Local;
 
@@ -20,6 +21,8 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
             return session.UserId is { } id ? Describe(id) : null;
         }
     }
+
+    public bool SignInEnded => session.UserId is null && session.Refused;
 
     string SignedInId => session.UserId ?? throw new AuthException(AuthError.NotSignedIn);
 
@@ -113,11 +116,13 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
         return account;
     }
 
-    // Numbered, not drawn: the same run gives the same ids, and two folders with one seed still get two accounts.
-    string NewAccount(string? email = null, string? passwordHash = null) => database.Text("""
-        INSERT INTO accounts (id, email, password_hash)
-        SELECT printf('user%06d', count(*) + 1), $1, $2 FROM accounts RETURNING id
-        """, email, passwordHash)!;
+    // Drawn, not numbered: an id is the key to its owner's timers and scores, so it must not be guessed from another.
+    string NewAccount(string? email = null, string? passwordHash = null)
+    {
+        var id = "user-" + RandomNumberGenerator.GetHexString(20, lowercase: true);
+        database.Execute("INSERT INTO accounts (id, email, password_hash) VALUES ($1, $2, $3)", id, email, passwordHash);
+        return id;
+    }
 
     Account Describe(string id)
     {
@@ -144,10 +149,14 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
 
     void MarkVerified(string id) => database.Execute("UPDATE accounts SET verified = 1 WHERE id = $1", id);
 
-    void Prove(string id, string password) =>
-        provedPasswordOf = PasswordHash.Matches(password, database.Text("SELECT password_hash FROM accounts WHERE id = $1", id))
-            ? id
-            : throw new AuthException(AuthError.WrongPassword);
+    // A wrong password takes back an earlier proof: whoever typed it may not be the one who proved it.
+    void Prove(string id, string password)
+    {
+        provedPasswordOf = null;
+        if (!PasswordHash.Matches(password, database.Text("SELECT password_hash FROM accounts WHERE id = $1", id)))
+            throw new AuthException(AuthError.WrongPassword);
+        provedPasswordOf = id;
+    }
 
     void SetPassword(string id, string password)
     {

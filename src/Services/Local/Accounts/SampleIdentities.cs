@@ -20,6 +20,9 @@ public sealed class SampleIdentities
         return new(provider, token);
     }
 
+    /// <summary>A token proves its holder once: one that was seen, as in a log, opens nothing.</summary>
     public SampleIdentity Verify(Credential credential) =>
-        issued.GetValueOrDefault((credential.Provider, credential.Token)) ?? throw new AuthException(AuthError.InvalidCredential);
+        issued.Remove((credential.Provider, credential.Token), out var identity)
+            ? identity
+            : throw new AuthException(AuthError.InvalidCredential);
 }

@@ -6,6 +6,7 @@ namespace Services.Local;
 sealed class SampleMail
 {
     const float SecondsToArrive = 1.5f;
+    const string ShortestRule = "Use at least {count} characters.";
 
     Tween? delivery;
     Node? card;
@@ -24,21 +25,53 @@ sealed class SampleMail
         {
             if (card.Exists())
                 card.Destroy();
-            card = Show("You have mail",
-                Text($"To {address}", 32, Quiet), Text(body), Choice(link, pressed), Choice("Later", () => { }, primary: false));
+            card = Show(Localization.Translate("You have mail"),
+                Text(Localization.Translate("To {address}", ("address", address)), 32, Quiet),
+                Words(body), Option(link, pressed), Option("Later", () => { }, primary: false));
         });
     }
 
+    // The password is typed twice, as nobody sees what was typed; the save waits for two that agree.
     void AskForPassword(Action<string> setPassword)
     {
-        var entry = Field(out var field, "New password", password: true);
-        var save = Choice("Save password", () => setPassword(field.Text)).Bind(out PushButton button);
+        var rule = Words(ShortestRule, color: Quiet).Bind(out Label hint);
+        var first = Field(out var password, Localization.Translate("New password"), password: true);
+        var second = Field(out var repeated, Localization.Translate("New password again"), password: true);
+        var save = Option("Save password", () => Save(password.Text)).Bind(out PushButton button);
         button.Interactable = false;
-        field.Changed += text => button.Interactable = text.Length >= LocalAccounts.ShortestPassword;
-        field.Submitted += button.Click;
-        card = Show("Reset your password",
-            Text($"Use at least {LocalAccounts.ShortestPassword} characters.", color: Quiet),
-            entry, save, Choice("Cancel", () => { }, primary: false));
-        field.Focus();
+        password.Changed += _ => Check();
+        repeated.Changed += _ => Check();
+        password.Submitted += repeated.Focus;
+        repeated.Submitted += () =>
+        {
+            if (button.Interactable)
+                button.Click();
+        };
+
+        card = Show(Localization.Translate("Reset your password"),
+            rule, first, second, save, Option("Cancel", () => { }, primary: false));
+        password.Focus();
+
+        void Check()
+        {
+            var (typed, again) = (password.Text, repeated.Text);
+            button.Interactable = typed.Length >= LocalAccounts.ShortestPassword && typed == again;
+            var differs = again.Length > 0 && !typed.StartsWith(again, StringComparison.Ordinal);
+            hint.Text = Translate(differs ? "The two passwords differ." : ShortestRule);
+        }
+
+        void Save(string chosen)
+        {
+            setPassword(chosen);
+            card = Show(Localization.Translate("Password changed"),
+                Words("Your password has been changed. Sign in with the new one."), Option("OK", () => { }));
+        }
     }
+
+    static string Translate(string term) => Localization.Translate(term, ("count", LocalAccounts.ShortestPassword));
+
+    static Node Words(string term, float size = 38, Color? color = null) => Text(Translate(term), size, color).Named(term);
+
+    static Node Option(string term, Action chosen, bool primary = true) =>
+        Choice(Localization.Translate(term), chosen, primary).Named(term);
 }

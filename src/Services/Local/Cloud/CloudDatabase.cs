@@ -67,6 +67,7 @@ public sealed class CloudDatabase(string path) : IDisposable
     SqliteConnection Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        KeepToOwner();
         var settings =
             new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = SecondsToWaitForLock };
         var opened = new SqliteConnection(settings.ToString());
@@ -82,6 +83,34 @@ public sealed class CloudDatabase(string path) : IDisposable
         {
             opened.Dispose();
             throw;
+        }
+    }
+
+    // The file holds password and session hashes. Its journal files take its mode when they are made.
+    void KeepToOwner()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (!File.Exists(path))
+        {
+            var options =
+                new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = OwnerOnly };
+            // Another data folder's run may make it first.
+            try
+            {
+                new FileStream(path, options).Dispose();
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+            }
+        }
+
+        foreach (var file in (string[])[path, path + "-wal", path + "-shm"])
+        {
+            if (File.Exists(file) && (File.GetUnixFileMode(file) & ~OwnerOnly) != 0)
+                File.SetUnixFileMode(file, OwnerOnly);
         }
     }
 

@@ -10,13 +10,35 @@ public sealed class CloudSession(CloudDatabase database)
 
     public string? Token { get; private set; } = Storage.Exists(TokenFile) ? Storage.ReadText(TokenFile) : null;
 
-    public string? UserId =>
-        Token is null ? null : database.Text("SELECT account FROM sessions WHERE token_hash = $1", Hash(Token));
+    /// <summary>
+    /// Whether the cloud has refused this folder's token, as it does once the password was changed elsewhere, and
+    /// nobody has signed in since.
+    /// </summary>
+    public bool Refused { get; private set; }
+
+    public string? UserId
+    {
+        get
+        {
+            if (Token is null)
+                return null;
+            if (database.Text("SELECT account FROM sessions WHERE token_hash = $1", Hash(Token)) is { } userId)
+                return userId;
+
+            // Kept, the token would be offered again at every start.
+            Token = null;
+            if (Storage.Exists(TokenFile))
+                Storage.Delete(TokenFile);
+            Refused = true;
+            return null;
+        }
+    }
 
     /// <param name="remember">False signs in for this run alone.</param>
     public void Begin(string userId, bool remember = true)
     {
         End();
+        Refused = false;
         var token = RandomNumberGenerator.GetHexString(64);
         database.Execute("INSERT INTO sessions VALUES ($1, $2)", Hash(token), userId);
         if (remember)

@@ -56,12 +56,11 @@ public sealed class LocalCloudFunctions(CloudDatabase database, CloudSession ses
             row => (row.GetInt32(0), SecondsUntil(new DateTime(row.GetInt64(1), DateTimeKind.Utc))), Owner(data))
         .ToDictionary();
 
-    /// <summary>An account's timers are its own. A player without an account keeps theirs under an id of their making.</summary>
+    /// <summary>Timers are kept under the signed-in user's id, and only that user reaches them.</summary>
     string Owner(JsonObject data)
     {
         var key = (string?)data["key"] ?? throw new ServiceException("The key is missing");
-        if (database.Text("SELECT id FROM accounts WHERE id = $1", key) is not null)
-            session.MustBe(key);
+        session.MustBe(key);
         return key;
     }
 

@@ -24,20 +24,21 @@ public class SynchronizableTimeTests
     public void The_servers_times_are_read_once_at_login_and_trusted_for_five_seconds()
     {
         using var app = new CloudDriver();
+        var me = app.SignIn();
         var tomorrow = Time.Today.AddDays(1);
-        app.Await(new SynchronizableTime(5).UpdateTimeByDay("me", 1));
+        app.Await(new SynchronizableTime(5).UpdateTimeByDay(me, 1));
         app.Restart();
-        app.Await(SynchronizableTime.CacheTimes("me"));
+        app.Await(SynchronizableTime.CacheTimes(me));
         app.Functions.Fault = ServiceFault.Fail;
         var (held, unknown) = (new SynchronizableTime(5), new SynchronizableTime(6));
 
         app.Run(seconds: 3);
-        Assert.Equal(tomorrow, app.Await(held.GetTime("me")), TimeSpan.FromSeconds(0.1));
-        Assert.Equal(Time.Today, app.Await(unknown.GetTime("me")));
+        Assert.Equal(tomorrow, app.Await(held.GetTime(me)), TimeSpan.FromSeconds(0.1));
+        Assert.Equal(Time.Today, app.Await(unknown.GetTime(me)));
 
         app.Run(seconds: 3);
         held.SetLocalTime(Time.Now);
-        Assert.Throws<ServiceException>(() => app.Await(held.GetTime("me")));
+        Assert.Throws<ServiceException>(() => app.Await(held.GetTime(me)));
         Assert.Equal(tomorrow, held.LocalTime, TimeSpan.FromSeconds(0.1));
     }
 }

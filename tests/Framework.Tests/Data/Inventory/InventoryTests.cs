@@ -6,6 +6,9 @@ public class InventoryTests
 {
     static readonly DistinctStat[] Rare = [new(Rarity, 3)];
 
+    // Two swords that only their colour tells apart.
+    static readonly DistinctEnum Red = new(9, 1), Blue = new(9, 2);
+
     [Fact]
     public void A_new_player_holds_each_active_item_with_its_savable_stats()
     {
@@ -107,6 +110,8 @@ public class InventoryTests
         using var phone = new CloudDriver(start: false).With();
         phone.Visit();
         UserInventory.FindOrCreate(Crate).AddAmount(2);
+        UserInventory.FindOrCreate<Sword>(Blade, [Red])!.AddAmount(3);
+        UserInventory.FindOrCreate<Sword>(Blade, [Blue])!.AddAmount(4);
         UserInventory.FindOrCreate<Item>(Relic)!.AddAmount(1);
         UserInventory.FindById(Hat)!.Unlock();
         UserInventory.FindById(Blade)!.AddAmount(1);
@@ -120,6 +125,8 @@ public class InventoryTests
         Assert.False(UserInventory.FindById(Hat)!.Locked);
         Assert.Equal<StatValue>(1.5f, UserInventory.FindById(Blade)!.GetStat(Edge));
         Assert.Equal<StatValue>(6f, UserInventory.FindByDetail<Sword>(Blade, Rare)!.GetStat(Edge));
+        Assert.Equal((3L, 4L),
+            (UserInventory.FindByDetail<Sword>(Blade, [Red])!.Amount, UserInventory.FindByDetail<Sword>(Blade, [Blue])!.Amount));
 
         UserInventory.RemoveAll<Item>();
         tablet.Restart();

@@ -71,6 +71,46 @@ public class OnlineRewardTests
     }
 
     [Fact]
+    public void A_start_on_the_cloud_keeps_what_this_device_counted_and_claimed_that_day_and_no_more()
+    {
+        (string, string) table = ("OnlineRewardAsset", $$"""
+            { "onlineRewards": [
+                { "id": 1, "minutes": 5, "rewards": [{{Coins(1)}}] },
+                { "id": 2, "minutes": 10, "rewards": [{{Coins(10)}}] },
+                { "id": 3, "minutes": 15, "rewards": [{{Coins(100)}}] }] }
+            """);
+        using var first = new CloudDriver(start: false).With(table);
+        first.Visit();
+        Assert.Equal(1, ClaimAfter(first, minutes: 5));
+        first.Skip(TimeSpan.FromMinutes(7));
+        Online.UpdateOnlineDuration();
+        LocalData.SaveChanged();
+        // Killed before the time reached the cloud, and then before a claim did.
+        first.Kill();
+        first.Start();
+        first.Visit();
+        Assert.Equal((2, 7), (Online.CurrentReward!.Id, Math.Round(Online.OnlineDuration / 60)));
+
+        Assert.Equal(11, ClaimAfter(first, minutes: 3));
+        first.Kill();
+        first.Start();
+        first.Visit();
+        Assert.Equal((11, 3), (ClaimAfter(first, minutes: 10), Online.CurrentReward!.Id));
+        first.Quit();
+
+        // The day goes on on a second device, whose claim makes the first one's larger count out of date.
+        using var second = new CloudDriver(sameCloudAs: first, start: false).With(table);
+        second.Visit();
+        Assert.Equal(111, ClaimAfter(second, minutes: 5));
+        second.Skip(TimeSpan.FromMinutes(2));
+        second.Quit();
+
+        first.Start();
+        first.Visit();
+        Assert.Equal((null, 2), (Online.CurrentReward, Math.Round(Online.OnlineDuration / 60)));
+    }
+
+    [Fact]
     public void A_refresh_that_the_server_cut_short_changes_nothing_and_the_next_login_makes_it()
     {
         using var app = new CloudDriver(start: false).With(Table);

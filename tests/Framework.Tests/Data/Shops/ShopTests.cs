@@ -193,6 +193,35 @@ public class ShopTests
         Assert.InRange(Shop(Market).LastSeconds, 1790, 1800);
     }
 
+    [Fact]
+    public void A_start_on_the_cloud_keeps_the_offers_that_the_document_does_not_know()
+    {
+        using var phone = new CloudDriver(start: false).With(Table);
+        phone.Visit();
+        phone.Quit();
+
+        // A later version adds an offer to the stall, which a new device stocks and the document has never heard of.
+        var (table, json) = Table;
+        using var tablet = new CloudDriver(phone, start: false)
+            .With((table, json.Replace("""{ "id": 513,""", """{ "id": 514, "shopId": 500 }, { "id": 513,""")));
+        tablet.Visit();
+        Assert.Contains("514 -1 -1", Offers(Stall));
+
+        // The market rotates here, and the document is left with the draw before, as when the run was killed in time.
+        var older = tablet.Stored["Shops"]!["501"]!.DeepClone();
+        SetLevel(10);
+        tablet.Skip(TimeSpan.FromMinutes(31));
+        tablet.RunUntil(() => Offers(Market) == "590 2 -1");
+        tablet.Run(1);
+        tablet.Await(tablet.Documents.Update(new("Users", tablet.SignIn()), [new("Shops.501", older)]));
+        tablet.Restart();
+        tablet.Visit();
+
+        Assert.Equal("590 2 -1", Offers(Market));
+        Assert.Contains("514 -1 -1", Offers(Stall));
+        Assert.Equal(["590"], tablet.Stored["Shops"]!["501"]!["ShopItems"]!.AsObject().Select(item => item.Key));
+    }
+
     static Shop Shop(int id) => UserShop.Ins.Find(id)!;
 
     static string Offers(int shopId) => string.Join(", ", Shop(shopId).ShopItems
