@@ -5,7 +5,7 @@ namespace Soak;
 /// <summary>Lets the bot play, and prints when it got where.</summary>
 static class Balance
 {
-    const int VisitMinutes = 12, MostDays = 28;
+    const int VisitMinutes = 12, MostDays = 28, PopupMinutes = 30, FirstLevels = 20;
 
     public static void FirstHour(int seed, bool watchesAds)
     {
@@ -16,6 +16,24 @@ static class Balance
         Console.WriteLine($"First hour, seed {seed}, {(watchesAds ? "with" : "no")} ads: longest lull {Clock(bot.LongestLull)}, "
             + $"bosses lost {bot.BossesLost.Count}");
         Console.WriteLine("  " + string.Join(", ", bot.Timeline.Select(entry => $"{Clock(entry.Seconds)} {entry.What}")));
+        PrintPace(bot);
+    }
+
+    static void PrintPace(Bot bot)
+    {
+        var unasked = bot.UnaskedDuring(PopupMinutes * 60).OrderByDescending(popup => popup.Value).ToList();
+        var share = (double seconds) => $"{seconds / (PopupMinutes * 60):P1}";
+        Console.WriteLine($"  Unasked popups in the first {PopupMinutes} minutes: {share(unasked.Sum(popup => popup.Value))} ("
+            + string.Join(", ", unasked.Select(popup => $"{popup.Key} {share(popup.Value)}")) + ")");
+
+        var seconds = bot.Levels.Select(level => level.Seconds).Order().ToList();
+        var first = bot.Levels.Take(FirstLevels).ToList();
+        var shortest = first.MinBy(level => level.Seconds);
+        Console.WriteLine($"  Levels cleared: {seconds.Count}, median {seconds[seconds.Count / 2]:0.0} s of play; "
+            + $"shortest of the first {FirstLevels}: {shortest.Seconds:0.0} s (level {shortest.Level}); "
+            + $"the first {FirstLevels}: {string.Join(" ", first.Select(level => $"{level.Seconds:0}"))}");
+        Console.WriteLine("  Tutorial groups (started in level, finished in level): "
+            + string.Join(", ", bot.Lessons.Select(lesson => $"{lesson.Group} {lesson.Started}/{lesson.Finished}")));
     }
 
     public static void DailyVisits(int seed, bool watchesAds)
