@@ -26,12 +26,13 @@ static class Balance
         Console.WriteLine($"  Unasked popups in the first {PopupMinutes} minutes: {share(unasked.Sum(popup => popup.Value))} ("
             + string.Join(", ", unasked.Select(popup => $"{popup.Key} {share(popup.Value)}")) + ")");
 
-        var seconds = bot.Levels.Select(level => level.Seconds).Order().ToList();
         var first = bot.Levels.Take(FirstLevels).ToList();
         var shortest = first.MinBy(level => level.Seconds);
-        Console.WriteLine($"  Levels cleared: {seconds.Count}, median {seconds[seconds.Count / 2]:0.0} s of play; "
-            + $"shortest of the first {FirstLevels}: {shortest.Seconds:0.0} s (level {shortest.Level}); "
-            + $"the first {FirstLevels}: {string.Join(" ", first.Select(level => $"{level.Seconds:0}"))}");
+        var fresh = bot.Levels.Where(level => level.IsNew).ToList();
+        Console.WriteLine($"  Levels cleared: {fresh.Count} new, median {Median(fresh)} s of play; {bot.Levels.Count} "
+            + $"with those replayed after a dragon, median {Median(bot.Levels)} s; shortest of the first {FirstLevels}: "
+            + $"{shortest.Seconds:0.0} s (level {shortest.Level}); the first {FirstLevels}: "
+            + string.Join(" ", first.Select(level => $"{level.Seconds:0}")));
         Console.WriteLine("  Tutorial groups (started in level, finished in level): "
             + string.Join(", ", bot.Lessons.Select(lesson => $"{lesson.Group} {lesson.Started}/{lesson.Finished}")));
     }
@@ -60,6 +61,9 @@ static class Balance
         bot.PlayFor(minutes * 60);
         UserSaveData.Ins.saveLocally = true;
     }
+
+    static string Median(List<(int Level, double Seconds, bool IsNew)> levels) =>
+        levels.Count == 0 ? "-" : $"{levels.Select(level => level.Seconds).Order().ElementAt(levels.Count / 2):0.0}";
 
     static string Clock(double seconds) => $"{(int)seconds / 60}:{(int)seconds % 60:00}";
 }

@@ -4,9 +4,11 @@ namespace Coilbreaker.Driver;
 /// A simple player: three taps a second, collecting when that pays for something, and buying the best it can afford.
 /// It keeps count of where its time went.
 /// </summary>
-public sealed class Bot(Play game, bool watchesAds = true)
+/// <param name="tapsPerSecond">How often it does something: a tap, a purchase or an answer.</param>
+/// <param name="readsFor">Seconds that it reads each step of the tutorial for, doing nothing else, before it does what
+/// the step asks.</param>
+public sealed class Bot(Play game, bool watchesAds = true, int tapsPerSecond = 3, double readsFor = 0)
 {
-    const int TapsPerSecond = 3;
     const double SecondsBetweenCollects = 15;
 
     // A real interstitial can be closed only after a few seconds; the sample one at once.
@@ -18,6 +20,8 @@ public sealed class Bot(Play game, bool watchesAds = true)
     bool watchingChosenAd;
     readonly HashSet<Popup> asked = [];
     (Tutorial Group, int Level)? lesson;
+    (int Group, int Step) shownStep;
+    double stepShownAt;
 
     /// <summary>Seconds of play so far; time away does not count.</summary>
     public double Played { get; private set; }
@@ -29,8 +33,11 @@ public sealed class Bot(Play game, bool watchesAds = true)
 
     public List<int> BossesLost { get; } = [];
 
-    /// <summary>Each level cleared, with the seconds that its field was in view, no unasked popup over it.</summary>
-    public List<(int Level, double Seconds)> Levels { get; } = [];
+    /// <summary>
+    /// Each level cleared, with the seconds that its field was in view, no unasked popup over it, and whether it was
+    /// the first time.
+    /// </summary>
+    public List<(int Level, double Seconds, bool IsNew)> Levels { get; } = [];
 
     /// <summary>Where unasked popups and interstitials held the screen: (seconds of play when, popup, seconds).</summary>
     public List<(double When, string Popup, double Seconds)> Unasked { get; } = [];
@@ -52,7 +59,7 @@ public sealed class Bot(Play game, bool watchesAds = true)
         {
             var before = game.Clock.Seconds;
             Act();
-            game.Run(Math.Max(1.0 / TapsPerSecond - (game.Clock.Seconds - before), 0.02));
+            game.Run(Math.Max(1.0 / tapsPerSecond - (game.Clock.Seconds - before), 0.02));
             var step = game.Clock.Seconds - before;
             Played += step;
             Account(step);
@@ -104,7 +111,7 @@ public sealed class Bot(Play game, bool watchesAds = true)
         if (game.Level > shownLevel)
             lastProgress = Played;
         if (shownLevel > 0 && game.Level == shownLevel + 1)
-            Levels.Add((shownLevel, levelPlay));
+            Levels.Add((shownLevel, levelPlay, shownLevel >= highestLevel));
         levelPlay = 0;
         if (game.Level > highestLevel && (highestLevel = game.Level) % 10 == 0)
             Note($"level {game.Level}");
@@ -125,17 +132,26 @@ public sealed class Bot(Play game, bool watchesAds = true)
             lesson = null;
         }
 
-        if (lesson is null && NonForceTutorialManager.Ins.IsPlayingTutorial)
+        var coach = NonForceTutorialManager.Ins;
+        if (lesson is null && coach.IsPlayingTutorial)
             lesson = ((Tutorial)Record.tutorialStep, game.Level);
+        if (coach.IsPlayingTutorial && shownStep != (Record.tutorialStep, coach.CurTutorialStep))
+            (shownStep, stepShownAt) = ((Record.tutorialStep, coach.CurTutorialStep), Played);
     }
+
+    bool IsReading => NonForceTutorialManager.Ins.IsPlayingTutorial && Played - stepShownAt < readsFor;
+
+    // The claim button of the collect popup is one of the steps.
+    bool IsReadingAbout(string popup) =>
+        IsReading && popup == "CollectGold" && NonForceTutorialManager.Ins.IsPlaying(TutorialGroup.FirstSnake);
 
     void Act()
     {
         if (Time.Scale == 0)
             _ = Press("Collect reward") || CloseInterstitial();
         else if (Popups.Live.Count > 0)
-            Answer(game.Popup);
-        else if (!FollowTutorial() && !Manage())
+            _ = IsReadingAbout(game.Popup) || Answer(game.Popup);
+        else if (!IsReading && !FollowTutorial() && !Manage())
             game.TapBlock();
     }
 
@@ -161,7 +177,7 @@ public sealed class Bot(Play game, bool watchesAds = true)
         return true;
     }
 
-    void Answer(string popup)
+    bool Answer(string popup)
     {
         if (popup == "Lose" && game.CanClick("Give up"))
         {
@@ -187,6 +203,7 @@ public sealed class Bot(Play game, bool watchesAds = true)
         };
         if (choices.FirstOrDefault(Press) is "Open chest" or "Fight again" or "Collect x2")
             watchingChosenAd = true;
+        return true;
     }
 
     bool FollowTutorial()
