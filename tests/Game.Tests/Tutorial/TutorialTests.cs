@@ -41,8 +41,15 @@ public class TutorialTests
     [Fact]
     public void A_boss_that_is_reached_with_its_lesson_next_is_introduced_and_then_can_be_beaten()
     {
-        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 10 }, _ =>
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 9, Snakes = [9] }, _ =>
             UserSaveData.Ins.tutorialStep = (int)TutorialGroup.Quests);
+        game.RunUntil(() => Coach.IsPlaying(TutorialGroup.Quests));
+        game.ClearLevel();
+        game.Choose("Continue");
+        game.WaitForBlocks();
+
+        // The lesson on quests goes on over the boss, and the boss's own follows it.
+        Assert.True(game.Manager.isInbossLevel && Coach.IsPlaying(TutorialGroup.Quests));
         game.Click("quests");
         game.Choose("close");
         game.RunUntil(() => Coach.IsPlaying(TutorialGroup.Boss));
