@@ -26,6 +26,20 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_slow_reader_finishes_every_group_on_the_level_where_it_started()
+    {
+        using var game = Play.New();
+        var player = new Bot(game, watchesAds: false, tapsPerSecond: 1, readsFor: 4);
+        player.PlayFor(30 * 60, until: () => GameManager.IsTutorialFinished);
+
+        Assert.Equal(Enumerable.Range(0, Coach.TutorialCount()).Select(group => (Tutorial)group),
+            player.Lessons.Select(lesson => lesson.Group));
+        Assert.All(player.Lessons, lesson => Assert.True(lesson.Started == lesson.Finished,
+            $"{lesson.Group} started on level {lesson.Started} and ended on {lesson.Finished}"));
+        Assert.Empty(player.BossesLost);
+    }
+
+    [Fact]
     public void Skipping_ends_the_tutorial_for_good()
     {
         using var game = SmallGame.Start();
