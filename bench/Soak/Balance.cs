@@ -34,7 +34,8 @@ static class Balance
             + $"{shortest.Seconds:0.0} s (level {shortest.Level}); the first {FirstLevels}: "
             + string.Join(" ", first.Select(level => $"{level.Seconds:0}")));
         Console.WriteLine("  Tutorial groups (started in level, finished in level): "
-            + string.Join(", ", bot.Lessons.Select(lesson => $"{lesson.Group} {lesson.Started}/{lesson.Finished}")));
+            + string.Join(", ", bot.Lessons.Select(lesson =>
+                $"{tovak.TutorialAsset.Ins.tutorials[(int)lesson.Group].name} {lesson.Started}/{lesson.Finished}")));
     }
 
     public static void DailyVisits(int seed, bool watchesAds)
