@@ -5,7 +5,7 @@ namespace Soak;
 /// <summary>Lets the bot play, and prints when it got where.</summary>
 static class Balance
 {
-    const int VisitMinutes = 12, MostDays = 28;
+    const int VisitMinutes = 12, MostDays = 28, PopupMinutes = 30, FirstLevels = 20;
 
     public static void FirstHour(int seed, bool watchesAds)
     {
@@ -16,6 +16,26 @@ static class Balance
         Console.WriteLine($"First hour, seed {seed}, {(watchesAds ? "with" : "no")} ads: longest lull {Clock(bot.LongestLull)}, "
             + $"bosses lost {bot.BossesLost.Count}");
         Console.WriteLine("  " + string.Join(", ", bot.Timeline.Select(entry => $"{Clock(entry.Seconds)} {entry.What}")));
+        PrintPace(bot);
+    }
+
+    static void PrintPace(Bot bot)
+    {
+        var unasked = bot.UnaskedDuring(PopupMinutes * 60).OrderByDescending(popup => popup.Value).ToList();
+        var share = (double seconds) => $"{seconds / (PopupMinutes * 60):P1}";
+        Console.WriteLine($"  Unasked popups in the first {PopupMinutes} minutes: {share(unasked.Sum(popup => popup.Value))} ("
+            + string.Join(", ", unasked.Select(popup => $"{popup.Key} {share(popup.Value)}")) + ")");
+
+        var first = bot.Levels.Take(FirstLevels).ToList();
+        var shortest = first.MinBy(level => level.Seconds);
+        var fresh = bot.Levels.Where(level => level.IsNew).ToList();
+        Console.WriteLine($"  Levels cleared: {fresh.Count} new, median {Median(fresh)} s of play; {bot.Levels.Count} "
+            + $"with those replayed after a dragon, median {Median(bot.Levels)} s; shortest of the first {FirstLevels}: "
+            + $"{shortest.Seconds:0.0} s (level {shortest.Level}); the first {FirstLevels}: "
+            + string.Join(" ", first.Select(level => $"{level.Seconds:0}")));
+        Console.WriteLine("  Tutorial groups (started in level, finished in level): "
+            + string.Join(", ", bot.Lessons.Select(lesson =>
+                $"{tovak.TutorialAsset.Ins.tutorials[(int)lesson.Group].name} {lesson.Started}/{lesson.Finished}")));
     }
 
     public static void DailyVisits(int seed, bool watchesAds)
@@ -42,6 +62,9 @@ static class Balance
         bot.PlayFor(minutes * 60);
         UserSaveData.Ins.saveLocally = true;
     }
+
+    static string Median(List<(int Level, double Seconds, bool IsNew)> levels) =>
+        levels.Count == 0 ? "-" : $"{levels.Select(level => level.Seconds).Order().ElementAt(levels.Count / 2):0.0}";
 
     static string Clock(double seconds) => $"{(int)seconds / 60}:{(int)seconds % 60:00}";
 }

@@ -2,14 +2,26 @@ namespace Coilbreaker.Driver;
 
 /// <summary>
 /// A simple player: three taps a second, collecting when that pays for something, and buying the best it can afford.
+/// It keeps count of where its time went.
 /// </summary>
-public sealed class Bot(Play game, bool watchesAds = true)
+/// <param name="tapsPerSecond">How often it does something: a tap, a purchase or an answer.</param>
+/// <param name="readsFor">Seconds that it reads each step of the tutorial for, doing nothing else, before it does what
+/// the step asks.</param>
+public sealed class Bot(Play game, bool watchesAds = true, int tapsPerSecond = 3, double readsFor = 0)
 {
-    const int TapsPerSecond = 3;
     const double SecondsBetweenCollects = 15;
 
-    double lastCollect, lastProgress;
-    int highestLevel, shownLevel;
+    // A real interstitial can be closed only after a few seconds; the sample one at once.
+    const double SecondsOfInterstitial = 5;
+
+    double lastCollect, lastProgress, levelPlay, interstitialSince = -1;
+    int highestLevel, shownLevel, lessonsDone;
+    string? asking;
+    bool watchingChosenAd;
+    readonly HashSet<Popup> asked = [];
+    (Tutorial Group, int Level)? lesson;
+    (int Group, int Step) shownStep;
+    double stepShownAt;
 
     /// <summary>Seconds of play so far; time away does not count.</summary>
     public double Played { get; private set; }
@@ -20,6 +32,18 @@ public sealed class Bot(Play game, bool watchesAds = true)
     public double LongestLull { get; private set; }
 
     public List<int> BossesLost { get; } = [];
+
+    /// <summary>
+    /// Each level cleared, with the seconds that its field was in view, no unasked popup over it, and whether it was
+    /// the first time.
+    /// </summary>
+    public List<(int Level, double Seconds, bool IsNew)> Levels { get; } = [];
+
+    /// <summary>Where unasked popups and interstitials held the screen: (seconds of play when, popup, seconds).</summary>
+    public List<(double When, string Popup, double Seconds)> Unasked { get; } = [];
+
+    /// <summary>Each tutorial group, with the level in which it started and the one in which it ended.</summary>
+    public List<(Tutorial Group, int Started, int Finished)> Lessons { get; } = [];
     public int Dragons => Record.CountDragonBought();
 
     static GameConfig Config => GameConfig.Ins;
@@ -35,20 +59,60 @@ public sealed class Bot(Play game, bool watchesAds = true)
         {
             var before = game.Clock.Seconds;
             Act();
-            game.Run(Math.Max(1.0 / TapsPerSecond - (game.Clock.Seconds - before), 0.02));
-            Played += game.Clock.Seconds - before;
+            game.Run(Math.Max(1.0 / tapsPerSecond - (game.Clock.Seconds - before), 0.02));
+            var step = game.Clock.Seconds - before;
+            Played += step;
+            Account(step);
             Observe();
         }
     }
 
+    /// <summary>Unasked popups and interstitials, in seconds, per popup, over the first stretch of play.</summary>
+    public Dictionary<string, double> UnaskedDuring(double seconds) => Unasked.Where(entry => entry.When <= seconds)
+        .GroupBy(entry => entry.Popup).ToDictionary(group => group.Key, group => group.Sum(entry => entry.Seconds));
+
+    // Charges the step to what was on the screen at its end.
+    void Account(double seconds)
+    {
+        if (asking is not null && Popups.Live.FirstOrDefault(popup => popup.Name == asking && !asked.Contains(popup)) is { } opened)
+            (_, asking) = (asked.Add(opened), null);
+
+        var front = Popups.Live.LastOrDefault(popup => popup.Visibility != Visibility.Hidden);
+        if (game.Shows("Rewarded ad"))
+        {
+            if (!watchingChosenAd)
+                Unasked.Add((Played, "Rewarded ad", seconds));
+        }
+        else if (game.Shows("Interstitial ad"))
+        {
+            Unasked.Add((Played, "Interstitial", seconds));
+        }
+        else if (front is not null && !asked.Contains(front))
+        {
+            Unasked.Add((Played, front.Name, seconds));
+        }
+        else
+        {
+            levelPlay += seconds;
+        }
+
+        if (!game.ShowsAd)
+            watchingChosenAd = false;
+        asked.RemoveWhere(popup => !Popups.Live.Contains(popup));
+    }
+
     void Observe()
     {
+        ObserveLessons();
         LongestLull = Math.Max(LongestLull, Played - lastProgress);
         if (shownLevel == game.Level)
             return;
 
         if (game.Level > shownLevel)
             lastProgress = Played;
+        if (shownLevel > 0 && game.Level == shownLevel + 1)
+            Levels.Add((shownLevel, levelPlay, shownLevel >= highestLevel));
+        levelPlay = 0;
         if (game.Level > highestLevel && (highestLevel = game.Level) % 10 == 0)
             Note($"level {game.Level}");
         if (Dragons > 0 && game.Level == Config.lsDragonConfig[Dragons - 1].levelUnlock && When($"back at {game.Level}") is null)
@@ -58,14 +122,50 @@ public sealed class Bot(Play game, bool watchesAds = true)
 
     void Note(string what) => Timeline.Add((Played, what));
 
+    void ObserveLessons()
+    {
+        // A group can start and end between two looks.
+        var done = Math.Min(Record.tutorialStep, NonForceTutorialManager.Ins.TutorialCount());
+        for (; lessonsDone < done; lessonsDone++)
+        {
+            Lessons.Add(((Tutorial)lessonsDone, lesson?.Level ?? game.Level, game.Level));
+            lesson = null;
+        }
+
+        var coach = NonForceTutorialManager.Ins;
+        if (lesson is null && coach.IsPlayingTutorial)
+            lesson = ((Tutorial)Record.tutorialStep, game.Level);
+        if (coach.IsPlayingTutorial && shownStep != (Record.tutorialStep, coach.CurTutorialStep))
+            (shownStep, stepShownAt) = ((Record.tutorialStep, coach.CurTutorialStep), Played);
+    }
+
+    bool IsReading => NonForceTutorialManager.Ins.IsPlayingTutorial && Played - stepShownAt < readsFor;
+
+    // The claim button of the collect popup is one of the steps.
+    bool IsReadingAbout(string popup) =>
+        IsReading && popup == "CollectGold" && NonForceTutorialManager.Ins.IsPlaying(TutorialGroup.FirstSnake);
+
     void Act()
     {
         if (Time.Scale == 0)
-            _ = Press("Collect reward") || Press("Close ad");
+            _ = Press("Collect reward") || CloseInterstitial();
         else if (Popups.Live.Count > 0)
-            Answer(game.Popup);
-        else if (!FollowTutorial() && !Manage())
+            _ = IsReadingAbout(game.Popup) || Answer(game.Popup);
+        else if (!IsReading && !FollowTutorial() && !Manage())
             game.TapBlock();
+    }
+
+    bool CloseInterstitial()
+    {
+        if (!game.CanClick("Close ad"))
+            return false;
+        if (interstitialSince < 0)
+            interstitialSince = Played;
+        if (Played - interstitialSince < SecondsOfInterstitial)
+            return true;
+
+        interstitialSince = -1;
+        return Press("Close ad");
     }
 
     bool Press(string textOrName)
@@ -77,7 +177,7 @@ public sealed class Bot(Play game, bool watchesAds = true)
         return true;
     }
 
-    void Answer(string popup)
+    bool Answer(string popup)
     {
         if (popup == "Lose" && game.CanClick("Give up"))
         {
@@ -101,7 +201,9 @@ public sealed class Bot(Play game, bool watchesAds = true)
             "" or "LoadingPopup" => [],
             _ => ["Continue", "Claim"],
         };
-        _ = choices.Any(Press);
+        if (choices.FirstOrDefault(Press) is "Open chest" or "Fight again" or "Collect x2")
+            watchingChosenAd = true;
+        return true;
     }
 
     bool FollowTutorial()
@@ -118,8 +220,13 @@ public sealed class Bot(Play game, bool watchesAds = true)
             TutorialGroup.Quests => "quests",
             _ => null,
         };
+        if (target is not null && Press(target))
+        {
+            asking = target switch { "Collect box" => "CollectGold", "gift" => "DailyLogin", "quests" => "QuestPopup", _ => null };
+            return true;
+        }
         if (target is not null)
-            return Press(target);
+            return false;
         if (!coach.IsPlaying(TutorialGroup.FirstSnake)
             || Scenes.Find("Snake 1")?.Find<PushButton>() is not { Interactable: true } hire)
             return false;
@@ -138,6 +245,7 @@ public sealed class Bot(Play game, bool watchesAds = true)
         {
             Note(Config.lsDragonConfig[Dragons].name);
             BuyDragonWarningPopup.Show(Dragons);
+            asking = "BuyDragonWarning";
             return true;
         }
 
@@ -160,6 +268,7 @@ public sealed class Bot(Play game, bool watchesAds = true)
             return false;
 
         lastCollect = Played;
+        asking = "CollectGold";
         return Press("Collect box");
     }
 

@@ -137,7 +137,7 @@ public class ContentTests
         using var game = Play.New();
         var bot = new Bot(game, watchesAds: false);
 
-        bot.PlayFor(seconds: 240, until: () => GameManager.IsTutorialFinished && game.Level > 10);
+        bot.PlayFor(seconds: 420, until: () => GameManager.IsTutorialFinished && game.Level > 10);
 
         Assert.InRange(bot.When(Config.lsBallConfig[1].name)!.Value, 0, 45);
         Assert.True(GameManager.IsTutorialFinished && game.Level > 10);

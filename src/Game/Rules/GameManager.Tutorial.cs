@@ -15,13 +15,14 @@ public sealed partial class GameManager
 
     public void PlayTutorial()
     {
-        var isDue = (Tutorial)Record.tutorialStep switch
+        var group = (Tutorial)Record.tutorialStep;
+        var isDue = group switch
         {
             TutorialGroup.Boss => IsBossTutorialDue,
             TutorialGroup.FirstSnake => Pots >= GoldToLearnCollecting,
             _ => true,
         };
-        if (isDue && Record.tutorialStep < Coach.TutorialCount())
+        if (isDue && Record.tutorialStep < Coach.TutorialCount() && TutorialScript.StartsOn(group, m_level))
             Coach.PlayTutorial(Record.tutorialStep);
     }
 

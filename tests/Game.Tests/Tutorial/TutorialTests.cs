@@ -26,6 +26,20 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_slow_reader_finishes_every_group_on_the_level_where_it_started()
+    {
+        using var game = Play.New();
+        var player = new Bot(game, watchesAds: false, tapsPerSecond: 1, readsFor: 4);
+        player.PlayFor(30 * 60, until: () => GameManager.IsTutorialFinished);
+
+        Assert.Equal(Enumerable.Range(0, Coach.TutorialCount()).Select(group => (Tutorial)group),
+            player.Lessons.Select(lesson => lesson.Group));
+        Assert.All(player.Lessons, lesson => Assert.True(lesson.Started == lesson.Finished,
+            $"{lesson.Group} started on level {lesson.Started} and ended on {lesson.Finished}"));
+        Assert.Empty(player.BossesLost);
+    }
+
+    [Fact]
     public void Skipping_ends_the_tutorial_for_good()
     {
         using var game = SmallGame.Start();
@@ -41,8 +55,15 @@ public class TutorialTests
     [Fact]
     public void A_boss_that_is_reached_with_its_lesson_next_is_introduced_and_then_can_be_beaten()
     {
-        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 10 }, _ =>
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 9, Snakes = [9] }, _ =>
             UserSaveData.Ins.tutorialStep = (int)TutorialGroup.Quests);
+        game.RunUntil(() => Coach.IsPlaying(TutorialGroup.Quests));
+        game.ClearLevel();
+        game.Choose("Continue");
+        game.WaitForBlocks();
+
+        // The lesson on quests goes on over the boss, and the boss's own follows it.
+        Assert.True(game.Manager.isInbossLevel && Coach.IsPlaying(TutorialGroup.Quests));
         game.Click("quests");
         game.Choose("close");
         game.RunUntil(() => Coach.IsPlaying(TutorialGroup.Boss));

@@ -3,7 +3,7 @@ namespace Coilbreaker;
 /// <summary>The short wait between two levels.</summary>
 public sealed class LoadingPopup : GamePopup<LoadingPopup>
 {
-    public float timeLoading = 1;
+    public float timeLoading = 0.6f;
     public ProgressBar progressor = null!;
 
     bool isLoad;
