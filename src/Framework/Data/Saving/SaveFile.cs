@@ -9,7 +9,8 @@ namespace tovak;
 
 /// <summary>
 /// The bytes of a save file: a byte-order mark, then the Base64 of salt, IV and ciphertext. The cipher is Rijndael with
-/// 256-bit blocks in CBC mode, over the Base64 of a byte-order mark and the record's JSON.
+/// 256-bit blocks in CBC mode, over the Base64 of a byte-order mark and the record's JSON. The key is derived from the
+/// password and the salt; a run writes all its files with one salt, so that it derives its key once.
 /// </summary>
 public static class SaveFile
 {
@@ -17,8 +18,15 @@ public static class SaveFile
     const int KeyIterations = 1000;
     const char ByteOrderMark = '\uFEFF';
 
+    // Each file read at start brings a salt of its own; the run's writes add one more.
+    static readonly Dictionary<(string Password, string Salt), byte[]> keys = [];
+    static byte[]? runSalt;
+
+    static SaveFile() => AppStatics.Enrol(typeof(SaveFile));
+
+    /// <summary>Encodes with this run's salt and a fresh IV.</summary>
     public static byte[] Encode(string json, string password) =>
-        Encode(json, password, RandomNumberGenerator.GetBytes(BlockSize), RandomNumberGenerator.GetBytes(BlockSize));
+        Encode(json, password, runSalt ??= RandomNumberGenerator.GetBytes(BlockSize), RandomNumberGenerator.GetBytes(BlockSize));
 
     public static byte[] Encode(string json, string password, byte[] salt, byte[] iv)
     {
@@ -37,13 +45,27 @@ public static class SaveFile
         return Unmarked(Convert.FromBase64String(Unmarked(Cipher(encrypt: false, ciphertext, password, salt, iv))));
     }
 
-    static byte[] Cipher(bool encrypt, byte[] input, string password, byte[] salt, byte[] iv)
+    /// <summary>Rijndael alone, with a key derived already: what an encoding costs at the least.</summary>
+    public static byte[] Cipher(bool encrypt, byte[] input, byte[] key, byte[] iv)
     {
-        var key = Rfc2898DeriveBytes.Pbkdf2(password, salt, KeyIterations, HashAlgorithmName.SHA1, BlockSize);
         var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(BlockSize * 8)), new Pkcs7Padding());
         cipher.Init(encrypt, new ParametersWithIV(new KeyParameter(key), iv));
         return cipher.DoFinal(input);
     }
+
+    public static byte[] KeyOf(string password, byte[] salt)
+    {
+        lock (keys)
+        {
+            var id = (password, Convert.ToBase64String(salt));
+            if (!keys.TryGetValue(id, out var key))
+                keys[id] = key = Rfc2898DeriveBytes.Pbkdf2(password, salt, KeyIterations, HashAlgorithmName.SHA1, BlockSize);
+            return key;
+        }
+    }
+
+    static byte[] Cipher(bool encrypt, byte[] input, string password, byte[] salt, byte[] iv) =>
+        Cipher(encrypt, input, KeyOf(password, salt), iv);
 
     static byte[] Marked(string text) => Encoding.UTF8.GetBytes(ByteOrderMark + text);
 

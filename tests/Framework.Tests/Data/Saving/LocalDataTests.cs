@@ -174,7 +174,8 @@ public class LocalDataTests
         app.Skip(TimeSpan.FromMinutes(6));
         app.Run(seconds: 2);
 
-        Assert.Equal(2, writes.Count(file => file == DiaryFile));
+        // Its own save, the periodic save and one retry at the next checkpoint: not one at every frame.
+        Assert.Equal(3, writes.Count(file => file == DiaryFile));
         Assert.Contains("No space left", Assert.Single(app.Warnings));
         Assert.Contains("\"pages\":0", JsonIn(DiaryFile));
         Assert.Contains("\"closings\":7", JsonIn(LocalData.EncodeString(nameof(Album))));
