@@ -5,7 +5,7 @@ namespace Support;
 /// the cut it can bring the data folder to what a machine would find when it starts again.
 /// </summary>
 /// <remarks>
-/// Each write counts two steps (before its first byte, and half way), and each flush, rename and deletion one.
+/// Each write counts two steps (before its first byte, and half way), and each flush, rename, link and deletion one.
 /// Bytes that were never flushed come back as an empty file; names that the folder's last flush did not see may come
 /// back or not, which <see cref="Reboot"/> chooses.
 /// </remarks>
@@ -65,6 +65,13 @@ public sealed class PowerCutDisk : IDisk
         RealDisk.Ins.Move(from, to);
         live[to] = live[from];
         live.Remove(from);
+    }
+
+    public void Link(string path, string name)
+    {
+        Step();
+        RealDisk.Ins.Link(path, name);
+        live[name] = live[path];
     }
 
     public void Delete(string path)

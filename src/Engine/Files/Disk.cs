@@ -18,6 +18,9 @@ public interface IDisk
 
     void Move(string from, string to);
 
+    /// <summary>Gives a file a second name, in place of any file of that name, while it keeps its first.</summary>
+    void Link(string path, string name);
+
     void Delete(string path);
 }
 
@@ -64,10 +67,22 @@ public sealed partial class RealDisk : IDisk
 
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
+    public void Link(string path, string name)
+    {
+        File.Delete(name);
+        if (OperatingSystem.IsWindows())
+            File.Copy(path, name);
+        else if (HardLink(path, name) != 0)
+            throw new IOException($"{name} cannot be made ({Marshal.GetLastPInvokeErrorMessage()})");
+    }
+
     public void Delete(string path) => File.Delete(path);
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "link", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int HardLink(string path, string name);
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int Sync(int descriptor);

@@ -52,8 +52,9 @@ public static class Storage
         var path = PathOf(name);
         var draft = path + ".new";
         Disk.Write(draft, bytes);
+        // The newest file keeps its name throughout, so that a reader never finds it missing.
         if (keepPrevious && good.Contains(name) && File.Exists(path))
-            Disk.Move(path, path + PreviousSuffix);
+            Disk.Link(path, path + PreviousSuffix);
         good.Remove(name);
         Disk.Move(draft, path);
         unflushed.Add(name);

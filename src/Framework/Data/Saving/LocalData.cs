@@ -54,6 +54,21 @@ public class LocalData : SingletonMono<LocalData>
     public static T Get<T>() where T : BaseUserData, new() =>
         Registry.userDatas.TryGetValue(typeof(T).Name, out var data) ? (T)data : Registry.Load<T>() ?? Registry.Create<T>();
 
+    /// <summary>The record as its previous generation holds it, apart from the registry; none when that cannot be read.</summary>
+    public static T? ReadPrevious<T>() where T : BaseUserData
+    {
+        var file = EncodeString(typeof(T).Name) + Storage.PreviousSuffix;
+        try
+        {
+            return Storage.Exists(file) ? Json.Read<T>(SaveFile.Decode(Storage.ReadBytes(file), Password)) : null;
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"LocalData could not read the previous {typeof(T).Name}: {failure.Message}");
+            return null;
+        }
+    }
+
     /// <summary>
     /// Writes the record now, and clears its dirty mark. False, after a warning, when the disk refused; the file is then
     /// as it was and the record stays dirty. Inside a <see cref="Deal"/> the record waits for the deal's end.

@@ -42,6 +42,7 @@ public class UISpinPointProgress : Component
 
     public void DoClaimReward(UISpinPointReward marker, int multiply)
     {
+        using var deal = LocalData.Deal();
         RewardConsumer.ConsumeReward(marker.Reward.reward, multiply);
         Spin.DoClaim(marker.Reward.point);
         marker.CanClaim = false;

@@ -46,6 +46,7 @@ public class UIQuestPointProgress : Component
 
     public void DoClaimReward(UIQuestPointReward marker, int multiply)
     {
+        using var deal = LocalData.Deal();
         RewardConsumer.ConsumeReward(marker.Reward.reward, multiply);
         QuestGroup?.DoClaim(marker.Reward.point);
         marker.CanClaim = false;
