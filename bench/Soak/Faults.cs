@@ -32,9 +32,9 @@ static class Faults
     {
         using var killer = new Killer(seed);
         while (killer.Kills < LivesToAFolder)
-            killer.PlayAndKill(whileStarting: killer.Kills % 5 == 3);
+            killer.PlayAndKill(whileStarting: killer.Kills % 5 == 3, inAWrite: killer.Kills % 5 is 1 or 2 or 4);
         Console.WriteLine($"{killer.Kills} kills, {killer.KillsWhileStarting} while starting, "
-            + $"{killer.KillsInsideAWrite} inside a write: "
+            + $"{killer.KillsAimedAtAWrite} aimed at a write, {killer.KillsInsideAWrite} inside one: "
             + $"{killer.LevelsGained} levels and {killer.Purchases} purchases were saved, and none was lost");
     });
 

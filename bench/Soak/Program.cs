@@ -10,6 +10,7 @@ Dictionary<string, Action> commands = new()
     ["days"] = () => Balance.DailyVisits(seed, watchesAds),
     ["frames"] = Speed.FrameCosts,
     ["speed"] = Speed.Table,
+    ["flushing"] = Flushing.Compare,
     ["monkey"] = () => Faults.Monkeys(seed, count),
     ["damage"] = () => Faults.Damage(seed, count),
     ["kills"] = () => Faults.Kills(seed, count),

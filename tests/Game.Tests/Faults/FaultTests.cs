@@ -47,6 +47,8 @@ public class FaultTests
         using var killer = new Killer(seed: 1);
         killer.PlayAndKill();
         killer.PlayAndKill(whileStarting: true);
-        killer.PlayAndKill();
+        killer.PlayAndKill(inAWrite: true);
+        killer.PlayAndKill(inAWrite: true);
+        Assert.Equal(2, killer.KillsAimedAtAWrite);
     }
 }
