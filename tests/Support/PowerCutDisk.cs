@@ -28,7 +28,10 @@ public sealed class PowerCutDisk : IDisk
     }
 
     /// <summary>The step at which the power goes off; none leaves it on.</summary>
-    public int? CutAt { get; init; }
+    public int? CutAt { get; set; }
+
+    /// <summary>Cuts the power after that many more steps.</summary>
+    public void CutAfter(int steps) => CutAt = Steps + steps;
 
     public int Steps { get; private set; }
     public bool IsOff { get; private set; }

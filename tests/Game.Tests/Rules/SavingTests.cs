@@ -70,4 +70,45 @@ public class SavingTests
             CultureInfo.CurrentCulture = outer;
         }
     }
+
+    /// <summary>
+    /// A claim that pays gold and marks its quest, cut short by a power cut at each step of its saving in turn: the
+    /// next start has both or neither, and all that was saved before.
+    /// </summary>
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_power_cut_at_any_step_of_a_claim_leaves_it_whole_or_undone(bool namesKept)
+    {
+        for (var cut = 1; ; cut++)
+        {
+            using var game = SmallGame.Start(SmallGame.Quiet);
+            game.Quit();
+            var disk = new PowerCutDisk(game.DataFolder);
+            game.Disk = disk;
+            game.Start();
+            CoreHandler.DoAction(new(GameActions.kUseAnyItem));
+            game.Run(seconds: 3);
+            var quest = UserQuest.Ins.Find(11)!;
+            disk.CutAfter(cut);
+            using (LocalData.Deal())
+            {
+                UserQuest.DoClaim(quest);
+                game.Manager.GainGold(1000);
+                game.Manager.SaveNow();
+            }
+            var done = !disk.IsOff;
+            game.Kill();
+
+            disk.Reboot(namesKept);
+            game.Disk = null;
+            game.Start();
+            var claimed = UserQuest.Ins.Find(11)!.Claimed;
+            Assert.Equal((claimed ? 1000 : 0, SmallGame.EndlessLevel), (game.Gold, game.Level));
+            if (done)
+            {
+                Assert.True(claimed);
+                return;
+            }
+        }
+    }
 }
