@@ -38,6 +38,25 @@ static class Faults
             + $"{killer.LevelsGained} levels and {killer.Purchases} purchases were saved, and none was lost");
     });
 
+    /// <summary>The five faults from outside, each on the real program.</summary>
+    public static void FromOutside()
+    {
+        using var outsider = new Outsider();
+        (string Name, Action Fault)[] faults =
+        [
+            ("a torn save", outsider.TornSave),
+            ("a negative wallet", outsider.NegativeWallet),
+            ("an absurd snake level", outsider.AbsurdSnakeLevel),
+            ("another locale after three hours away", outsider.LocaleChangeAfterHoursAway),
+            ("a kill amid a claim", outsider.KillAmidAClaim),
+        ];
+        foreach (var (name, fault) in faults)
+        {
+            fault();
+            Console.WriteLine($"Survived {name}");
+        }
+    }
+
     static void ForSeeds(int first, int count, Action<int> run)
     {
         var faults = 0;

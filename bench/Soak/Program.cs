@@ -14,6 +14,7 @@ Dictionary<string, Action> commands = new()
     ["monkey"] = () => Faults.Monkeys(seed, count),
     ["damage"] = () => Faults.Damage(seed, count),
     ["kills"] = () => Faults.Kills(seed, count),
+    ["outside"] = Faults.FromOutside,
 };
 
 if (args is not [var name, ..] || !commands.TryGetValue(name, out var command))
