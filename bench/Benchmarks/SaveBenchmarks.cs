@@ -8,7 +8,7 @@ namespace Benchmarks;
 
 /// <summary>
 /// Writing a record of 4 KB of JSON, against its cipher alone. The key is derived once per run, so a save should cost
-/// little more than the cipher: at most 1.5 times as much.
+/// little more than the cipher: at most 1.5 times as much. At ten times the size, it should cost ten times as much.
 /// </summary>
 public class SaveBenchmarks
 {
@@ -18,11 +18,14 @@ public class SaveBenchmarks
     string json = "";
     byte[] plain = [];
 
+    [Params(4, 40)]
+    public int Kilobytes { get; set; }
+
     [GlobalSetup]
     public void Start()
     {
         app = new();
-        while ((json = Json.Write<BaseUserData>(ledger)).Length < 4096)
+        while ((json = Json.Write<BaseUserData>(ledger)).Length < Kilobytes * 1024)
             ledger.stats[1_000_000_000 + ledger.stats.Count] = new(ledger.stats.Count);
         plain = Encoding.UTF8.GetBytes(Convert.ToBase64String(Encoding.UTF8.GetBytes('\uFEFF' + json)));
         ledger.Save();
