@@ -27,7 +27,7 @@ public class LocalData : SingletonMono<LocalData>
 
     // Records whose last write failed, and the moment from which it is worth trying again.
     readonly Dictionary<string, DateTime> unwritable = [];
-    bool saveAfterFrame, journalLeft;
+    bool saveAfterFrame, journalLeft, flushRefused;
     int openDeals;
     DateTime lastCheckpoint = Time.UtcNow;
 
@@ -83,7 +83,7 @@ public class LocalData : SingletonMono<LocalData>
         if (registry.openDeals > 0)
             return true;
 
-        return registry.journalLeft ? registry.Commit() : registry.Write(data, eager: false);
+        return registry.journalLeft ? registry.Commit(eager: false) : registry.Write(data, eager: false);
     }
 
     /// <summary>
@@ -102,7 +102,7 @@ public class LocalData : SingletonMono<LocalData>
         if (Registry.openDeals > 0)
             return;
 
-        Registry.Commit();
+        Registry.Commit(eager: true);
 
         // The next start copies the cloud document over these files, so it must hear of the changes as early as they do.
         RemoteDataManager.Update();
@@ -137,7 +137,7 @@ public class LocalData : SingletonMono<LocalData>
         foreach (var data in Snapshot().Where(data => data.saveLocally && (forced || data.dirty)))
         {
             var dirty = data.dirty;
-            Log.Guard(() => _ = journalLeft ? Commit() : Write(data, eager: true));
+            Log.Guard(() => _ = journalLeft ? Commit(eager: true) : Write(data, eager: true));
             data.dirty = dirty;
         }
     }
@@ -311,17 +311,19 @@ public class LocalData : SingletonMono<LocalData>
     bool Write(BaseUserData data, bool eager)
     {
         var name = data.GetType().Name;
-        if (!eager && unwritable.TryGetValue(name, out var retry) && Time.UtcNow < retry
-            && Duration(retry) <= CheckpointGap)
+        if (!eager && Refused(name))
             return false;
 
         return Attempt([data], () => WriteFile(EncodeString(name), SaveFile.Encode(Json.Write(data), Password)));
     }
 
     // Every changed record, with a journal when there are several, then a checkpoint that puts them on the disk.
-    bool Commit()
+    bool Commit(bool eager)
     {
         var changed = Snapshot().Where(data => data.dirty && data.saveLocally).ToArray();
+        if (!eager && changed.Any(data => Refused(data.GetType().Name)))
+            return false;
+
         return Attempt(changed, () =>
         {
             var files = changed.Select(data => (File: EncodeString(data.GetType().Name),
@@ -337,6 +339,10 @@ public class LocalData : SingletonMono<LocalData>
         });
     }
 
+    // The disk refused the record a moment ago: a clock that was set back does not keep it waiting.
+    bool Refused(string name) =>
+        unwritable.TryGetValue(name, out var retry) && Time.UtcNow < retry && Duration(retry) <= CheckpointGap;
+
     void WriteFile(string file, byte[] bytes)
     {
         rescues.GetValueOrDefault(file)?.Invoke(file);
@@ -350,10 +356,13 @@ public class LocalData : SingletonMono<LocalData>
         try
         {
             Storage.Checkpoint();
+            flushRefused = false;
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
-            Log.Warning($"LocalData could not flush the saves: {failure.Message}");
+            if (!flushRefused)
+                Log.Warning($"LocalData could not flush the saves: {failure.Message}");
+            flushRefused = true;
         }
     }
 

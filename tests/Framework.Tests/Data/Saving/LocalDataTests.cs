@@ -186,6 +186,22 @@ public class LocalDataTests
     }
 
     [Fact]
+    public void An_unreadable_file_that_vanishes_before_it_could_be_kept_aside_does_not_stop_later_saves()
+    {
+        using var app = new AppDriver();
+        Storage.Write(DiaryFile, [1, 2, 3]);
+        using (LocalData.Deal())
+        {
+            Diary.Ins.pages = 5;
+            File.Delete(Storage.PathOf(DiaryFile));
+        }
+
+        Assert.False(Diary.Ins.dirty);
+        Assert.Contains("\"pages\":5", JsonIn(DiaryFile));
+        Assert.Null(LocalData.Failing);
+    }
+
+    [Fact]
     public void Deleting_warns_the_holders_first_and_passes_protected_records_by()
     {
         using var app = new AppDriver();
