@@ -7,7 +7,7 @@ namespace Support;
 /// <remarks>
 /// Each write counts two steps (before its first byte, and half way), and each flush, rename, link and deletion one.
 /// Bytes that were never flushed come back as an empty file; names that the folder's last flush did not see may come
-/// back or not, which <see cref="Reboot"/> chooses.
+/// back or not, which <see cref="Reboot"/> chooses. A flush on another thread takes its steps in turn with the others.
 /// </remarks>
 public sealed class PowerCutDisk : IDisk
 {
@@ -38,59 +38,84 @@ public sealed class PowerCutDisk : IDisk
 
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        Step();
-        if (Cuts())
+        lock (live)
         {
-            RealDisk.Ins.Write(path, bytes[..(bytes.Length / 2)]);
-            live[path] = new(bytes[..(bytes.Length / 2)].ToArray());
-            throw Off();
-        }
+            Step();
+            if (Cuts())
+            {
+                RealDisk.Ins.Write(path, bytes[..(bytes.Length / 2)]);
+                live[path] = new(bytes[..(bytes.Length / 2)].ToArray());
+                throw Off();
+            }
 
-        RealDisk.Ins.Write(path, bytes);
-        live[path] = new(bytes.ToArray());
+            RealDisk.Ins.Write(path, bytes);
+            live[path] = new(bytes.ToArray());
+        }
     }
 
     public void Flush(string path)
     {
-        Step();
-        live[path].Flushed = live[path].Cached;
+        lock (live)
+        {
+            Step();
+            var file = live.GetValueOrDefault(path) ?? throw new FileNotFoundException("It is gone", path);
+            file.Flushed = file.Cached;
+        }
     }
 
     public void FlushFolder(string path)
     {
-        Step();
-        flushedNames = new(live);
+        lock (live)
+        {
+            Step();
+            flushedNames = new(live);
+        }
     }
 
     public void Move(string from, string to)
     {
-        Step();
-        RealDisk.Ins.Move(from, to);
-        live[to] = live[from];
-        live.Remove(from);
+        lock (live)
+        {
+            Step();
+            RealDisk.Ins.Move(from, to);
+            live[to] = live[from];
+            live.Remove(from);
+        }
     }
 
     public void Link(string path, string name)
     {
-        Step();
-        RealDisk.Ins.Link(path, name);
-        live[name] = live[path];
+        lock (live)
+        {
+            Step();
+            RealDisk.Ins.Link(path, name);
+            live[name] = live[path];
+        }
     }
 
     public void Delete(string path)
     {
-        Step();
-        RealDisk.Ins.Delete(path);
-        live.Remove(path);
+        lock (live)
+        {
+            Step();
+            RealDisk.Ins.Delete(path);
+            live.Remove(path);
+        }
     }
 
     /// <summary>Makes the folder hold what the disk itself held when the power went.</summary>
     /// <param name="namesKept">The names the folder had then, rather than those of its last flush.</param>
     public void Reboot(bool namesKept)
     {
+        lock (live)
+            Restore(namesKept ? live : flushedNames);
+    }
+
+    void Restore(Dictionary<string, File> names)
+    {
         foreach (var path in Directory.GetFiles(folder))
             System.IO.File.Delete(path);
-        foreach (var (path, file) in namesKept ? live : flushedNames)
+        foreach (var (path, file) in names)
             System.IO.File.WriteAllBytes(path, file.Flushed ?? []);
     }
 

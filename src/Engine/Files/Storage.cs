@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 
@@ -17,6 +18,13 @@ public static class Storage
 
     // Flushed or read back whole, and not yet moved to the previous generation.
     static readonly HashSet<string> good = [];
+
+    // How often each file was written, so that a flush made meanwhile vouches only for the version it saw.
+    static readonly Dictionary<string, int> writes = [];
+
+    // A checkpoint flushed off the main thread, and what it found; its files count as whole only once it is over.
+    static readonly ConcurrentQueue<(string Name, int Write, bool Flushed)> flushed = [];
+    static Task? flushing;
 
     static Storage() => AppStatics.Enrol(typeof(Storage));
 
@@ -49,6 +57,7 @@ public static class Storage
     public static void Write(string name, ReadOnlySpan<byte> bytes, bool keepPrevious = false)
     {
         Writing?.Invoke(name);
+        TakeFlushed();
         var path = PathOf(name);
         var draft = path + ".new";
         Disk.Write(draft, bytes);
@@ -58,6 +67,7 @@ public static class Storage
         good.Remove(name);
         Disk.Move(draft, path);
         unflushed.Add(name);
+        writes[name] = writes.GetValueOrDefault(name) + 1;
     }
 
     /// <summary>Writes a file and flushes it and the folder before returning.</summary>
@@ -80,6 +90,8 @@ public static class Storage
     /// </summary>
     public static void Checkpoint()
     {
+        flushing?.Wait();
+        TakeFlushed();
         if (unflushed.Count == 0)
             return;
 
@@ -95,6 +107,38 @@ public static class Storage
         unflushed.Clear();
     }
 
+    /// <summary>
+    /// Starts a <see cref="Checkpoint"/> on another thread, so that the frames do not wait for the disk; its files count
+    /// as whole once it is over. Nothing starts while the last one is still under way.
+    /// </summary>
+    public static void CheckpointInBackground()
+    {
+        TakeFlushed();
+        if (flushing is { IsCompleted: false } || unflushed.Count == 0)
+            return;
+
+        var (disk, folder, flushes) = (Disk, Folder, Flushing);
+        (string Name, string Path, int Write)[] files = [.. unflushed.Select(name => (name, PathOf(name), writes[name]))];
+        unflushed.Clear();
+        flushing = Task.Run(() =>
+        {
+            var whole = true;
+            try
+            {
+                foreach (var file in files.Where(file => flushes && File.Exists(file.Path)))
+                    disk.Flush(file.Path);
+                if (flushes)
+                    disk.FlushFolder(folder);
+            }
+            catch (Exception failure) when (IsFileFailure(failure))
+            {
+                whole = false;
+            }
+            foreach (var file in files)
+                flushed.Enqueue((file.Name, file.Write, whole));
+        });
+    }
+
     /// <summary>Counts a file that was read back whole as the generation to keep, once it is known to be on the disk.</summary>
     public static void Vouch(string name)
     {
@@ -107,6 +151,21 @@ public static class Storage
         catch (Exception failure) when (IsFileFailure(failure))
         {
             // Not known to be on the disk, it will not be kept when it is replaced.
+        }
+    }
+
+    // What a background checkpoint flushed is whole, unless it was written again meanwhile; what it failed to flush
+    // waits for the next one.
+    static void TakeFlushed()
+    {
+        while (flushed.TryDequeue(out var file))
+        {
+            if (writes.GetValueOrDefault(file.Name) != file.Write)
+                continue;
+            if (file.Flushed && Exists(file.Name))
+                good.Add(file.Name);
+            else if (!file.Flushed)
+                unflushed.Add(file.Name);
         }
     }
 

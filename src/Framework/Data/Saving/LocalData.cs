@@ -159,7 +159,8 @@ public class LocalData : SingletonMono<LocalData>
             // A record that the disk refused is tried again at the same pace, not at every frame.
             foreach (var data in Snapshot().Where(data => data.dirty && unwritable.ContainsKey(data.GetType().Name)))
                 Write(data, eager: true);
-            Checkpoint();
+            lastCheckpoint = Time.UtcNow;
+            Storage.CheckpointInBackground();
         }
     }
 

@@ -70,6 +70,7 @@ public class PowerCutTests
                 app.Step();
             }
             app.Run(seconds: 2.5);
+            app.App.Minimise();
             var done = !disk.IsOff;
             app.Kill();
 
