@@ -32,11 +32,30 @@ static class Faults
     {
         using var killer = new Killer(seed);
         while (killer.Kills < LivesToAFolder)
-            killer.PlayAndKill(whileStarting: killer.Kills % 5 == 3);
+            killer.PlayAndKill(whileStarting: killer.Kills % 5 == 3, inAWrite: killer.Kills % 5 is 1 or 2 or 4);
         Console.WriteLine($"{killer.Kills} kills, {killer.KillsWhileStarting} while starting, "
-            + $"{killer.KillsInsideAWrite} inside a write: "
+            + $"{killer.KillsAimedAtAWrite} aimed at a write, {killer.KillsInsideAWrite} inside one: "
             + $"{killer.LevelsGained} levels and {killer.Purchases} purchases were saved, and none was lost");
     });
+
+    /// <summary>The five faults from outside, each on the real program.</summary>
+    public static void FromOutside()
+    {
+        using var outsider = new Outsider();
+        (string Name, Action Fault)[] faults =
+        [
+            ("a torn save", outsider.TornSave),
+            ("a negative wallet", outsider.NegativeWallet),
+            ("an absurd snake level", outsider.AbsurdSnakeLevel),
+            ("another locale after three hours away", outsider.LocaleChangeAfterHoursAway),
+            ("a kill amid a claim", outsider.KillAmidAClaim),
+        ];
+        foreach (var (name, fault) in faults)
+        {
+            fault();
+            Console.WriteLine($"Survived {name}");
+        }
+    }
 
     static void ForSeeds(int first, int count, Action<int> run)
     {

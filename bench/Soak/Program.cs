@@ -10,9 +10,11 @@ Dictionary<string, Action> commands = new()
     ["days"] = () => Balance.DailyVisits(seed, watchesAds),
     ["frames"] = Speed.FrameCosts,
     ["speed"] = Speed.Table,
+    ["flushing"] = Flushing.Compare,
     ["monkey"] = () => Faults.Monkeys(seed, count),
     ["damage"] = () => Faults.Damage(seed, count),
     ["kills"] = () => Faults.Kills(seed, count),
+    ["outside"] = Faults.FromOutside,
 };
 
 if (args is not [var name, ..] || !commands.TryGetValue(name, out var command))

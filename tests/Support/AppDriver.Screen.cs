@@ -33,6 +33,9 @@ public partial class AppDriver
         Click(Matching(textOrName).First(IsReachable));
     }
 
+    /// <summary>The canvas point of what has that text or name and can be clicked.</summary>
+    public Vector2 PointOf(string textOrName) => Matching(textOrName).First(IsReachable).Position;
+
     public void Click(Node node)
     {
         if (!IsVisible(node) || !IsReachable(node))

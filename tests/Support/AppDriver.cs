@@ -25,6 +25,9 @@ public partial class AppDriver : IDisposable
     }
 
     public ManualClock Clock { get; init; } = new();
+
+    /// <summary>The disk under the data folder from the next start on; none is the machine's own.</summary>
+    public IDisk? Disk { get; set; }
     public string? Profile { get; set; }
     public bool IsDevelopmentBuild { get; set; }
     public int Seed { get; set; } = 1;
@@ -70,7 +73,10 @@ public partial class AppDriver : IDisposable
 
     public virtual void Start()
     {
-        var options = new AppOptions { Name = "Test", DataFolder = DataFolder, Clock = Clock, Profile = Profile, Seed = Seed++ };
+        var options = new AppOptions
+        {
+            Name = "Test", DataFolder = DataFolder, Clock = Clock, Profile = Profile, Seed = Seed++, Disk = Disk ?? RealDisk.Ins,
+        };
         app = App.Start(options with
         {
             IsDevelopmentBuild = IsDevelopmentBuild,

@@ -60,6 +60,9 @@ public sealed class RunningProgram : IDisposable
     /// <summary>Closes the window as its close button does.</summary>
     public void Close() => display!.Run("wmctrl", $"-i -c {Window}");
 
+    /// <summary>Sends SIGKILL at once, from any thread.</summary>
+    public void Kill() => process.Kill();
+
     public void Signal(string name) => display!.Run("sh", $"-c \"kill -{name} {process.Id}\"");
 
     public void WaitFor(string line) => WaitUntil(() => output.Contains(line), $"it prints '{line}'");

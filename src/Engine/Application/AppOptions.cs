@@ -24,6 +24,9 @@ public sealed record AppOptions
     public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
 
     public IClock Clock { get; init; } = new SystemClock();
+
+    /// <summary>The file system under the data folder; a test may put one there that fails on purpose.</summary>
+    public IDisk Disk { get; init; } = RealDisk.Ins;
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
     public int? Seed { get; init; }
 }

@@ -1,11 +1,31 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 
 namespace Engine;
 
-/// <summary>The files of the data folder. A write either replaces a file whole or leaves it as it was.</summary>
+/// <summary>
+/// The files of the data folder. A write either replaces a file whole or leaves it as it was, and reaches the disk
+/// itself at the next <see cref="Checkpoint"/>. A file written with its previous generation keeps the last one known to
+/// be whole beside it, as <c>name.previous</c>, until a newer one is.
+/// </summary>
 public static class Storage
 {
+    public const string PreviousSuffix = ".previous";
+
+    // Written since the last checkpoint, so not yet known to be on the disk.
+    static readonly HashSet<string> unflushed = [];
+
+    // Flushed or read back whole, and not yet moved to the previous generation.
+    static readonly HashSet<string> good = [];
+
+    // How often each file was written, so that a flush made meanwhile vouches only for the version it saw.
+    static readonly Dictionary<string, int> writes = [];
+
+    // A checkpoint flushed off the main thread, and what it found; its files count as whole only once it is over.
+    static readonly ConcurrentQueue<(string Name, int Write, bool Flushed)> flushed = [];
+    static Task? flushing;
+
     static Storage() => AppStatics.Enrol(typeof(Storage));
 
     /// <summary>
@@ -13,7 +33,15 @@ public static class Storage
     /// </summary>
     public static event Action<string>? Writing;
 
+    /// <summary>Off, a checkpoint flushes nothing: what is written stays in the system's cache as long as it likes.</summary>
+    public static bool Flushing { get; set; } = true;
+
+    /// <summary>Something was written that a checkpoint has yet to flush.</summary>
+    public static bool HasUnflushed => unflushed.Count > 0;
+
     public static string Folder => App.Options.DataFolder;
+
+    static IDisk Disk => App.Options.Disk;
 
     public static string PathOf(string name) => Path.Combine(Folder, name);
 
@@ -25,20 +53,148 @@ public static class Storage
 
     public static void Write(string name, string text) => Write(name, Encoding.UTF8.GetBytes(text));
 
-    public static void Write(string name, ReadOnlySpan<byte> bytes)
+    /// <param name="keepPrevious">Moves the file that is known to be whole to the previous generation first.</param>
+    public static void Write(string name, ReadOnlySpan<byte> bytes, bool keepPrevious = false)
+    {
+        Writing?.Invoke(name);
+        TakeFlushed();
+        var path = PathOf(name);
+        var draft = path + ".new";
+        Disk.Write(draft, bytes);
+        // The newest file keeps its name throughout, so that a reader never finds it missing.
+        if (keepPrevious && good.Contains(name) && File.Exists(path))
+            Disk.Link(path, path + PreviousSuffix);
+        good.Remove(name);
+        Disk.Move(draft, path);
+        unflushed.Add(name);
+        writes[name] = writes.GetValueOrDefault(name) + 1;
+    }
+
+    /// <summary>Writes a file and flushes it and the folder before returning.</summary>
+    public static void WriteThrough(string name, ReadOnlySpan<byte> bytes)
     {
         Writing?.Invoke(name);
         var path = PathOf(name);
         var draft = path + ".new";
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(draft, bytes);
-        File.Move(draft, path, overwrite: true);
+        Disk.Write(draft, bytes);
+        if (Flushing)
+            Disk.Flush(draft);
+        Disk.Move(draft, path);
+        if (Flushing)
+            Disk.FlushFolder(Folder);
     }
 
-    public static void Delete(string name) => File.Delete(PathOf(name));
+    /// <summary>
+    /// Flushes every file written since the last checkpoint, then the folder. From then on they count as whole, and
+    /// the next write of each keeps it as its previous generation.
+    /// </summary>
+    public static void Checkpoint()
+    {
+        flushing?.Wait();
+        TakeFlushed();
+        if (unflushed.Count == 0)
+            return;
 
-    /// <summary>Moves a file that could not be read out of the way, so that what replaces it destroys nothing.</summary>
-    public static void KeepAside(string name) => File.Move(PathOf(name), PathOf(AsideName(name)));
+        foreach (var name in unflushed.ToArray())
+        {
+            if (Flushing && File.Exists(PathOf(name)))
+                Disk.Flush(PathOf(name));
+        }
+        if (Flushing)
+            Disk.FlushFolder(Folder);
+
+        good.UnionWith(unflushed.Where(Exists));
+        unflushed.Clear();
+    }
+
+    /// <summary>
+    /// Starts a <see cref="Checkpoint"/> on another thread, so that the frames do not wait for the disk; its files count
+    /// as whole once it is over. Nothing starts while the last one is still under way.
+    /// </summary>
+    public static void CheckpointInBackground()
+    {
+        TakeFlushed();
+        if (flushing is { IsCompleted: false } || unflushed.Count == 0)
+            return;
+
+        var (disk, folder, flushes) = (Disk, Folder, Flushing);
+        (string Name, string Path, int Write)[] files = [.. unflushed.Select(name => (name, PathOf(name), writes[name]))];
+        unflushed.Clear();
+        flushing = Task.Run(() =>
+        {
+            var whole = true;
+            try
+            {
+                foreach (var file in files.Where(file => flushes && File.Exists(file.Path)))
+                    disk.Flush(file.Path);
+                if (flushes)
+                    disk.FlushFolder(folder);
+            }
+            catch (Exception failure) when (IsFileFailure(failure))
+            {
+                whole = false;
+            }
+            foreach (var file in files)
+                flushed.Enqueue((file.Name, file.Write, whole));
+        });
+    }
+
+    /// <summary>Counts a file that was read back whole as the generation to keep, once it is known to be on the disk.</summary>
+    public static void Vouch(string name)
+    {
+        try
+        {
+            if (Flushing)
+                Disk.Flush(PathOf(name));
+            good.Add(name);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            // Not known to be on the disk, it will not be kept when it is replaced.
+        }
+    }
+
+    // What a background checkpoint flushed is whole, unless it was written again meanwhile; what it failed to flush
+    // waits for the next one.
+    static void TakeFlushed()
+    {
+        while (flushed.TryDequeue(out var file))
+        {
+            if (writes.GetValueOrDefault(file.Name) != file.Write)
+                continue;
+            if (file.Flushed && Exists(file.Name))
+                good.Add(file.Name);
+            else if (!file.Flushed)
+                unflushed.Add(file.Name);
+        }
+    }
+
+    public static void Delete(string name)
+    {
+        good.Remove(name);
+        unflushed.Remove(name);
+        if (Exists(name))
+            Disk.Delete(PathOf(name));
+    }
+
+    /// <summary>Deletes a file and flushes the folder, so that no power cut can bring it back.</summary>
+    public static void DeleteThrough(string name)
+    {
+        Delete(name);
+        if (Flushing)
+            Disk.FlushFolder(Folder);
+    }
+
+    /// <summary>
+    /// Moves a file that could not be read out of the way, so that what replaces it destroys nothing. A file that is no
+    /// longer there needs no moving.
+    /// </summary>
+    public static void KeepAside(string name)
+    {
+        good.Remove(name);
+        if (Exists(name))
+            Disk.Move(PathOf(name), PathOf(AsideName(name)));
+    }
 
     /// <summary>An unused name of the form <c>name.unreadable-time</c>.</summary>
     public static string AsideName(string name)
@@ -51,4 +207,20 @@ public static class Storage
     }
 
     public static bool IsFileFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
+
+    /// <summary>Why a write failed, in a player's words: the disk is full, or the folder may not be written.</summary>
+    public static WriteFailure KindOf(Exception failure) => failure switch
+    {
+        UnauthorizedAccessException => WriteFailure.NotWritable,
+        IOException { HResult: DiskFullUnix or DiskFullWindows or QuotaUnix } => WriteFailure.DiskFull,
+        IOException { HResult: ReadOnlyUnix or NoPermissionUnix } => WriteFailure.NotWritable,
+        _ => WriteFailure.Other,
+    };
+
+    // The errors as .NET reports them: the system's error number on Unix, an HRESULT on Windows.
+    const int DiskFullUnix = 28, QuotaUnix = 122, ReadOnlyUnix = 30, NoPermissionUnix = 13;
+    const int DiskFullWindows = unchecked((int)0x80070070);
 }
+
+/// <summary>Why a file could not be written.</summary>
+public enum WriteFailure { Other, DiskFull, NotWritable }

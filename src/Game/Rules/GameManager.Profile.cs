@@ -11,7 +11,7 @@ public sealed partial class GameManager
     public void SaveProfile(bool bForce)
     {
         var write = bForce && m_bHasChanged && Record.saveLocally;
-        m_bHasChanged = !bForce;
+        m_bHasChanged |= !bForce;
         if (!write)
             return;
 
@@ -30,12 +30,18 @@ public sealed partial class GameManager
         }.ToText();
         Record.playerGoldCollect = m_playerGoldCollect.ExpString();
         Record.playerBossGoldCollect = m_playerBossGoldCollect.ExpString();
-        Record.Save();
+
+        // A refused write is tried again later, and the registry decides how soon.
+        m_bHasChanged = !LocalData.Save(Record);
     }
 
-    /// <summary>Writes the profile and the rest of the record in one go, so that a crash cannot part price and goods.</summary>
+    /// <summary>
+    /// Writes the profile, the rest of the record and every other changed record as one deal, and puts them on the
+    /// disk itself, so that no crash can part price and goods.
+    /// </summary>
     public void SaveNow()
     {
+        using var deal = LocalData.Deal();
         if (!m_initialized)
             return;
 
@@ -45,14 +51,16 @@ public sealed partial class GameManager
 
     bool LoadProfile()
     {
-        if (Profile.Parse(Record.strProfile) is not { } profile)
+        if (Profile.Parse(Record.strProfile, Repaired) is not { } profile)
         {
             KeepUnusableProfile();
-            return false;
+            if (PreviousProfile() is not { } older)
+                return false;
+            profile = older;
         }
 
         Adopt(profile);
-        m_playerGoldCollect = Profile.ParseAmount(Record.playerGoldCollect) ?? BigNumber.Zero;
+        m_playerGoldCollect = Pot(Record.playerGoldCollect, nameof(Record.playerGoldCollect));
         if (GlobalConfig.Ins.CheatEnabled)
             Array.Fill(m_boosterStackCount, CheatStock);
 
@@ -71,7 +79,7 @@ public sealed partial class GameManager
     void Adopt(Profile profile)
     {
         (m_playerGold, m_level) = (profile.PlayerGold, profile.Level);
-        m_playerBossGoldCollect = Profile.ParseAmount(Record.playerBossGoldCollect) ?? BigNumber.Zero;
+        m_playerBossGoldCollect = Pot(Record.playerBossGoldCollect, nameof(Record.playerBossGoldCollect));
         (m_boosterCooldowns, m_boosterDurations) = (profile.BoosterCooldowns, profile.BoosterDurations);
         m_boosterStackCount = profile.BoosterStack;
         SetSnakeLevels(profile.OwnBalls.Count > Config.lsBallConfig.Count ? [1] : profile.OwnBalls);
@@ -96,6 +104,28 @@ public sealed partial class GameManager
         PutBlocks(BlockHP(m_level), alone: saved.Count == 1,
             [.. known.Select(block =>
                 saved is [{ Sides: GameDefines.CircleSides }] ? block with { GridIdx = GameDefines.CentreCell } : block)]);
+    }
+
+    static void Repaired(string what) => Log.Warning($"The saved profile was mended: {what}");
+
+    static BigNumber Pot(string text, string name)
+    {
+        if (Profile.ParseAmount(text) is { } amount)
+            return amount;
+
+        Repaired($"{name} was {text}, and is now 0");
+        return BigNumber.Zero;
+    }
+
+    // The record before the last flush still holds the run as it was then, which is better than none.
+    static Profile? PreviousProfile()
+    {
+        if (LocalData.ReadPrevious<UserSaveData>() is not { } older || Profile.Parse(older.strProfile, Repaired) is not { } profile)
+            return null;
+
+        Log.Warning("The saved profile is taken from the previous save instead");
+        (Record.playerGoldCollect, Record.playerBossGoldCollect) = (older.playerGoldCollect, older.playerBossGoldCollect);
+        return profile;
     }
 
     static void KeepUnusableProfile()

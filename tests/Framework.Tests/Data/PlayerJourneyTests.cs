@@ -145,6 +145,7 @@ public class PlayerJourneyTests
         app.Quit();
 
         File.WriteAllBytes(file, File.ReadAllBytes(file)[..100]);
+        File.Delete(file + Storage.PreviousSuffix);
         app.Start();
         Arrive(app);
 

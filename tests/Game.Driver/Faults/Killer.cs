@@ -38,12 +38,16 @@ public sealed class Killer : IDisposable
     /// <summary>Kills that came between the writing of a file and its renaming.</summary>
     public int KillsInsideAWrite { get; private set; }
 
+    /// <summary>Kills that were aimed at a write, sent as soon as a file was seen being written.</summary>
+    public int KillsAimedAtAWrite { get; private set; }
+
     public int LevelsGained { get; private set; }
     public int Purchases { get; private set; }
 
     /// <summary>One life of the program. It throws when the start or the kill has lost something.</summary>
     /// <param name="whileStarting">Does not wait for the game to load.</param>
-    public void PlayAndKill(bool whileStarting = false)
+    /// <param name="inAWrite">Kills as soon as a file is seen being written, after the life's time of play.</param>
+    public void PlayAndKill(bool whileStarting = false, bool inAWrite = false)
     {
         var (before, born) = (saved, DateTime.UtcNow);
         using (var program = new RunningProgram("Coilbreaker", display, ["--data-dir", folder.Path]))
@@ -62,6 +66,8 @@ public sealed class Killer : IDisposable
 
             if (program.Errors.Count > 0)
                 throw new InvalidOperationException($"Life {Kills + 1} complained:\n{string.Join('\n', program.Errors)}");
+            if (inAWrite)
+                KillInAWrite(program);
         }
 
         LookAtSave();
@@ -74,6 +80,29 @@ public sealed class Killer : IDisposable
             Directory.GetFiles(folder.Path, "*.new").Any(draft => File.GetLastWriteTimeUtc(draft) > born) ? 1 : 0;
         LevelsGained += saved.Level - before.Level;
         Purchases += saved.Bought.Sum() - before.Bought.Sum();
+    }
+
+    // Any draft will do: the game writes each file beside its target first, a journal of several records included.
+    void KillInAWrite(RunningProgram program)
+    {
+        using var killed = new ManualResetEventSlim();
+        using var watcher = new FileSystemWatcher(folder.Path, "*.new");
+        watcher.Created += Kill;
+        watcher.Changed += Kill;
+        watcher.EnableRaisingEvents = true;
+        for (var tries = 0; !killed.Wait(40) && tries < 250; tries++)
+            ClickSomewhere(program);
+        if (!killed.IsSet)
+            throw new InvalidOperationException($"Life {Kills + 1} wrote nothing for 10 s");
+        KillsAimedAtAWrite++;
+
+        void Kill(object sender, FileSystemEventArgs change)
+        {
+            if (killed.IsSet)
+                return;
+            program.Kill();
+            killed.Set();
+        }
     }
 
     public void Dispose()

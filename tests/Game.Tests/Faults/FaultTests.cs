@@ -1,6 +1,6 @@
 namespace Coilbreaker.Tests;
 
-// The long runs of these are the commands "monkey", "damage" and "kills" of bench/Soak.
+// The long runs of these are the commands "monkey", "damage", "kills" and "outside" of bench/Soak.
 public class FaultTests
 {
     static Vandal Vandal => field ??= new();
@@ -47,6 +47,19 @@ public class FaultTests
         using var killer = new Killer(seed: 1);
         killer.PlayAndKill();
         killer.PlayAndKill(whileStarting: true);
-        killer.PlayAndKill();
+        killer.PlayAndKill(inAWrite: true);
+        killer.PlayAndKill(inAWrite: true);
+        Assert.Equal(2, killer.KillsAimedAtAWrite);
+    }
+
+    [WindowFact]
+    public void The_program_survives_five_faults_from_outside_and_keeps_the_run()
+    {
+        using var outsider = new Outsider();
+        outsider.TornSave();
+        outsider.NegativeWallet();
+        outsider.AbsurdSnakeLevel();
+        outsider.LocaleChangeAfterHoursAway();
+        outsider.KillAmidAClaim();
     }
 }

@@ -6,10 +6,8 @@ public class ProfileTests
 
     [Theory]
     [InlineData("not a profile")]
-    [InlineData("""{ "Level": 7, "OwnBalls": [1] }""")]
-    [InlineData($$"""{ "PlayerGold": "12e", "Level": 7, "OwnBalls": [1], {{Boosters}} }""")]
-    [InlineData($$"""{ "Level": 7, "OwnBalls": [1], "ActiveShapes": [{ "hp": "many" }], {{Boosters}} }""")]
-    public void An_unusable_profile_starts_a_new_run_and_is_kept_aside(string text)
+    [InlineData("[7, 1]")]
+    public void A_profile_that_is_no_JSON_object_starts_a_new_run_and_is_kept_aside(string text)
     {
         using var game = SmallGame.Start(SmallGame.Busy, _ => UserSaveData.Ins.strProfile = text);
 
@@ -24,6 +22,25 @@ public class ProfileTests
         // One level more than the table has entries: the profile is of another game.
         { [2, 3, .. Enumerable.Repeat(1, ShippedTable.Snakes)], 1, 0 },
     };
+
+    [Theory]
+    [InlineData("""{ "Level": 7, "OwnBalls": [1, 3] }""", 7, 0, 3, "")]
+    [InlineData($$"""{ "PlayerGold": "12e", "Level": 7, "OwnBalls": [1, 3], {{Boosters}} }""", 7, 0, 3, "PlayerGold")]
+    [InlineData($$"""{ "PlayerGold": "-1E+5", "Level": 7, "OwnBalls": [1, 3], {{Boosters}} }""", 7, 0, 3, "PlayerGold")]
+    [InlineData($$"""{ "PlayerGold": "50", "Level": 99999999, "OwnBalls": [1, 3], {{Boosters}} }""", 10_000, 50, 3, "Level")]
+    [InlineData($$"""{ "PlayerGold": "50", "Level": 7, "OwnBalls": [1, 99999999], {{Boosters}} }""", 7, 50, 10_000, "OwnBalls[1]")]
+    [InlineData($$"""{ "PlayerGold": "50", "Level": 7, "OwnBalls": [1, -4], {{Boosters}} }""", 7, 50, 0, "OwnBalls[1]")]
+    [InlineData($$"""{ "Level": 7, "OwnBalls": [1, 3], "ActiveShapes": [{ "hp": "many" }], {{Boosters}} }""", 7, 0, 3,
+        "ActiveShapes[0].hp")]
+    public void A_value_that_makes_no_sense_is_mended_on_its_own(string text, int level, int gold, int snake, string named)
+    {
+        using var game = SmallGame.Start(SmallGame.Busy, _ => UserSaveData.Ins.strProfile = text);
+
+        Assert.Equal((level, gold, snake), (game.Level, game.Gold, game.Manager.m_ownBalls[1]));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "Profile.unreadable-*"));
+        if (named != "")
+            Assert.Contains(game.Warnings, warning => warning.Contains($"mended: {named} was"));
+    }
 
     [Theory]
     [MemberData(nameof(OlderProfiles))]

@@ -132,6 +132,9 @@ public class Currency
         {
             SetValue(Math.Min(Value + units, GrowMaxValue));
             UserCurrency.Ins.Mirror(this);
+
+            // The server's timer has moved on already, so units that a crash lost would never come again.
+            UserCurrency.Ins.Save();
         }
     }
 

@@ -55,7 +55,7 @@ public abstract class BaseUserData : IObservable
     }
 
     /// <summary>Writes the record now. Should the disk refuse, it stays dirty and a later save takes it.</summary>
-    public void Save() => dirty = !LocalData.Save(this);
+    public void Save() => LocalData.Save(this);
 
     public void SaveAndNotify(params string[] scopes)
     {

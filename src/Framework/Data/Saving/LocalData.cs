@@ -8,20 +8,36 @@ public class SaveConfig : SingletonScriptObject<SaveConfig>
     public string savePassword = "";
 }
 
-/// <summary>Owns the player's records: loads each on first use, and saves them now and then, on pause and on quit.</summary>
+/// <summary>
+/// Owns the player's records: loads each on first use, and saves them now and then, on pause and on quit. A record is
+/// rewritten at once when it is saved; the files reach the disk itself at checkpoints: every two seconds while
+/// anything changed, at the end of a deal, on pause and on quit.
+/// </summary>
 public class LocalData : SingletonMono<LocalData>
 {
     /// <summary>Off stops <see cref="SaveAll"/>. A record's own save still writes.</summary>
     public static bool allowSave = true;
 
+    static readonly TimeSpan CheckpointGap = TimeSpan.FromSeconds(2);
+
     readonly OrderedDictionary<string, BaseUserData> userDatas = [];
 
     // For each file that could not be read whole, how to put it out of harm's way before it is first overwritten.
     readonly Dictionary<string, Action<string>> rescues = [];
-    readonly HashSet<string> unwritable = [];
-    bool saveAfterFrame;
+
+    // Records whose last write failed, and the moment from which it is worth trying again.
+    readonly Dictionary<string, DateTime> unwritable = [];
+    bool saveAfterFrame, journalLeft, flushRefused;
+    int openDeals;
+    DateTime lastCheckpoint = Time.UtcNow;
 
     static LocalData() => AppStatics.Enrol(typeof(LocalData));
+
+    /// <summary>Raised when saving starts to fail, and when it works again.</summary>
+    public static event Action? SavingChanged;
+
+    /// <summary>Why the player's progress is not being saved, or none while it is.</summary>
+    public static WriteFailure? Failing { get; private set; }
 
     /// <summary>Minutes between periodic saves.</summary>
     public float FrequencySaveDataTime { get; set; } = 5;
@@ -29,7 +45,7 @@ public class LocalData : SingletonMono<LocalData>
     public DateTime LastSaveDataTime { get; set; } = Time.UtcNow;
 
     // Held beyond its own destruction: components that are torn down after it still unsubscribe from its records.
-    static LocalData Registry => field ??= Ins;
+    static LocalData Registry => field ??= Ins.FinishingDeal();
 
     static string Password => SaveConfig.Ins?.savePassword is { Length: > 0 } password
         ? password
@@ -38,14 +54,55 @@ public class LocalData : SingletonMono<LocalData>
     public static T Get<T>() where T : BaseUserData, new() =>
         Registry.userDatas.TryGetValue(typeof(T).Name, out var data) ? (T)data : Registry.Load<T>() ?? Registry.Create<T>();
 
-    /// <summary>Writes the record now. False, after a warning, when the disk refused; the file is then as it was.</summary>
-    public static bool Save(BaseUserData data) => !data.saveLocally || Registry.Write(data);
+    /// <summary>The record as its previous generation holds it, apart from the registry; none when that cannot be read.</summary>
+    public static T? ReadPrevious<T>() where T : BaseUserData
+    {
+        var file = EncodeString(typeof(T).Name) + Storage.PreviousSuffix;
+        try
+        {
+            return Storage.Exists(file) ? Json.Read<T>(SaveFile.Decode(Storage.ReadBytes(file), Password)) : null;
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"LocalData could not read the previous {typeof(T).Name}: {failure.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Writes the record now, and clears its dirty mark. False, after a warning, when the disk refused; the file is then
+    /// as it was and the record stays dirty. Inside a <see cref="Deal"/> the record waits for the deal's end.
+    /// </summary>
+    public static bool Save(BaseUserData data)
+    {
+        if (!data.saveLocally)
+            return true;
+
+        data.dirty = true;
+        var registry = Registry;
+        if (registry.openDeals > 0)
+            return true;
+
+        return registry.journalLeft ? registry.Commit(eager: false) : registry.Write(data, eager: false);
+    }
+
+    /// <summary>
+    /// Opens a deal, such as a purchase or a claim: until the outermost deal ends, records that are saved wait, and
+    /// then every changed record reaches the disk together, or none does.
+    /// </summary>
+    public static DealScope Deal()
+    {
+        Registry.openDeals++;
+        return new();
+    }
 
     /// <summary>Ends a purchase or a claim: saves every record it changed, so that a crash cannot part price and goods.</summary>
     public static void SaveChanged()
     {
-        foreach (var data in Registry.Snapshot().Where(data => data.dirty))
-            data.Save();
+        if (Registry.openDeals > 0)
+            return;
+
+        Registry.Commit(eager: true);
 
         // The next start copies the cloud document over these files, so it must hear of the changes as early as they do.
         RemoteDataManager.Update();
@@ -61,6 +118,7 @@ public class LocalData : SingletonMono<LocalData>
             var name = data.GetType().Name;
             data.OnWillDeleted();
             Storage.Delete(EncodeString(name));
+            Storage.Delete(EncodeString(name) + Storage.PreviousSuffix);
             Registry.rescues.Remove(EncodeString(name));
             Registry.userDatas.Remove(name);
         }
@@ -76,8 +134,12 @@ public class LocalData : SingletonMono<LocalData>
         if (!allowSave)
             return;
 
-        foreach (var data in Snapshot().Where(data => forced || data.dirty))
-            Log.Guard(() => Save(data));
+        foreach (var data in Snapshot().Where(data => data.saveLocally && (forced || data.dirty)))
+        {
+            var dirty = data.dirty;
+            Log.Guard(() => _ = journalLeft ? Commit(eager: true) : Write(data, eager: true));
+            data.dirty = dirty;
+        }
     }
 
     protected override void OnLateUpdate()
@@ -91,6 +153,15 @@ public class LocalData : SingletonMono<LocalData>
         // A clock that was set back must not hold the periodic save up until it has caught up again.
         if (Math.Abs((Time.UtcNow - LastSaveDataTime).TotalMinutes) > FrequencySaveDataTime)
             SaveDirty();
+
+        if (Duration(lastCheckpoint) >= CheckpointGap && (Storage.HasUnflushed || unwritable.Count > 0))
+        {
+            // A record that the disk refused is tried again at the same pace, not at every frame.
+            foreach (var data in Snapshot().Where(data => data.dirty && unwritable.ContainsKey(data.GetType().Name)))
+                Write(data, eager: true);
+            lastCheckpoint = Time.UtcNow;
+            Storage.CheckpointInBackground();
+        }
     }
 
     protected override void OnAppPause(bool paused)
@@ -101,6 +172,7 @@ public class LocalData : SingletonMono<LocalData>
         foreach (var data in Snapshot())
             Log.Guard(data.OnPause);
         SaveDirty();
+        Checkpoint();
     }
 
     protected override void OnAppQuit()
@@ -108,10 +180,23 @@ public class LocalData : SingletonMono<LocalData>
         foreach (var data in Snapshot())
             Log.Guard(data.OnQuit);
         SaveAll(forced: true);
+        Checkpoint();
     }
 
     // Other components' quit hooks may run after this one's, and still change a record.
-    protected override void OnDestroy() => SaveAll(forced: false);
+    protected override void OnDestroy()
+    {
+        SaveAll(forced: false);
+        Checkpoint();
+    }
+
+    internal void EndDeal()
+    {
+        if (--openDeals == 0)
+            SaveChanged();
+    }
+
+    static TimeSpan Duration(DateTime since) => (Time.UtcNow - since).Duration();
 
     void SaveDirty()
     {
@@ -122,28 +207,83 @@ public class LocalData : SingletonMono<LocalData>
     // A record's hook may be the first to ask for another record.
     BaseUserData[] Snapshot() => [.. userDatas.Values];
 
-    T? Load<T>() where T : BaseUserData
+    // Before any record is read: a deal whose journal is whole goes through, one that is torn never began.
+    LocalData FinishingDeal()
     {
-        var (name, file, password) = (typeof(T).Name, EncodeString(typeof(T).Name), Password);
-        if (!Storage.Exists(file))
-            return null;
+        if (!Storage.Exists(DealJournal.FileName))
+            return this;
 
         try
         {
+            if (DealJournal.Unpack(Storage.ReadBytes(DealJournal.FileName)) is { } files)
+            {
+                foreach (var (file, bytes) in files)
+                    Storage.Write(file, bytes, keepPrevious: true);
+                Storage.Checkpoint();
+                Log.Info($"LocalData finished a deal that was cut short: {files.Count} records");
+            }
+            Storage.DeleteThrough(DealJournal.FileName);
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            // Left in place, it goes through at a later start; until then every save takes the whole deal along.
+            Log.Warning($"LocalData could not finish a deal that was cut short: {failure.Message}");
+            journalLeft = true;
+        }
+        return this;
+    }
+
+    T? Load<T>() where T : BaseUserData
+    {
+        var (name, file) = (typeof(T).Name, EncodeString(typeof(T).Name));
+        var previous = file + Storage.PreviousSuffix;
+        if (!Storage.Exists(file) && !Storage.Exists(previous))
+            return null;
+
+        string? newestFailure = null, previousFailure = null;
+        if (Storage.Exists(file))
+        {
+            if (TryLoad<T>(file, out newestFailure) is { } data)
+            {
+                Storage.Vouch(file);
+                return data;
+            }
+            rescues[file] = Storage.KeepAside;
+        }
+
+        // The newest file is torn or missing, as a power cut or a kill in the middle of a write leaves it.
+        if (Storage.Exists(previous) && TryLoad<T>(previous, out previousFailure) is { } older)
+        {
+            Log.Warning(newestFailure is null
+                ? $"LocalData read {name} from its previous generation, as the newest is missing"
+                : $"LocalData read {name} from its previous generation, as the newest could not be read: {newestFailure}");
+            return older;
+        }
+
+        Log.Warning($"LocalData failed to {name} data with Exeception: {newestFailure ?? previousFailure}");
+        return null;
+    }
+
+    T? TryLoad<T>(string file, out string? failure) where T : BaseUserData
+    {
+        var name = typeof(T).Name;
+        try
+        {
             var bytes = Storage.ReadBytes(file);
-            var data = Json.Read<T>(SaveFile.Decode(bytes, password), skipped: problem =>
+            var data = Json.Read<T>(SaveFile.Decode(bytes, Password), skipped: problem =>
             {
                 Log.Warning($"LocalData left a value of {name} out: {problem}");
-                rescues[file] = _ => Storage.Write(Storage.AsideName(file), bytes);
+                rescues[EncodeString(name)] = _ => Storage.Write(Storage.AsideName(file), bytes);
             });
             userDatas[name] = data ?? throw new InvalidDataException("The file holds no record");
             data.OnLoad();
+            failure = null;
             return data;
         }
-        catch (Exception failure)
+        catch (Exception problem)
         {
-            Log.Warning($"LocalData failed to {name} data with Exeception: {failure.Message}");
-            rescues[file] = Storage.KeepAside;
+            userDatas.Remove(name);
+            failure = problem.Message;
             return null;
         }
     }
@@ -168,23 +308,106 @@ public class LocalData : SingletonMono<LocalData>
         return data;
     }
 
-    bool Write(BaseUserData data)
+    /// <param name="eager">Tries even a record that the disk refused a moment ago.</param>
+    bool Write(BaseUserData data, bool eager)
     {
         var name = data.GetType().Name;
-        var file = EncodeString(name);
+        if (!eager && Refused(name))
+            return false;
+
+        return Attempt([data], () => WriteFile(EncodeString(name), SaveFile.Encode(Json.Write(data), Password)));
+    }
+
+    // Every changed record, with a journal when there are several, then a checkpoint that puts them on the disk.
+    bool Commit(bool eager)
+    {
+        var changed = Snapshot().Where(data => data.dirty && data.saveLocally).ToArray();
+        if (!eager && changed.Any(data => Refused(data.GetType().Name)))
+            return false;
+
+        return Attempt(changed, () =>
+        {
+            var files = changed.Select(data => (File: EncodeString(data.GetType().Name),
+                Bytes: SaveFile.Encode(Json.Write(data), Password))).ToList();
+            if (files.Count > 1 || journalLeft)
+                Storage.WriteThrough(DealJournal.FileName, DealJournal.Pack(files));
+            foreach (var (file, bytes) in files)
+                WriteFile(file, bytes);
+            Checkpoint();
+            if (files.Count > 1 || journalLeft)
+                Storage.DeleteThrough(DealJournal.FileName);
+            journalLeft = false;
+        });
+    }
+
+    // The disk refused the record a moment ago: a clock that was set back does not keep it waiting.
+    bool Refused(string name) =>
+        unwritable.TryGetValue(name, out var retry) && Time.UtcNow < retry && Duration(retry) <= CheckpointGap;
+
+    void WriteFile(string file, byte[] bytes)
+    {
+        rescues.GetValueOrDefault(file)?.Invoke(file);
+        rescues.Remove(file);
+        Storage.Write(file, bytes, keepPrevious: true);
+    }
+
+    void Checkpoint()
+    {
+        lastCheckpoint = Time.UtcNow;
         try
         {
-            rescues.GetValueOrDefault(file)?.Invoke(file);
-            rescues.Remove(file);
-            Storage.Write(file, SaveFile.Encode(Json.Write(data), Password));
-            unwritable.Remove(file);
+            Storage.Checkpoint();
+            flushRefused = false;
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            if (!flushRefused)
+                Log.Warning($"LocalData could not flush the saves: {failure.Message}");
+            flushRefused = true;
+        }
+    }
+
+    bool Attempt(BaseUserData[] records, Action write)
+    {
+        try
+        {
+            write();
+            foreach (var data in records)
+            {
+                data.dirty = false;
+                unwritable.Remove(data.GetType().Name);
+            }
+            SetFailing(unwritable.Count > 0 ? Failing : null);
             return true;
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
-            if (unwritable.Add(file))
-                Log.Warning($"LocalData could not save {name}: {failure.Message}");
+            journalLeft |= Storage.Exists(DealJournal.FileName);
+            foreach (var data in records)
+            {
+                data.dirty = true;
+                var name = data.GetType().Name;
+                if (unwritable.TryAdd(name, Time.UtcNow + CheckpointGap))
+                    Log.Warning($"LocalData could not save {name}: {failure.Message}");
+                unwritable[name] = Time.UtcNow + CheckpointGap;
+            }
+            SetFailing(Storage.KindOf(failure));
             return false;
         }
+    }
+
+    static void SetFailing(WriteFailure? failing)
+    {
+        if (Failing == failing)
+            return;
+
+        Failing = failing;
+        Log.Guard(() => SavingChanged?.Invoke());
+    }
+
+    /// <summary>An open <see cref="Deal"/>; disposing it ends the deal.</summary>
+    public readonly struct DealScope : IDisposable
+    {
+        public void Dispose() => Registry.EndDeal();
     }
 }

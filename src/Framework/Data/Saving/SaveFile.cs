@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 using Org.BouncyCastle.Crypto.Engines;
@@ -9,7 +10,8 @@ namespace tovak;
 
 /// <summary>
 /// The bytes of a save file: a byte-order mark, then the Base64 of salt, IV and ciphertext. The cipher is Rijndael with
-/// 256-bit blocks in CBC mode, over the Base64 of a byte-order mark and the record's JSON.
+/// 256-bit blocks in CBC mode, over the Base64 of a byte-order mark and the record's JSON. The key is derived from the
+/// password and the salt; a run writes all its files with one salt, so that it derives its key once.
 /// </summary>
 public static class SaveFile
 {
@@ -17,13 +19,37 @@ public static class SaveFile
     const int KeyIterations = 1000;
     const char ByteOrderMark = '\uFEFF';
 
-    public static byte[] Encode(string json, string password) =>
-        Encode(json, password, RandomNumberGenerator.GetBytes(BlockSize), RandomNumberGenerator.GetBytes(BlockSize));
+    static readonly byte[] BomBytes = [0xEF, 0xBB, 0xBF];
 
+    // Each file read at start brings a salt of its own; the run's writes add one more.
+    static readonly Dictionary<(string Password, string Salt), byte[]> keys = [];
+    static byte[]? runSalt;
+
+    static SaveFile() => AppStatics.Enrol(typeof(SaveFile));
+
+    /// <summary>Encodes with this run's salt and a fresh IV.</summary>
+    public static byte[] Encode(string json, string password) =>
+        Encode(json, password, runSalt ??= RandomNumberGenerator.GetBytes(BlockSize), RandomNumberGenerator.GetBytes(BlockSize));
+
+    // Each layer is written straight into the next one's buffer: a save's cost is mostly its cipher's.
     public static byte[] Encode(string json, string password, byte[] salt, byte[] iv)
     {
-        var plain = Encoding.UTF8.GetBytes(Convert.ToBase64String(Marked(json)));
-        return Marked(Convert.ToBase64String([.. salt, .. iv, .. Cipher(encrypt: true, plain, password, salt, iv)]));
+        var inner = Marked(json);
+        var plain = new byte[Base64.GetMaxEncodedToUtf8Length(inner.Length)];
+        Base64.EncodeToUtf8(inner, plain, out _, out _);
+
+        var cipher = Rijndael(encrypt: true, KeyOf(password, salt), iv);
+        var outer = new byte[2 * BlockSize + cipher.GetOutputSize(plain.Length)];
+        salt.CopyTo(outer, 0);
+        iv.CopyTo(outer, BlockSize);
+        var length = cipher.ProcessBytes(plain, 0, plain.Length, outer, 2 * BlockSize);
+        length += cipher.DoFinal(outer, 2 * BlockSize + length);
+        Array.Resize(ref outer, 2 * BlockSize + length);
+
+        var file = new byte[BomBytes.Length + Base64.GetMaxEncodedToUtf8Length(outer.Length)];
+        BomBytes.CopyTo(file, 0);
+        Base64.EncodeToUtf8(outer, file.AsSpan(BomBytes.Length), out _, out _);
+        return file;
     }
 
     /// <summary>The JSON inside a file. Throws when the file is damaged or was written under another password.</summary>
@@ -37,15 +63,37 @@ public static class SaveFile
         return Unmarked(Convert.FromBase64String(Unmarked(Cipher(encrypt: false, ciphertext, password, salt, iv))));
     }
 
-    static byte[] Cipher(bool encrypt, byte[] input, string password, byte[] salt, byte[] iv)
+    /// <summary>Rijndael alone, with a key derived already: what an encoding costs at the least.</summary>
+    public static byte[] Cipher(bool encrypt, byte[] input, byte[] key, byte[] iv) => Rijndael(encrypt, key, iv).DoFinal(input);
+
+    public static byte[] KeyOf(string password, byte[] salt)
     {
-        var key = Rfc2898DeriveBytes.Pbkdf2(password, salt, KeyIterations, HashAlgorithmName.SHA1, BlockSize);
-        var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(BlockSize * 8)), new Pkcs7Padding());
-        cipher.Init(encrypt, new ParametersWithIV(new KeyParameter(key), iv));
-        return cipher.DoFinal(input);
+        lock (keys)
+        {
+            var id = (password, Convert.ToBase64String(salt));
+            if (!keys.TryGetValue(id, out var key))
+                keys[id] = key = Rfc2898DeriveBytes.Pbkdf2(password, salt, KeyIterations, HashAlgorithmName.SHA1, BlockSize);
+            return key;
+        }
     }
 
-    static byte[] Marked(string text) => Encoding.UTF8.GetBytes(ByteOrderMark + text);
+    static byte[] Cipher(bool encrypt, byte[] input, string password, byte[] salt, byte[] iv) =>
+        Cipher(encrypt, input, KeyOf(password, salt), iv);
+
+    static PaddedBufferedBlockCipher Rijndael(bool encrypt, byte[] key, byte[] iv)
+    {
+        var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(BlockSize * 8)), new Pkcs7Padding());
+        cipher.Init(encrypt, new ParametersWithIV(new KeyParameter(key), iv));
+        return cipher;
+    }
+
+    static byte[] Marked(string text)
+    {
+        var bytes = new byte[BomBytes.Length + Encoding.UTF8.GetByteCount(text)];
+        BomBytes.CopyTo(bytes, 0);
+        Encoding.UTF8.GetBytes(text, bytes.AsSpan(BomBytes.Length));
+        return bytes;
+    }
 
     static string Unmarked(byte[] bytes) => Encoding.UTF8.GetString(bytes).TrimStart(ByteOrderMark);
 }

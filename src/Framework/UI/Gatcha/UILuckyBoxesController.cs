@@ -23,6 +23,7 @@ public class UILuckyBoxesController : Component, IObserver
 
     public virtual void OnBoxClicked(UILuckyBox row)
     {
+        using var deal = LocalData.Deal();
         if (row.LuckyBox.Opened || luckyBoxes?.OpenRandomBox() is not { } prize || !luckyBoxes.Detail.cost.TryPay())
             return;
 

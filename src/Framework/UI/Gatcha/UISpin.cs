@@ -74,6 +74,7 @@ public class UISpin : Component, IObserver
 
     public void Spin()
     {
+        using var deal = LocalData.Deal();
         if (!Idle || (!spin!.FreeSpin && !Detail.cost.TryPay()))
             return;
 
@@ -84,6 +85,7 @@ public class UISpin : Component, IObserver
 
     public void MultiSpin()
     {
+        using var deal = LocalData.Deal();
         if (!Idle || !MultiSpinCost.TryPay())
             return;
 

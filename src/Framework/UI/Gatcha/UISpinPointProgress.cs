@@ -45,6 +45,7 @@ public class UISpinPointProgress : Component
         if (!Spin.CanClaim(marker.Reward.point))
             return;
 
+        using var deal = LocalData.Deal();
         RewardConsumer.ConsumeReward(marker.Reward.reward, multiply);
         Spin.DoClaim(marker.Reward.point);
         marker.CanClaim = false;

@@ -49,6 +49,7 @@ public class UIQuestPointProgress : Component
         if (QuestGroup?.CanClaim(marker.Reward.point) != true)
             return;
 
+        using var deal = LocalData.Deal();
         RewardConsumer.ConsumeReward(marker.Reward.reward, multiply);
         QuestGroup?.DoClaim(marker.Reward.point);
         marker.CanClaim = false;

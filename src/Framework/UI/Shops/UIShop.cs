@@ -53,6 +53,7 @@ public class UIShop : Component, IObserver
             return;
         }
 
+        using var deal = LocalData.Deal();
         if (offer.Price.value >= 1)
             UserCurrency.Get(offer.Price.currencyId)!.AddValue(-offer.Price.value, forceSave: true);
         offer.AddQuantity(-1);

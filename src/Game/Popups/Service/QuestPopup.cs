@@ -58,6 +58,7 @@ public sealed class UIQuestItem : UIQuest
         if (Quest is not { CanClaim: true, Claimed: false })
             return;
 
+        using var deal = LocalData.Deal();
         base.DoClaim();
         Paying(ClaimReward)();
     }

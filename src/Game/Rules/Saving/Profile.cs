@@ -20,16 +20,18 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
     public int[] BoosterStack { get; init; } = PerBooster(0);
     public string LastTime { get; init; } = "";
 
-    /// <summary>None when the text is no profile, or one whose amounts are not numbers or whose levels are absurd.</summary>
-    public static Profile? Parse(string? text)
+    /// <summary>
+    /// None when the text is not a JSON object. A value in it that makes no sense (an amount that is negative or no
+    /// number, a level out of range) is repaired on its own, and <paramref name="repaired"/> hears what was changed.
+    /// </summary>
+    public static Profile? Parse(string? text, Action<string>? repaired = null)
     {
         try
         {
-            return JsonNode.Parse(text ?? "") is JsonObject json && Read(json) is { } profile
-                && profile.OwnBalls.Append(profile.Level).Max() <= HighestLevel ? profile : null;
+            return JsonNode.Parse(text ?? "") is JsonObject json ? Read(json, repaired ?? (_ => { })) : null;
         }
-        catch (Exception failure)
-            when (failure is JsonException or FormatException or ArgumentException or InvalidOperationException)
+        catch (Exception failure) when (failure is JsonException or FormatException or ArgumentException
+            or InvalidOperationException)
         {
             return null;
         }
@@ -38,12 +40,32 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
     /// <summary>A big number reads most garbage as zero, which would pass for an empty wallet.</summary>
     public static BigNumber? ParseAmount(string? text) => text is not null && Amount().IsMatch(text) ? (BigNumber)text : null;
 
-    public static string TimeText(DateTime utc) => utc.ToString("G", CultureInfo.CurrentCulture);
+    /// <summary>A saved time, in the one form that every locale reads alike.</summary>
+    public static string TimeText(DateTime utc) => DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToString("o", CultureInfo.InvariantCulture);
 
-    /// <summary>Whole seconds since a <see cref="TimeText"/>; 0 when it cannot be read.</summary>
-    public static int SecondsSince(string? timeText) => DateTime.TryParse(timeText, CultureInfo.CurrentCulture, out var then)
+    /// <summary>
+    /// Whole seconds since a <see cref="TimeText"/>, or since a time that an older version wrote in the general form of
+    /// the locale of the day; 0 when it cannot be read.
+    /// </summary>
+    public static int SecondsSince(string? timeText) => ParseTime(timeText) is { } then
         ? (int)Math.Clamp((Time.UtcNow - then).TotalSeconds, int.MinValue, int.MaxValue)
         : 0;
+
+    // Older versions wrote the general form of the locale of the day, which another locale may read with day and
+    // month swapped. A time away lies in the past, and the true reading is the latest of those that do.
+    static DateTime? ParseTime(string? text)
+    {
+        const DateTimeStyles AsWritten = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
+        if (DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, AsWritten, out var exact))
+            return exact;
+
+        DateTime[] readings = [.. ((CultureInfo[])[CultureInfo.CurrentCulture, CultureInfo.InvariantCulture])
+            .Select(culture => DateTime.TryParse(text, culture, AsWritten, out var then) ? then : (DateTime?)null)
+            .OfType<DateTime>()];
+        return readings.Where(then => then <= Time.UtcNow).DefaultIfEmpty().Max() is var past && past != default
+            ? past
+            : readings.Length > 0 ? readings.Min() : null;
+    }
 
     public string ToText()
     {
@@ -64,27 +86,48 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    static Profile? Read(JsonObject json)
+    static Profile Read(JsonObject json, Action<string> repaired)
     {
-        if (json[nameof(OwnBalls)] is not JsonArray balls
-            || json[nameof(BoosterCooldowns)] is not JsonArray cooldowns
-            || json[nameof(BoosterDurations)] is not JsonArray durations)
-            return null;
-
-        var level = Math.Max(JsonHelper.GetInt(json, nameof(Level), 1), 1);
-        return new(ReadAmount(json, nameof(PlayerGold)), level,
-            [.. balls.Select(ball => Math.Max(JsonHelper.Number(ball, 0), 0))])
+        var level = LevelOf(json[nameof(Level)], nameof(Level), min: 1, usual: 1, repaired);
+        var balls = (json[nameof(OwnBalls)] as JsonArray ?? [])
+            .Select((ball, id) => LevelOf(ball, $"{nameof(OwnBalls)}[{id}]", min: 0, usual: 0, repaired));
+        return new(Amount(json, nameof(PlayerGold), repaired), level, [.. balls])
         {
-            ActiveShapes = [.. (json[nameof(ActiveShapes)] as JsonArray ?? []).Select(ReadBlock)],
-            BoosterCooldowns = PerBooster(-1f, cooldowns),
-            BoosterDurations = PerBooster(0f, durations),
+            ActiveShapes = [.. (json[nameof(ActiveShapes)] as JsonArray ?? [])
+                .Select((block, i) => ReadBlock(block, $"{nameof(ActiveShapes)}[{i}]", repaired))],
+            BoosterCooldowns = PerBooster(-1f, json[nameof(BoosterCooldowns)] as JsonArray),
+            BoosterDurations = PerBooster(0f, json[nameof(BoosterDurations)] as JsonArray),
             BoosterStack = [.. PerBooster(0, json[nameof(BoosterStack)] as JsonArray).Select(cards => Math.Max(cards, 0))],
             LastTime = JsonHelper.GetString(json, nameof(LastTime), ""),
         };
     }
 
-    static BlockState ReadBlock(JsonNode? json) => new(ReadAmount(json, "hp"), JsonHelper.GetInt(json, "gridIdx", 0),
+    static BlockState ReadBlock(JsonNode? json, string name, Action<string> repaired) => new(
+        Amount(json, "hp", repaired, $"{name}.hp"), JsonHelper.GetInt(json, "gridIdx", 0),
         JsonHelper.GetInt(json, "rotation", 0), JsonHelper.GetInt(json, "sides", GameDefines.CircleSides));
+
+    // A level that is missing takes its usual value; one that is no number or out of range is mended and told.
+    static int LevelOf(JsonNode? value, string name, int min, int usual, Action<string> repaired)
+    {
+        if (value is null)
+            return usual;
+
+        var number = JsonHelper.Number(value, double.NaN);
+        var level = double.IsNaN(number) ? usual : (int)Math.Clamp(Math.Floor(number), min, HighestLevel);
+        if (level != number)
+            repaired($"{name} was {value.ToJsonString()}, and is now {level}");
+        return level;
+    }
+
+    static BigNumber Amount(JsonNode? json, string key, Action<string> repaired, string? name = null)
+    {
+        var text = JsonHelper.GetString(json, key, "0");
+        if (ParseAmount(text) is { } amount)
+            return amount;
+
+        repaired($"{name ?? key} was {text}, and is now 0");
+        return BigNumber.Zero;
+    }
 
     static void WriteBlock(Utf8JsonWriter json, BlockState block)
     {
@@ -103,9 +146,6 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
             write(item);
         json.WriteEndArray();
     }
-
-    static BigNumber ReadAmount(JsonNode? json, string key) =>
-        ParseAmount(JsonHelper.GetString(json, key, "0")) ?? throw new FormatException($"{key} is not an amount");
 
     static T[] PerBooster<T>(T usual, JsonArray? saved = null) where T : System.Numerics.INumber<T> =>
         saved?.Count == GameDefines.BoosterCount

@@ -36,7 +36,8 @@ static class MainScreen
                 new Node("Banner room").Backed(Palette.Ink).Band(level: 0, height: 0).Bind(out room.adsRect),
                 new Node("Bursts").With(new SpecialEffectsScript()).Sorted(SortingLayer.Effects, Depth.Bursts),
                 Template.Build<MoneyEffectControl>(MoneyEffectControl.Layout).Sorted(SortingLayer.Overlay),
-                Template.Build<LoadingFadeControl>(LoadingFadeControl.Layout))
+                Template.Build<LoadingFadeControl>(LoadingFadeControl.Layout),
+                Template.Build<SavingNotice>(SavingNotice.Layout).Sorted(SortingLayer.Overlay))
             .Tagged("MainCanvas").Stretched().Backed(Palette.Ground).With(room).With(new FindCamera("Main Camera"));
         yield return QuestLayouts.ProgressDrawer();
         yield return TutorialLayouts.Overlay();

@@ -174,7 +174,8 @@ public class LocalDataTests
         app.Skip(TimeSpan.FromMinutes(6));
         app.Run(seconds: 2);
 
-        Assert.Equal(2, writes.Count(file => file == DiaryFile));
+        // Its own save, the periodic save and one retry at the next checkpoint: not one at every frame.
+        Assert.Equal(3, writes.Count(file => file == DiaryFile));
         Assert.Contains("No space left", Assert.Single(app.Warnings));
         Assert.Contains("\"pages\":0", JsonIn(DiaryFile));
         Assert.Contains("\"closings\":7", JsonIn(LocalData.EncodeString(nameof(Album))));
@@ -182,6 +183,22 @@ public class LocalDataTests
         full = false;
         app.Skip(TimeSpan.FromMinutes(6));
         Assert.Contains("\"pages\":3", JsonIn(DiaryFile));
+    }
+
+    [Fact]
+    public void An_unreadable_file_that_vanishes_before_it_could_be_kept_aside_does_not_stop_later_saves()
+    {
+        using var app = new AppDriver();
+        Storage.Write(DiaryFile, [1, 2, 3]);
+        using (LocalData.Deal())
+        {
+            Diary.Ins.pages = 5;
+            File.Delete(Storage.PathOf(DiaryFile));
+        }
+
+        Assert.False(Diary.Ins.dirty);
+        Assert.Contains("\"pages\":5", JsonIn(DiaryFile));
+        Assert.Null(LocalData.Failing);
     }
 
     [Fact]

@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Coilbreaker.Tests;
+
+public class SavingTests
+{
+    [Theory]
+    [InlineData("en", 28, "The disk is full. Free some space and play on.")]
+    [InlineData("es", 13, "No se puede escribir en la carpeta de datos.")]
+    public void A_failing_save_is_told_in_the_players_language_and_made_good_once_it_works(
+        string language, int error, string why)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        Localization.TermMissing += term => Assert.Fail($"Not translated: {term}");
+        Localization.Language = language;
+        var refused = true;
+        Storage.Writing += _ =>
+        {
+            if (refused)
+                throw new IOException("The system said no", error);
+        };
+
+        game.Manager.GainGold(1000);
+        game.Run(seconds: 1);
+        Assert.True(game.Shows(why));
+        game.Screenshot($"saving-notice-{language}");
+
+        refused = false;
+        game.Run(seconds: 3);
+        Assert.False(game.Shows(why));
+        game.Crash();
+        Assert.Equal(1000, game.Gold);
+    }
+
+    [Fact]
+    public void A_profile_that_is_no_JSON_gives_way_to_the_previous_save()
+    {
+        using var game = SmallGame.Start(SmallGame.Busy);
+        var progress = game.Progress;
+        game.Quit();
+        game.StartAtTitle();
+        UserSaveData.Ins.strProfile = "{ torn";
+        UserSaveData.Ins.Save();
+        game.Quit();
+
+        game.Start();
+
+        Assert.Equal(progress, game.Progress);
+        Assert.Single(Directory.GetFiles(game.DataFolder, "Profile.unreadable-*"));
+    }
+
+    /// <summary>Three hours away, as each version of the game wrote the time, read back under another locale.</summary>
+    [Theory]
+    [InlineData("o", "")]
+    [InlineData("G", "de-DE")]
+    [InlineData("G", "")]
+    public void Time_away_is_measured_whatever_the_locale_that_wrote_it(string form, string writer)
+    {
+        var (outer, now) = (CultureInfo.CurrentCulture, new DateTime(2026, 12, 5, 22, 30, 15, DateTimeKind.Utc));
+        using var game = new Play { Clock = new() { UtcNow = now } };
+        try
+        {
+            var written = now.AddHours(-3).ToString(form, CultureInfo.GetCultureInfo(writer));
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(writer == "" ? "de-DE" : writer);
+            game.StartAtTitle();
+            Assert.Equal(3 * 3600, Profile.SecondsSince(written));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = outer;
+        }
+    }
+
+    /// <summary>
+    /// A claim that pays gold and marks its quest, cut short by a power cut at each step of its saving in turn: the
+    /// next start has both or neither, and all that was saved before.
+    /// </summary>
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_power_cut_at_any_step_of_a_claim_leaves_it_whole_or_undone(bool namesKept)
+    {
+        for (var cut = 1; ; cut++)
+        {
+            using var game = SmallGame.Start(SmallGame.Quiet);
+            game.Quit();
+            var disk = new PowerCutDisk(game.DataFolder);
+            game.Disk = disk;
+            game.Start();
+            CoreHandler.DoAction(new(GameActions.kUseAnyItem));
+            game.Run(seconds: 3);
+            var quest = UserQuest.Ins.Find(11)!;
+            disk.CutAfter(cut);
+            using (LocalData.Deal())
+            {
+                UserQuest.DoClaim(quest);
+                game.Manager.GainGold(1000);
+                game.Manager.SaveNow();
+            }
+            var done = !disk.IsOff;
+            game.Kill();
+
+            disk.Reboot(namesKept);
+            game.Disk = null;
+            game.Start();
+            var claimed = UserQuest.Ins.Find(11)!.Claimed;
+            Assert.Equal((claimed ? 1000 : 0, SmallGame.EndlessLevel), (game.Gold, game.Level));
+            if (done)
+            {
+                Assert.True(claimed);
+                return;
+            }
+        }
+    }
+}
