@@ -18,8 +18,8 @@ public static class Popups
     /// <summary>Every instance that has not finished hiding, waiting ones included.</summary>
     public static IReadOnlyList<Popup> Live => live;
 
-    static Node Layer =>
-        layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched().Sorted(SortingLayer.Popups));
+    static Node Layer => layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched()
+        .Sorted(SortingLayer.Popups).With(new EscapeKey()));
 
     /// <summary>The template's top node must hold a <see cref="Popup"/>.</summary>
     public static void Register(string name, Template template) => templates[name] = template;
@@ -63,10 +63,34 @@ public static class Popups
             Advance();
     }
 
+    /// <summary>
+    /// Presses the first close or back button of the popup in front, as a click on it would: not when that popup has
+    /// none, nor when something in front of the button would catch the click.
+    /// </summary>
+    internal static void PressEscape()
+    {
+        var front = Layer.Children.LastOrDefault(node =>
+            node.ActiveInHierarchy && node.Get<Popup>() is { Visibility: Visibility.Showing or Visibility.Shown });
+        var button = front?.Get<Popup>()!.CloseButtons.FirstOrDefault(button => button.Node.ActiveInHierarchy);
+        if (button is { Interactable: true }
+            && PointerRouter.HandlerFor<IClickHandler>(Input.NodeAt(button.Node.Bounds.Center)) == button)
+            button.Click();
+    }
+
     static void Advance()
     {
         if (queue is [var first, ..])
             first.Show();
         QueueChanged?.Invoke();
+    }
+}
+
+/// <summary>Lets Escape close the popup in front.</summary>
+sealed class EscapeKey : Component
+{
+    protected override void OnUpdate()
+    {
+        if (Input.WasKeyPressed(Key.Escape))
+            Popups.PressEscape();
     }
 }

@@ -43,11 +43,20 @@ public static partial class Kit
 
     extension(Node dialog)
     {
-        /// <summary>Adds the red cross, named "close", to a dialog's corner.</summary>
+        /// <summary>Adds the red cross, named "close", to a dialog's corner. Escape presses it too.</summary>
         public Node Closable(Action close)
         {
-            dialog.Require<Popup>().Content
-                .Append(IconButton("close", Palette.Red, close, size: 100).Pinned(Anchor.TopRight, 14, 26));
+            var popup = dialog.Require<Popup>();
+            popup.Content.Append(IconButton("close", Palette.Red, close, size: 100).Pinned(Anchor.TopRight, 14, 26)
+                .Bind(out PushButton cross));
+            popup.CloseButtons.Add(cross);
+            return dialog;
+        }
+
+        /// <summary>Makes Escape press this button, while it shows, before any other that closes the dialog.</summary>
+        public Node BackingOutWith(PushButton back)
+        {
+            dialog.Require<Popup>().CloseButtons.Insert(0, back);
             return dialog;
         }
     }
