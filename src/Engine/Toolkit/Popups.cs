@@ -18,6 +18,10 @@ public static class Popups
     /// <summary>Every instance that has not finished hiding, waiting ones included.</summary>
     public static IReadOnlyList<Popup> Live => live;
 
+    /// <summary>The popup in front of the others that are showing or shown, if there is one.</summary>
+    public static Popup? Front => layer?.Children.LastOrDefault(node => node.ActiveInHierarchy
+        && node.Get<Popup>() is { Visibility: Visibility.Showing or Visibility.Shown })?.Get<Popup>();
+
     static Node Layer => layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched()
         .Sorted(SortingLayer.Popups).With(new EscapeKey()));
 
@@ -69,9 +73,7 @@ public static class Popups
     /// </summary>
     internal static void PressEscape()
     {
-        var front = Layer.Children.LastOrDefault(node =>
-            node.ActiveInHierarchy && node.Get<Popup>() is { Visibility: Visibility.Showing or Visibility.Shown });
-        var button = front?.Get<Popup>()!.CloseButtons.FirstOrDefault(button => button.Node.ActiveInHierarchy);
+        var button = Front?.CloseButtons.FirstOrDefault(button => button.Node.ActiveInHierarchy);
         if (button is { Interactable: true }
             && PointerRouter.HandlerFor<IClickHandler>(Input.NodeAt(button.Node.Bounds.Center)) == button)
             button.Click();
