@@ -18,8 +18,11 @@ public static class Popups
     /// <summary>Every instance that has not finished hiding, waiting ones included.</summary>
     public static IReadOnlyList<Popup> Live => live;
 
-    /// <summary>The popup in front of the others that are showing or shown, if there is one.</summary>
-    public static Popup? Front => layer?.Children.LastOrDefault(node => node.ActiveInHierarchy
+    /// <summary>
+    /// The popup in front of the others that are showing or shown, if there is one. One that the pointer passes by, such
+    /// as a toast, does not count.
+    /// </summary>
+    public static Popup? Front => layer?.Children.LastOrDefault(node => node.ActiveInHierarchy && !node.IgnoresPointer
         && node.Get<Popup>() is { Visibility: Visibility.Showing or Visibility.Shown })?.Get<Popup>();
 
     static Node Layer => layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched()
