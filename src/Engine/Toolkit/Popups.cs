@@ -72,13 +72,15 @@ public static class Popups
 
     /// <summary>
     /// Presses the first close or back button of the popup in front, as a click on it would: not when that popup has
-    /// none, nor when something in front of the button would catch the click.
+    /// none, nor when something in front of the button would catch the click. A popup that is on its way out does not
+    /// count as in front.
     /// </summary>
     internal static void PressEscape()
     {
         var button = Front?.CloseButtons.FirstOrDefault(button => button.Node.ActiveInHierarchy);
-        if (button is { Interactable: true }
-            && PointerRouter.HandlerFor<IClickHandler>(Input.NodeAt(button.Node.Bounds.Center)) == button)
+        if (button is not { Interactable: true } || Input.NodeAt(button.Node.Bounds.Center) is not { } hit)
+            return;
+        if (PointerRouter.HandlerFor<IClickHandler>(hit) == button || hit.FindAbove<Popup>() is { Visibility: Visibility.Hiding })
             button.Click();
     }
 
@@ -93,7 +95,8 @@ public static class Popups
 /// <summary>Lets Escape close the popup in front.</summary>
 sealed class EscapeKey : Component
 {
-    protected override void OnUpdate()
+    // Late, so that what decides which buttons show has seen the frame's clicks.
+    protected override void OnLateUpdate()
     {
         if (Input.WasKeyPressed(Key.Escape))
             Popups.PressEscape();

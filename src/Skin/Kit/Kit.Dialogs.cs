@@ -68,7 +68,12 @@ public static partial class Kit
 /// <summary>Shows a part of a popup only while that popup is in front.</summary>
 sealed class FrontOnly(Popup popup, Node part) : Component
 {
-    protected override void OnLateUpdate()
+    // Before Escape looks for the cross, which it does late in the frame, and again after whatever closed in the frame.
+    protected override void OnUpdate() => Refresh();
+
+    protected override void OnLateUpdate() => Refresh();
+
+    void Refresh()
     {
         // While it hides, it stays as it was.
         if (popup.Visibility is Visibility.Showing or Visibility.Shown)

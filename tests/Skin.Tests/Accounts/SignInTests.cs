@@ -140,6 +140,14 @@ public class SignInTests
         app.Run(0.4);
         Assert.Equal((1, Address), (Crosses(), Scenes.Find<SignInByEmailPopup>()!.emailField.Text));
 
+        // Escape reaches the form underneath while the one in front is still on its way out.
+        app.Click("Create account");
+        app.Run(0.4);
+        app.Click("close");
+        app.Press(Key.Escape);
+        app.Run(0.4);
+        Assert.Empty(Popups.Live);
+
         static int Crosses() =>
             Scenes.Root.FindAll<PushButton>().Count(button => button.Node.Name == "close" && button.Node.ActiveInHierarchy);
     }
