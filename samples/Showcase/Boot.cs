@@ -10,6 +10,8 @@ public static class Boot
         TutorialLayouts.Register();
         Popups.Register<OfferPopup>(nameof(OfferPopup), OfferPopup.Layout);
         Popups.Register<GrantPopup>(nameof(GrantPopup), GrantPopup.Layout);
+        TooltipPopup.Register();
+        NoticeToast.Register();
         foreach (var entry in Entries.All)
             Page.Register(entry);
 

@@ -13,7 +13,10 @@ public static class Play
     public static void BeatBoss()
     {
         if (UserCurrency.Get(Ids.Energy) is not { Value: >= 1 } energy)
+        {
+            BaseToast.Show(NoticeToast.OutOfEnergy);
             return;
+        }
 
         energy.AddValue(-1, forceSave: true);
         CoreHandler.DoAction(new(Ids.BeatBoss));

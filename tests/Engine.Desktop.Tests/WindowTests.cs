@@ -45,10 +45,11 @@ public sealed class WindowTests : IDisposable
         using var probe = Open();
 
         probe.Xdotool($"windowactivate --sync {probe.Window} mousemove --window {probe.Window} 9 9");
-        probe.Xdotool("click 5 click 3 key A BackSpace ctrl+v");
+        probe.Xdotool("click 5 click 3 key A BackSpace ctrl+a ctrl+v");
         probe.WaitFor("paste from the clipboard");
 
-        Assert.Equal(["key Backspace", "paste from the clipboard", "ready", "text A", "wheel -1"], probe.Output.Order());
+        Assert.Equal(["key Backspace", "key SelectAll", "paste from the clipboard", "ready", "text A", "wheel -1"],
+            probe.Output.Order());
     }
 
     [WindowTheory]

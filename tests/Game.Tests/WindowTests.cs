@@ -34,6 +34,64 @@ public class WindowTests
         }
     }
 
+    [WindowFact]
+    public void Instant_clicks_after_quiet_seconds_reach_buttons_text_fields_a_tab_and_a_drop_down_with_its_item()
+    {
+        const int Green = 0x4cd964;
+        const string Address = "kim@example.com", Secret = "hiss-hiss";
+        using var display = new VirtualDisplay();
+        using var folder = new TempFolder();
+        using var program = new RunningProgram("Coilbreaker", display, ["--data-dir", folder.Path, "--profile", "Cloud"]);
+        program.WaitUntil(() => program.PixelAt(100, 717) == Green);
+        program.Xdotool($"windowactivate --sync {program.Window}");
+
+        // Each click moves the pointer and presses in the same instant, after the pointer has rested a while.
+        AfterQuiet(270, 717); // Continue with e-mail
+        AfterQuiet(270, 410); // the password field, which takes the keyboard from the address
+        AfterQuiet(270, 344); // the address field
+        Type("kim@example.org");
+        program.Xdotool("key ctrl+a");
+        Type(Address);
+        AfterQuiet(270, 600); // Create account: the address stays, and the password field has the keyboard
+        Type(Secret);
+        program.Xdotool("key Tab");
+        Type(Secret);
+        program.Xdotool("key Return");
+        program.WaitUntil(() => Holds("cloud.db-wal", Address) || Holds("cloud.db", Address));
+
+        AfterQuiet(270, 516); // Verify my address, on the mail's card
+        AfterQuiet(270, 592); // OK, which also takes the new account's form away
+        Thread.Sleep(300);
+        program.Xdotool("key Escape"); // and this the sign-in form's
+        AfterQuiet(270, 879); // Play as a guest
+        program.WaitUntil(() => program.PixelAt(16, 300) == Field);
+        AfterQuiet(480, 830); // the SETTING tab
+        AfterQuiet(380, 515); // the language's drop-down, whose list closes by itself after two seconds
+        Thread.Sleep(1000);
+        program.Click(336, 645); // Español
+        program.WaitUntil(() => Holds("settings.json", "\"language\":\"es\""));
+
+        program.Close();
+        Assert.Equal(0, program.WaitForExit());
+        Assert.Empty(program.Errors);
+
+        void AfterQuiet(int x, int y)
+        {
+            Thread.Sleep(3000);
+            program.Click(x, y);
+        }
+
+        // A form that a click has just opened takes a moment to come up and give a field the keyboard.
+        void Type(string text)
+        {
+            Thread.Sleep(500);
+            program.Xdotool($"type --delay 20 {text}");
+        }
+
+        bool Holds(string file, string text) =>
+            File.Exists(Path.Combine(folder.Path, file)) && File.ReadAllText(Path.Combine(folder.Path, file)).Contains(text);
+    }
+
     static bool ClickEveryCell(RunningProgram program) =>
         Enumerable.Range(0, 25).All(cell => Click(program, 72 + 99 * (cell % 5), 180 + 77 * (cell / 5)));
 

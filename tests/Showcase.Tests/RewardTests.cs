@@ -28,6 +28,55 @@ public class RewardTests
     }
 
     [Fact]
+    public void A_pressed_reward_says_what_it_is()
+    {
+        using var app = new ShowcaseDriver();
+        app.Open("Chests");
+        var coins = Popups.Live[^1].Node.FindAll<UIReward>().First(reward => reward.Reward?.type == RewardType.Currency);
+        app.Click(coins.infoButton!.Node);
+        app.Run(0.4);
+        app.Screenshot("showcase-tooltip");
+
+        Assert.True(app.Shows("Earned by breaking blocks, and spent in the shop."));
+        Assert.Empty(app.UnreadableTexts);
+        app.ClickAt(Vector2.Zero);
+        app.Run(0.4);
+        Assert.False(app.Shows("Earned by breaking blocks, and spent in the shop."));
+    }
+
+    [Theory]
+    [InlineData(0, 1300, 1700, 15)]
+    [InlineData(3, 2500, 3500, 30)]
+    public void The_royal_chest_holds_more_from_level_three(int wins, int fewestCoins, int mostCoins, int gems)
+    {
+        using var app = new ShowcaseDriver();
+        for (var win = 0; win < wins; win++)
+            app.Click("Win a level");
+        app.Open("Shop");
+        app.ClickIn("Royal chest", "Button");
+        app.Run(2);
+        app.Click("Great!");
+
+        Assert.InRange(app.Balance(Ids.Coins), fewestCoins, mostCoins);
+        Assert.Equal(gems, app.Balance(Ids.Gems));
+    }
+
+    [Fact]
+    public void A_boss_without_energy_says_why_in_a_toast_that_lets_play_go_on()
+    {
+        using var app = new ShowcaseDriver();
+        for (var fight = 0; fight <= 20; fight++)
+            app.Click("Beat a boss");
+        app.Run(0.3);
+        app.Screenshot("showcase-toast");
+
+        Assert.True(app.Shows("You are out of energy. It comes back with time."));
+        app.Click("Win a level");
+        app.Run(3);
+        Assert.False(app.Shows("You are out of energy. It comes back with time."));
+    }
+
+    [Fact]
     public void An_online_gift_is_claimed_when_its_time_is_served()
     {
         using var app = new ShowcaseDriver();

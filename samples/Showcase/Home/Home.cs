@@ -15,7 +15,7 @@ public static class Home
             .Named(nameof(Home)).Gap(0).Backed(Palette.Ground).Stretched()
             .With(new OfferPrompt()).With(new GrantAnnouncer()).With(new Tour()),
         Layers(QuestLayouts.ProgressDrawer()).Stretched(0, TopBarHeight - 24, 0, 0),
-        TutorialLayouts.Overlay(),
+        TutorialLayouts.Overlay(TopBarHeight),
     ];
 
     static Node TopBar() => Row(

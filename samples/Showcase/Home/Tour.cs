@@ -12,7 +12,7 @@ public sealed class Tour : UITutorialTrigger
         Node.Find("Break blocks button")!.Add(new UITutorialStepFocus { tutorialStepIds = [Ids.BreakBlocksStep] });
         Node.Find("Quests tile")!.Add(new UITutorialStepFocus { tutorialStepIds = [Ids.OpenQuestsStep] });
         if (GlobalConfig.Ins.CheatEnabled)
-            Node.Append(endCheat = CheatLayouts.EndTutorial());
+            Node.Append(endCheat = CheatLayouts.EndTutorial(Home.TopBarHeight));
 
         TutorialManager.Ins.OnTutorialStart += _ =>
         {

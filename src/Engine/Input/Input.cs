@@ -1,7 +1,9 @@
 namespace Engine;
 
-/// <summary>The keys that anything listens for. <see cref="Paste"/> stands for the system's shortcut.</summary>
-public enum Key { Space, E, Enter, Escape, Tab, Backspace, Delete, Left, Right, Home, End, Paste }
+/// <summary>
+/// The keys that anything listens for. <see cref="Paste"/> and <see cref="SelectAll"/> stand for the system's shortcuts.
+/// </summary>
+public enum Key { Space, E, Enter, Escape, Tab, Backspace, Delete, Left, Right, Home, End, Paste, SelectAll }
 
 /// <summary>The pointer and the keys as they are in this frame. Positions are canvas points.</summary>
 public static class Input

@@ -27,6 +27,12 @@ public abstract class LayoutGroup : Component
     /// <summary>The node takes the height of its content.</summary>
     public bool FitsHeight { get; set; }
 
+    /// <summary>A fitted width is the least that the content can be given, not the width that it prefers.</summary>
+    public bool FitsLeastWidth { get; set; }
+
+    /// <summary>A fitted height is the least that the content can be given, not the height that it prefers.</summary>
+    public bool FitsLeastHeight { get; set; }
+
     /// <summary>The children that take part, as of the latest measuring or arranging.</summary>
     protected List<Node> Items { get; } = [];
 
@@ -48,8 +54,8 @@ public abstract class LayoutGroup : Component
         var size = Node.Size;
         if (!Node.IsPlacedByLayout && (FitsWidth || FitsHeight))
         {
-            size.X = FitsWidth ? MeasureWidth() : size.X;
-            size.Y = FitsHeight ? MeasureHeight(size.X) : size.Y;
+            size.X = !FitsWidth ? size.X : FitsLeastWidth ? LeastWidth() : MeasureWidth();
+            size.Y = !FitsHeight ? size.Y : FitsLeastHeight ? LeastHeight() : MeasureHeight(size.X);
             Node.Resize(size);
         }
 
@@ -76,6 +82,17 @@ public abstract class LayoutGroup : Component
             ? node.WantedSize.Y
             : node.Layout?.MeasureHeight(width) ?? node.Get<Graphic>()?.MeasureHeight(width) ?? 0;
 
+    /// <summary>
+    /// The least width that a child can be given: what it was given, else its own content's least. Text shrinks to fit
+    /// and a picture scales, so neither needs any.
+    /// </summary>
+    protected static float LeastWidthOf(Node node) =>
+        node.WantedSize.X > 0 ? node.WantedSize.X : node.Layout?.LeastWidth() ?? 0;
+
+    /// <inheritdoc cref="LeastWidthOf"/>
+    protected static float LeastHeightOf(Node node) =>
+        node.WantedSize.Y > 0 ? node.WantedSize.Y : node.Layout?.LeastHeight() ?? 0;
+
     /// <summary>Places a child by its distance from the left and top edges.</summary>
     protected static void Place(Node item, Vector2 fromTopLeft, Vector2 size) => item.Place(fromTopLeft, size);
 
@@ -84,6 +101,12 @@ public abstract class LayoutGroup : Component
     protected abstract float ContentHeight(float width);
 
     protected abstract void PlaceItems(Vector2 fromTopLeft, Vector2 room);
+
+    /// <summary>The least room that the content can live with; by default, what it prefers.</summary>
+    protected virtual float LeastContentWidth() => ContentWidth();
+
+    /// <inheritdoc cref="LeastContentWidth"/>
+    protected virtual float LeastContentHeight() => ContentHeight(LeastContentWidth());
 
     bool ArrangeIfChanged()
     {
@@ -104,6 +127,18 @@ public abstract class LayoutGroup : Component
     {
         GatherItems();
         return ContentHeight(width - Padding.Size.X) + Padding.Size.Y;
+    }
+
+    float LeastWidth()
+    {
+        GatherItems();
+        return LeastContentWidth() + Padding.Size.X;
+    }
+
+    float LeastHeight()
+    {
+        GatherItems();
+        return LeastContentHeight() + Padding.Size.Y;
     }
 
     void GatherItems()

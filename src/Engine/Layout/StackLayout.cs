@@ -46,6 +46,10 @@ public sealed class StackLayout(Axis axis) : LayoutGroup
         return axis == Axis.Horizontal ? height : height + Gaps;
     }
 
+    protected override float LeastContentWidth() => Least(LeastWidthOf, Axis.Horizontal);
+
+    protected override float LeastContentHeight() => Least(LeastHeightOf, Axis.Vertical);
+
     protected override void PlaceItems(Vector2 fromTopLeft, Vector2 room)
     {
         var next = fromTopLeft[Along] + Share(room) * (int)Justify / 2;
@@ -59,6 +63,15 @@ public sealed class StackLayout(Axis axis) : LayoutGroup
             Items[i].Place(place, size);
             next += lengths[i] + Gap;
         }
+    }
+
+    // Along the stack the children's least lengths add up; across it, the widest decides.
+    float Least(Func<Node, float> leastOf, Axis along)
+    {
+        var least = 0f;
+        foreach (var item in Items)
+            least = along == axis ? least + leastOf(item) : Math.Max(least, leastOf(item));
+        return along == axis ? least + Gaps : least;
     }
 
     float Breadth(Node item, float room) => item.WantedSize[Across] > 0 ? item.WantedSize[Across] : room;

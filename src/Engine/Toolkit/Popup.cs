@@ -11,6 +11,9 @@ public sealed class Popup : Showable
     /// <summary>The part that holds what the popup has to show, as against its backdrop.</summary>
     public Node Content { get => field ?? Node; set; }
 
+    /// <summary>The buttons that close it or go back, in the order in which Escape tries them.</summary>
+    public List<PushButton> CloseButtons { get; } = [];
+
     /// <summary>When set, the popup hides itself that many real seconds after its show has finished.</summary>
     public float? AutoHideAfter { get; set; }
 

@@ -21,8 +21,15 @@ public static class Popups
     /// <summary>The registered templates' names, in the order of their registration.</summary>
     public static IEnumerable<string> Names => templates.Keys;
 
-    static Node Layer =>
-        layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched().Sorted(SortingLayer.Popups));
+    /// <summary>
+    /// The popup in front of the others that are showing or shown, if there is one. One that the pointer passes by, such
+    /// as a toast, does not count.
+    /// </summary>
+    public static Popup? Front => layer?.Children.LastOrDefault(node => node.ActiveInHierarchy && !node.IgnoresPointer
+        && node.Get<Popup>() is { Visibility: Visibility.Showing or Visibility.Shown })?.Get<Popup>();
+
+    static Node Layer => layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched()
+        .Sorted(SortingLayer.Popups).With(new EscapeKey()));
 
     /// <summary>The template's top node must hold a <see cref="Popup"/>.</summary>
     public static void Register(string name, Template template) => templates[name] = template;
@@ -66,10 +73,35 @@ public static class Popups
             Advance();
     }
 
+    /// <summary>
+    /// Presses the first close or back button of the popup in front, as a click on it would: not when that popup has
+    /// none, nor when something in front of the button would catch the click. A popup that is on its way out does not
+    /// count as in front.
+    /// </summary>
+    internal static void PressEscape()
+    {
+        var button = Front?.CloseButtons.FirstOrDefault(button => button.Node.ActiveInHierarchy);
+        if (button is not { Interactable: true } || Input.NodeAt(button.Node.Bounds.Center) is not { } hit)
+            return;
+        if (PointerRouter.HandlerFor<IClickHandler>(hit) == button || hit.FindAbove<Popup>() is { Visibility: Visibility.Hiding })
+            button.Click();
+    }
+
     static void Advance()
     {
         if (queue is [var first, ..])
             first.Show();
         QueueChanged?.Invoke();
+    }
+}
+
+/// <summary>Lets Escape close the popup in front.</summary>
+sealed class EscapeKey : Component
+{
+    // Late, so that what decides which buttons show has seen the frame's clicks.
+    protected override void OnLateUpdate()
+    {
+        if (Input.WasKeyPressed(Key.Escape))
+            Popups.PressEscape();
     }
 }

@@ -9,7 +9,8 @@ public sealed class TextField : Component, IPressHandler
 
     static TextField? focused;
 
-    int caret, focusedInFrame;
+    // The selection runs from the anchor to the caret; it is empty while they meet.
+    int caret, anchor, focusedInFrame;
 
     static TextField() => AppStatics.Enrol(typeof(TextField));
 
@@ -28,6 +29,9 @@ public sealed class TextField : Component, IPressHandler
     /// <summary>Shown while there is no text.</summary>
     public Node? Placeholder { get; set; }
 
+    /// <summary>A child of the label's node, anchored at its left edge, that lies under the selected text.</summary>
+    public Node? Selection { get; set; }
+
     public bool IsPassword { get; set; }
     public int MaxLength { get; set; } = 254;
     public bool IsFocused => focused == this;
@@ -35,7 +39,7 @@ public sealed class TextField : Component, IPressHandler
     public string Text
     {
         get;
-        set => (field, caret) = (value, value.Length);
+        set => (field, caret, anchor) = (value, value.Length, value.Length);
     } = "";
 
     public void Focus() => (focused, focusedInFrame) = (this, Time.Frame);
@@ -47,7 +51,8 @@ public sealed class TextField : Component, IPressHandler
     {
         Focus();
         var x = Label.Node.ToLocal(gesture.Position).X - Label.Node.Rect.Min.X;
-        caret = StringInfo.ParseCombiningCharacters(Text).Append(Text.Length).MinBy(place => Math.Abs(XOf(place) - x));
+        anchor = caret = StringInfo.ParseCombiningCharacters(Text).Append(Text.Length)
+            .MinBy(place => Math.Abs(XOf(place) - x));
     }
 
     void IPressHandler.OnRelease(Gesture gesture) { }
@@ -71,7 +76,8 @@ public sealed class TextField : Component, IPressHandler
             return;
         }
 
-        Replace(caret, caret, Input.TypedText);
+        if (Input.TypedText != "")
+            ReplaceSelection(Input.TypedText);
         foreach (var key in Input.Keys)
             Apply(key);
     }
@@ -84,7 +90,19 @@ public sealed class TextField : Component, IPressHandler
         Caret.Active = IsFocused && Time.Real % 1 < 0.6;
         if (Caret.Active)
             Caret.AnchoredPosition = new(XOf(caret), 0);
+
+        if (Selection is null)
+            return;
+        var (from, to) = Selected;
+        Selection.Active = IsFocused && from < to;
+        if (Selection.Active)
+        {
+            Selection.AnchoredPosition = new(XOf(from), 0);
+            Selection.Size = Selection.Size with { X = XOf(to) - XOf(from) };
+        }
     }
+
+    (int From, int To) Selected => (Math.Min(anchor, caret), Math.Max(anchor, caret));
 
     float XOf(int place) => Label.WidthOf(Label.Text.AsSpan(0, Math.Min(place, Label.Text.Length)));
 
@@ -92,19 +110,30 @@ public sealed class TextField : Component, IPressHandler
     {
         var previous = StringInfo.ParseCombiningCharacters(Text[..caret]).LastOrDefault();
         var next = caret + StringInfo.GetNextTextElementLength(Text, caret);
+        var (from, to) = Selected;
         switch (key)
         {
-            case Key.Left: caret = previous; break;
-            case Key.Right: caret = next; break;
-            case Key.Home: caret = 0; break;
-            case Key.End: caret = Text.Length; break;
+            // A move from a selection starts at the end of it that lies that way.
+            case Key.Left: anchor = caret = from < to ? from : previous; break;
+            case Key.Right: anchor = caret = from < to ? to : next; break;
+            case Key.Home: anchor = caret = 0; break;
+            case Key.End: anchor = caret = Text.Length; break;
+            case Key.SelectAll: (anchor, caret) = (0, Text.Length); break;
+            case Key.Backspace when from < to:
+            case Key.Delete when from < to: ReplaceSelection(""); break;
             case Key.Backspace: Replace(previous, caret, ""); break;
             case Key.Delete: Replace(caret, next, ""); break;
-            case Key.Paste: Replace(caret, caret, App.Options.Clipboard.Text); break;
+            case Key.Paste: ReplaceSelection(App.Options.Clipboard.Text); break;
             case Key.Enter: Submitted?.Invoke(); break;
             case Key.Escape: focused = null; break;
             case Key.Tab: FocusNext(); break;
         }
+    }
+
+    void ReplaceSelection(string typed)
+    {
+        var (from, to) = Selected;
+        Replace(from, to, typed);
     }
 
     void Replace(int from, int to, string typed)
@@ -114,7 +143,7 @@ public sealed class TextField : Component, IPressHandler
 
         var inserted = string.Concat(typed.Where(letter => !char.IsControl(letter)).Take(MaxLength - Text.Length + to - from));
         Text = Text[..from] + inserted + Text[to..];
-        caret = from + inserted.Length;
+        anchor = caret = from + inserted.Length;
         Changed?.Invoke(Text);
     }
 

@@ -11,7 +11,10 @@ public sealed partial class GameManager
     float m_lutingTime;
     Vector2 m_lutePos;
 
-    /// <summary>The space that taps are measured in lies 50 units above the canvas.</summary>
+    /// <summary>
+    /// Shifts a canvas point 50 units down. <see cref="Tap"/> shifts both the finger and the field holder, so the shift
+    /// cancels there and a tap lands on the field where it is drawn.
+    /// </summary>
     public static Vector2 MouseToCanvasPos(Vector2 point) => point - new Vector2(0, 50);
 
     /// <summary>The way to the lure, when there is one and it lies ahead; otherwise the velocity as it is.</summary>

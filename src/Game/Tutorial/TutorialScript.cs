@@ -54,6 +54,7 @@ static class TutorialScript
         ];
         control.triggers =
             [.. TutorialAsset.Ins.tutorials.Select(tutorial => new UITutorialTrigger { tutorialId = tutorial.id })];
+        coach.onStartTutorial += () => control.StartTutorialLevel(UserSaveData.Ins.tutorialStep);
 
         var node = Layers(
                 overList, overField, shade,
@@ -65,7 +66,7 @@ static class TutorialScript
                                 Layers().Backed(Color.White).Sized(42).Turned(45).At(-366, -30),
                                 Paragraph(out coach.mcTextTrans, 40).Tinted(Palette.Ink).Stretched(36, 22, 36, 34),
                                 Button(Palette.Blue, control.SkipTutorial, Text("Skip tutorial", 28))
-                                    .Sized(270, 78).Pinned(Anchor.BottomRight, -30, -44).Bind(out control.skipButton))
+                                    .Sized(270, 78).Pinned(Anchor.BottomRight, -30, -44))
                             .Named("Bubble").Sized(740, 216).OnFloor().Hidden().PoppingIn(),
                         Layers(Picture("Mascot/talk").Sized(276, 322).Bobbing()).OnFloor().Hidden().PoppingIn()
                             .Bind(out coach.mcTrans),

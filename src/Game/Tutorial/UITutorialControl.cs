@@ -6,7 +6,10 @@ public sealed class UITutorialControl : SingletonMono<UITutorialControl>
     /// <summary>One for each <see cref="Tutorial"/>.</summary>
     public List<UITutorialTrigger> triggers = [];
 
-    public Node tutorialNode = null!, lockTouchPanel = null!, skipButton = null!;
+    public Node tutorialNode = null!, lockTouchPanel = null!;
+
+    /// <summary>Hidden when a framework tutorial starts. The step tutorial's own skip button is not this one: it stays.</summary>
+    public Node? skipButton;
     public Action? OnNextStep, OnCloseStep;
 
     TutorialId curTutorialId;
@@ -17,18 +20,21 @@ public sealed class UITutorialControl : SingletonMono<UITutorialControl>
     public void StartTutorialLevel(int tutorial)
     {
         if (tutorial == 0)
-            TrackingManager.SendEvent("tutorial_begin");
+            SendOnce("tutorial_begin");
         if (tutorial is >= 0 and <= (int)Tutorial.tut9)
             StartTutorial((Tutorial)tutorial);
     }
 
     public void StartTutorial(Tutorial tutorial)
     {
-        triggers[(int)tutorial].TriggerUpdate();
         curTutorialId = GetTutorialId(tutorial);
+
+        // The game's framework tutorials may only count the groups; one without steps has nothing to play.
+        if (TutorialAsset.Ins.FindSteps(curTutorialId).Count > 0)
+            triggers[(int)tutorial].TriggerUpdate();
         if (!UserTutorial.Ins.IsTutorialPlayed(curTutorialId))
             Log.Info($"Start Tutorial ----- {TutorialAsset.Ins.FindTutorial(curTutorialId)?.name} -----");
-        skipButton.Active = false;
+        skipButton?.Active = false;
     }
 
     public TutorialId GetTutorialId(Tutorial tutorial) => triggers[(int)tutorial].tutorialId;
@@ -93,12 +99,22 @@ public sealed class UITutorialControl : SingletonMono<UITutorialControl>
 
     public void SkipTutorial() => GameManager.Ins.SkipTutorial();
 
-    public void TrackingEndTutorial() => TrackingManager.SendEvent("End_Tutorial");
+    public void TrackingEndTutorial() => SendOnce("End_Tutorial");
 
     protected override void OnEnable() => tutorialNode.Active = true;
 
     static void Spotlight(Node target, float margin = 0) =>
         Manager.FocusToPosition(target.Bounds.Center, target.Size + new Vector2(margin));
+
+    // A group that was cut short by a quit plays again, but a funnel counts each player once.
+    static void SendOnce(string name)
+    {
+        var key = "Sent " + name;
+        if (StoredSettings.Has(key))
+            return;
+        StoredSettings.Set(key, 1);
+        TrackingManager.SendEvent(name);
+    }
 
     void Later(float seconds, Action action) => Tween.DelayedCall(seconds, action).For(this);
 }

@@ -17,7 +17,7 @@ public static class SampleCard
     public static Node Show(string title, params IEnumerable<Node> content)
     {
         TextField.Blur();
-        var card = Column([Text("SAMPLE", 28, Quiet), Text(title, 56, Ink), .. content])
+        var card = Column([Text(Localization.Translate("SAMPLE"), 28, Quiet), Text(title, 56, Ink), .. content])
             .With(new Box { Color = Paper, Radius = 36 }).Wide(880).Padded(56, 44, 56, 56).Gap(28).FitHeight();
 
         var screen = new Node(title, card) { SurvivesSceneLoads = true }

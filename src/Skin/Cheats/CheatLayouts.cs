@@ -17,9 +17,9 @@ public static class CheatLayouts
         Row(Choice(out var choice), Button("Replay", Palette.Orange).Sized(320, 112).Bind(out PushButton replay))
             .With(cheat = new CheatTutorial { dropdown = choice, replayButton = replay });
 
-    /// <summary>It lies over the tutorial's overlay, in the top left corner of its parent.</summary>
-    public static Node EndTutorial() => Button(Palette.Orange, null, Text("End tutorial")).Sized(340, 100)
-        .Pinned(Anchor.TopLeft, 24, -24).Sorted(SortingLayer.Overlay, 3).With(new CheatSkipButton());
+    /// <summary>It lies over the tutorial's overlay, in the top left corner of its parent, below a top bar of that height.</summary>
+    public static Node EndTutorial(float topBar = 0) => Button(Palette.Orange, null, Text("End tutorial")).Sized(340, 100)
+        .Pinned(Anchor.TopLeft, 24, -24 - topBar).Sorted(SortingLayer.Overlay, 3).With(new CheatSkipButton());
 
     /// <summary>Shows or hides every cheat at or below a node that is in the scene.</summary>
     public static void Reveal(Node node, bool shown) =>

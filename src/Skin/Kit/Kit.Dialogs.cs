@@ -43,12 +43,40 @@ public static partial class Kit
 
     extension(Node dialog)
     {
-        /// <summary>Adds the red cross, named "close", to a dialog's corner.</summary>
+        /// <summary>
+        /// Adds the red cross, named "close", to a dialog's corner. It shows only while no other popup is in front, so
+        /// that stacked dialogs show one cross, and Escape presses it too.
+        /// </summary>
         public Node Closable(Action close)
         {
-            dialog.Require<Popup>().Content
-                .Append(IconButton("close", Palette.Red, close, size: 100).Pinned(Anchor.TopRight, 14, 26));
+            var popup = dialog.Require<Popup>();
+            popup.Content.Append(IconButton("close", Palette.Red, close, size: 100).Pinned(Anchor.TopRight, 14, 26)
+                .Bind(out PushButton cross));
+            popup.CloseButtons.Add(cross);
+            return dialog.With(new FrontOnly(popup, cross.Node));
+        }
+
+        /// <summary>Makes Escape press this button, while it shows, before any other that closes the dialog.</summary>
+        public Node BackingOutWith(PushButton back)
+        {
+            dialog.Require<Popup>().CloseButtons.Insert(0, back);
             return dialog;
         }
+    }
+}
+
+/// <summary>Shows a part of a popup only while that popup is in front.</summary>
+sealed class FrontOnly(Popup popup, Node part) : Component
+{
+    // Before Escape looks for the cross, which it does late in the frame, and again after whatever closed in the frame.
+    protected override void OnUpdate() => Refresh();
+
+    protected override void OnLateUpdate() => Refresh();
+
+    void Refresh()
+    {
+        // While it hides, it stays as it was.
+        if (popup.Visibility is Visibility.Showing or Visibility.Shown)
+            part.Active = Popups.Front == popup;
     }
 }

@@ -8,10 +8,16 @@ public static partial class Kit
     public static Node Field(out TextField field, string hint, bool password = false)
     {
         var text = Caption(out var label).Tinted(Color.White).Aligned(Align.Start).Stretched(32, 8, 32, 8)
-            .Append(new Node("Caret").Backed(Palette.Gold.Main).Sized(4, 52).Pinned(Anchor.Left).Bind(out var caret));
+            .Append(
+                new Node("Selection").Backed(Palette.Blue.Main.WithAlpha(0.45f)).Sized(0, 56).Pinned(Anchor.Left).Hidden()
+                    .Bind(out var selection),
+                new Node("Caret").Backed(Palette.Gold.Main).Sized(4, 52).Pinned(Anchor.Left).Bind(out var caret));
         var placeholder = Caption(hint).Aligned(Align.Start).Faded(0.7f).Stretched(38, 8, 32, 8);
         return Inset(placeholder, text).Named(hint)
-            .With(field = new TextField { Label = label, Caret = caret, Placeholder = placeholder, IsPassword = password });
+            .With(field = new TextField
+            {
+                Label = label, Caret = caret, Selection = selection, Placeholder = placeholder, IsPassword = password,
+            });
     }
 
     public static Node Choice(out Dropdown dropdown) => Inset(

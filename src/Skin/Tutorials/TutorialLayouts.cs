@@ -14,15 +14,18 @@ public static class TutorialLayouts
         Template.Register("TutorialInstruction", Template.Of<UITutorialInstruction>(Instruction));
     }
 
-    /// <summary>The manager with all that it drives, lying over every popup. It goes at the top level of a scene.</summary>
-    public static Node Overlay() => Template.Build<TutorialManager>(manager => new Node("Tutorial",
+    /// <summary>
+    /// The manager with all that it drives, lying over every popup. It goes at the top level of a scene. Its skip
+    /// button keeps below a top bar of that height, whose counters it would cover.
+    /// </summary>
+    public static Node Overlay(float topBar = 0) => Template.Build<TutorialManager>(manager => new Node("Tutorial",
             Layers(
                     Spotlight(out manager.focus),
                     Hand(out manager.hand).Sorted(SortingLayer.Overlay, 1),
                     new Node("Touch blocker").Stretched().Solid().Sorted(SortingLayer.Overlay, 2)
                         .Hidden().Bind(out manager.lockTouchMask),
                     Button(Palette.Blue, null, Text("Skip"), Icon("arrow-right", 44)).Bind(out manager.skipButton)
-                        .Sized(250, 100).Pinned(Anchor.TopRight, -24, -24).Sorted(SortingLayer.Overlay, 3))
+                        .Sized(250, 100).Pinned(Anchor.TopRight, -24, -24 - topBar).Sorted(SortingLayer.Overlay, 3))
                 .Stretched().Bind(out manager.container))
         .Stretched().Sorted(SortingLayer.Overlay));
 

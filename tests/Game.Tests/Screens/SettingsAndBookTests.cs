@@ -25,6 +25,33 @@ public class SettingsAndBookTests
     }
 
     [Fact]
+    public void Escape_goes_back_or_closes_as_the_button_in_front_would_and_does_nothing_where_there_is_none()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet, _ => UserSaveData.Ins.playerGoldCollect = "100");
+        game.OpenTab("SETTING");
+        game.Choose("Snake book");
+        game.Choose("Snake card 1");
+
+        Escape();
+        Assert.True(game.CanClick("Snake card 1"));
+        Escape();
+        Assert.Equal("Setting", game.Popup);
+        Escape();
+        Assert.Equal(("", "SNAKE"), (game.Popup, MainGameView.Ins.uIPages.CurrTabItem!.Name));
+
+        game.Click("Collect box");
+        game.WaitFor("CollectGold");
+        Escape();
+        Assert.Equal(("CollectGold", 100), (game.Popup, game.Pot));
+
+        void Escape()
+        {
+            game.Press(Key.Escape);
+            game.Run(0.5);
+        }
+    }
+
+    [Fact]
     public void Settings_are_kept_and_only_links_with_an_address_show()
     {
         using var game = SmallGame.Start(SmallGame.Quiet,

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Coilbreaker.Tests;
 
 public class TutorialTests
@@ -23,6 +25,9 @@ public class TutorialTests
         Assert.True(game.Manager.GetBallLevel(1) > 0);
         Assert.All(game.Manager.m_boosterDurations, left => Assert.True(left > 0));
         Assert.False(game.Shows("Bubble"));
+        var funnel = game.Events().Select(line => JsonNode.Parse(line)!["name"]!.GetValue<string>())
+            .Where(name => name is "tutorial_begin" or "End_Tutorial");
+        Assert.Equal(["tutorial_begin", "End_Tutorial"], funnel);
     }
 
     [Fact]

@@ -107,6 +107,48 @@ public class SignInTests
         Assert.NotNull(app.Await(Accounts.SignInWithEmail(Address, "third-secret")));
     }
 
+    [Fact]
+    public void A_new_account_starts_from_the_typed_address_and_its_notice_follows_the_mail()
+    {
+        using var app = Start();
+        app.Click("Continue with e-mail");
+        app.FillIn(Address);
+        app.Click("Create account");
+        app.Run(0.4);
+        var form = Scenes.Find<CreateAccountPopup>()!;
+        Assert.Equal((Address, true), (form.emailField.Text, form.passwordField.IsFocused));
+        Assert.Equal(1, Crosses());
+        app.Screenshot("accounts-address-kept");
+
+        app.Type(Secret);
+        app.Press(Key.Tab);
+        app.Type(Secret);
+        app.Press(Key.Enter);
+        app.Run(0.4);
+        Assert.Contains("Your account is ready! Press the link in our mail, then sign in.", app.Texts);
+        app.Click("Verify my address");
+        app.Run(0.4);
+        app.Screenshot("accounts-verified");
+
+        Assert.Contains("Your address is verified. You can sign in now.", app.Texts);
+        Assert.DoesNotContain(app.Texts, text => text.Contains("Press the link"));
+        Assert.Equal(0, Crosses());
+        app.Click("OK");
+        app.Run(0.4);
+        Assert.Equal((1, Address), (Crosses(), Scenes.Find<SignInByEmailPopup>()!.emailField.Text));
+
+        // Escape reaches the form underneath while the one in front is still on its way out.
+        app.Click("Create account");
+        app.Run(0.4);
+        app.Click("close");
+        app.Press(Key.Escape);
+        app.Run(0.4);
+        Assert.Empty(Popups.Live);
+
+        static int Crosses() =>
+            Scenes.Root.FindAll<PushButton>().Count(button => button.Node.Name == "close" && button.Node.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("es")]

@@ -107,6 +107,21 @@ public class ToolkitTests
     }
 
     [Theory]
+    [InlineData(FitMode.MinSize, 152, 152, 100)]
+    [InlineData(FitMode.PreferredSize, 500, 2000, 100)]
+    [InlineData(FitMode.Unconstrained, 900, 900, 700)]
+    public void A_fitter_takes_the_least_or_the_preferred_room_of_its_content(FitMode fit, float least, float most, float height)
+    {
+        using var app = new AppDriver();
+        var row = app.Add(Row(new Node("Fixed").Sized(120, 80), Text("A caption that would like a good deal of room"))
+            .Gap(12).Padded(10).Sized(900, 700).With(new FixContentSizeFitter { horizontalFit = fit, verticalFit = fit }));
+        app.Step();
+
+        Assert.InRange(row.Size.X, least, most);
+        Assert.Equal(height, row.Size.Y);
+    }
+
+    [Theory]
     [InlineData(GridCorner.UpperLeft, Axis.Horizontal, GridConstraint.Flexible, "-110,100 0,100 110,100 -55,-10 55,-10")]
     [InlineData(GridCorner.LowerRight, Axis.Horizontal, GridConstraint.Flexible, "110,-10 0,-10 -110,-10 55,100 -55,100")]
     [InlineData(GridCorner.UpperLeft, Axis.Vertical, GridConstraint.FixedRowCount, "-110,100 -110,-10 0,100 0,-10 110,100")]

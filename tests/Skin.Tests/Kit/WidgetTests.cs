@@ -113,6 +113,39 @@ public class WidgetTests
     }
 
     [Theory]
+    [InlineData("typed", "typed")]
+    [InlineData("paste", "pasted")]
+    [InlineData("backspace", "")]
+    [InlineData("left", "typedhello")]
+    [InlineData("right", "hellotyped")]
+    public void Select_all_takes_the_whole_text_and_what_comes_next_replaces_it_or_leaves_it(string next, string expected)
+    {
+        using var app = new AppDriver();
+        AddPages(app).Pages.FocusTab("Form");
+        app.Run(1);
+        var field = Scenes.Root.FindAll<TextField>()[0];
+        App.Options.Clipboard.Text = "pasted";
+
+        app.Click("Name");
+        app.Type("hello");
+        app.Press(Key.SelectAll);
+        Assert.True(field.Selection!.ActiveInHierarchy && field.Selection.Size.X > 0);
+        switch (next)
+        {
+            case "paste": app.Press(Key.Paste); break;
+            case "backspace": app.Press(Key.Backspace); break;
+            case "left" or "right":
+                app.Press(next == "left" ? Key.Left : Key.Right);
+                app.Type("typed");
+                break;
+            default: app.Type(next); break;
+        }
+
+        Assert.Equal(expected, field.Text);
+        Assert.False(field.Selection.ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(true, true)]

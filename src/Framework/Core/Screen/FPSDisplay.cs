@@ -6,6 +6,7 @@ namespace tovak;
 public class FPSDisplay : Component
 {
     const int LineHeight = (int)Screen.Height * 2 / 140;
+    const int BackdropWidth = 440, Margin = 8;
 
     /// <summary>How many lines of text the backdrop covers.</summary>
     public int line = 2;
@@ -18,9 +19,10 @@ public class FPSDisplay : Component
     {
         Node.IgnoresPointer = true;
         Node.Stretched().Sorted(SortingLayer.Services, int.MaxValue).Append(
-            Layers().With(new Box { Color = Color.Black.WithAlpha(0.6f) }).Pinned(Anchor.TopRight).Sized(350, LineHeight * line),
-            TextLine(0, "").Bind(out rate),
-            TextLine(1, $"Size ({Screen.Resolution.X}, {Screen.Resolution.Y})|DPI:{Screen.Dpi}"));
+            Layers(TextLine(0, "").Bind(out rate),
+                    TextLine(1, $"Size ({Screen.Resolution.X}, {Screen.Resolution.Y})|DPI:{Screen.Dpi}"))
+                .With(new Box { Color = Color.Black.WithAlpha(0.6f) }).Pinned(Anchor.TopRight)
+                .Sized(BackdropWidth, LineHeight * line + 2 * Margin));
     }
 
     protected override void OnUpdate()
@@ -30,8 +32,9 @@ public class FPSDisplay : Component
             rate.Text = FormattableString.Invariant($"{deltaTime * 1000:0.0} ms {1 / deltaTime:0.} fps");
     }
 
-    // A label shrinks to fit its node, so the node is taller than its line and shares the line's middle.
+    // A label shrinks to fit its node, so the node is taller than its line and shares the line's middle. The lines keep
+    // within the backdrop, clear of the screen's edge.
     static Node TextLine(int index, string text) => Layers()
         .With(new Label(text) { FontSize = LineHeight, Align = Align.End, Color = new(1, 1, 0) })
-        .Band(level: 1, height: 2 * LineHeight, y: (0.5f - index) * LineHeight);
+        .Band(level: 1, height: 2 * LineHeight, y: (0.5f - index) * LineHeight - Margin, sideMargin: 2 * Margin);
 }

@@ -25,6 +25,17 @@ public abstract class AccountPopup : BasePopup
 
     protected static InfoPopup Tell(string term) => InfoPopup.Show(term.ToLocalized());
 
+    /// <summary>Fills in the address field, if the form has one, and gives the keyboard to the first field still empty.</summary>
+    protected static T WithAddress<T>(T popup, string address) where T : AccountPopup
+    {
+        if (address == "")
+            return popup;
+        var fields = popup.Node.FindAll<TextField>();
+        fields[0].Text = address;
+        fields.Find(field => field.Text == "")?.Focus();
+        return popup;
+    }
+
     protected override void OnEnable()
     {
         errorText.Text = "";

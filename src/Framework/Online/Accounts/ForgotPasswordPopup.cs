@@ -9,7 +9,9 @@ public sealed class ForgotPasswordPopup : AccountPopup
     public PushButton resetButton = null!, backButton = null!;
     public string invalidEmailTerm = "", passwordResetTerm = "", emailNotRegisterTerm = "";
 
-    public static ForgotPasswordPopup Show() => Open<ForgotPasswordPopup>(PopupName);
+    public static ForgotPasswordPopup Show() => Show("");
+
+    public static ForgotPasswordPopup Show(string address) => WithAddress(Open<ForgotPasswordPopup>(PopupName), address);
 
     protected override void OnStart() => resetButton.Clicked += () => ResetClick().Forget();
 

@@ -32,9 +32,10 @@ public sealed class SignInByEmailPopup : AccountPopup
 
     protected override void OnDestroy() => StopListening();
 
-    static void ForgotPasswordClick() => ForgotPasswordPopup.Show();
+    void ForgotPasswordClick() => ForgotPasswordPopup.Show(emailField.Text.Trim());
 
-    static void CreateAccountClick() => CreateAccountPopup.Show();
+    // The address already typed is kept, as it is most likely the one to make an account for.
+    void CreateAccountClick() => CreateAccountPopup.Show(emailField.Text.Trim());
 
     void SignInClick()
     {

@@ -1,6 +1,9 @@
 namespace tovak;
 
-/// <summary>How an element's size along one axis follows its content. Our layouts need exactly the room they prefer.</summary>
+/// <summary>
+/// How an element's size along one axis follows its content: not at all, to the least room that the content can live
+/// with, or to the room that it prefers.
+/// </summary>
 public enum FitMode { Unconstrained, MinSize, PreferredSize }
 
 /// <summary>Sizes its node to what the layout group on it holds.</summary>
@@ -34,6 +37,7 @@ public class FixContentSizeFitter : Component
 
         group.FitsWidth = IsRunning && horizontalFit != FitMode.Unconstrained;
         group.FitsHeight = IsRunning && verticalFit != FitMode.Unconstrained;
+        (group.FitsLeastWidth, group.FitsLeastHeight) = (horizontalFit == FitMode.MinSize, verticalFit == FitMode.MinSize);
         group.Invalidate();
     }
 

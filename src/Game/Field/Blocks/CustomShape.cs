@@ -76,7 +76,9 @@ public sealed class CustomShape : Component
     {
         BDeath = hp < BigNumber.One;
         Hp = BDeath ? BigNumber.Zero : hp;
-        m_hpText.Text = Hp.ToString();
+
+        // A broken block still swells for a moment before it goes; a count of nothing would be read as a block.
+        m_hpText.Text = BDeath ? "" : Hp.ToString();
     }
 
     void BreakIfDead()

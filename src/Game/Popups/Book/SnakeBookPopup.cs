@@ -10,9 +10,9 @@ public sealed class SnakeBookPopup : GamePopup<SnakeBookPopup>
             Template.Build<SnakeAndDragonControl>(SnakeAndDragonControl.Layout).Bind(out popup.bookObj),
             Column(
                     Template.Build<SnakeDragonInfo>(SnakeDragonInfo.Layout).Bind(out popup.snakeDragonInfo),
-                    Row(Button("Back", Palette.Blue, popup.HideDetailPanel)))
+                    Row(Button("Back", Palette.Blue, popup.HideDetailPanel).Bind(out PushButton back)))
                 .Gap(32).Hidden().Bind(out popup.detailObj))
-        .Closable(popup.Hide);
+        .Closable(popup.Hide).BackingOutWith(back);
 
     public static SnakeBookPopup? Show() => Open();
 

@@ -118,5 +118,6 @@ public sealed class RewardGiftItem : Component
         .Gap(6).Padded(14, 0, 14, 10).Justified(Align.Center).Sized(250, 220).Raised(LookOf(type).Swatch)
         .PoppingIn(0.08f * (int)type).With(gift);
 
-    public void UpdateText(int value) => numItemText.Text = $"X{value}";
+    // Not "x2", which beside a name such as "Speed x2" reads as a second multiplier.
+    public void UpdateText(int value) => numItemText.Text = $"+{value}";
 }

@@ -64,11 +64,13 @@ public sealed class FloatBoostingEntry : Component
         (txtCardNum.Node.Parent!.Active, adBadge.Active) = (cards > 0, cards <= 0);
         progressTimeFill.Node.Parent!.Active = glow.Active = secondsLeft > 0;
         txtBoostTimePerActive.Node.Active = !glow.Active;
-        progressTimeFill.FillAmount = secondsBought > 0 ? Math.Min(MathF.Truncate(secondsLeft) / secondsBought, 1) : 1;
+        // Counted up, as a clock counts down: the last second reads 1s, and the bar goes when it ends.
+        var seconds = (int)MathF.Ceiling(secondsLeft);
+        progressTimeFill.FillAmount = secondsBought > 0 ? Math.Min((float)seconds / secondsBought, 1) : 1;
 
         if (cards != shownCards)
             txtCardNum.Text = $"{shownCards = cards}";
-        if ((int)secondsLeft != shownSeconds)
-            DurationText.Text = BoosterEntry.DurationText(shownSeconds = (int)secondsLeft);
+        if (seconds != shownSeconds)
+            DurationText.Text = BoosterEntry.DurationText(shownSeconds = seconds);
     }
 }

@@ -7,6 +7,9 @@ static class MainScreen
 {
     const float Margin = 18;
 
+    // The gold row and the padding above it.
+    const float TopBarHeight = 8 + 150;
+
     public static IEnumerable<Node> Build()
     {
         var (game, view, room) = (new GameManager(), new MainGameView(), new ModSizeScreenForAds());
@@ -39,7 +42,8 @@ static class MainScreen
                 Template.Build<LoadingFadeControl>(LoadingFadeControl.Layout),
                 Template.Build<SavingNotice>(SavingNotice.Layout).Sorted(SortingLayer.Overlay))
             .Tagged("MainCanvas").Stretched().Backed(Palette.Ground).With(room).With(new FindCamera("Main Camera"));
-        yield return QuestLayouts.ProgressDrawer();
+        // Under the wallet and the collect box, which a player watches as the quests move on.
+        yield return Layers(QuestLayouts.ProgressDrawer()).Stretched(0, TopBarHeight, 0, 0);
         yield return TutorialLayouts.Overlay();
     }
 
