@@ -71,6 +71,19 @@ public class SavingTests
         }
     }
 
+    [Fact]
+    public void Quest_progress_outlives_a_crash_a_few_seconds_later()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        CoreHandler.DoAction(new(GameActions.kUseAnyItem));
+        var progress = UserQuest.Ins.Find(11)!.Progress.value;
+        game.Run(seconds: 3);
+        game.Crash();
+
+        Assert.True(progress > 0);
+        Assert.Equal(progress, UserQuest.Ins.Find(11)!.Progress.value);
+    }
+
     /// <summary>
     /// A claim that pays gold and marks its quest, cut short by a power cut at each step of its saving in turn: the
     /// next start has both or neither, and all that was saved before.

@@ -150,18 +150,25 @@ public class LocalData : SingletonMono<LocalData>
             SaveChanged();
         }
 
+        if (Duration(lastCheckpoint) >= CheckpointGap && openDeals == 0)
+        {
+            // Quest progress and online time only mark their record for the periodic save, and a crash would take minutes
+            // of them: a checkpoint writes them. A record that the disk refused is tried again at the same pace, not at
+            // every frame, even with saving off.
+            var waiting = Snapshot().Where(data => data.dirty && data.saveLocally &&
+                                                   (allowSave || unwritable.ContainsKey(data.GetType().Name))).ToArray();
+            if (waiting.Length > 0 || Storage.HasUnflushed || unwritable.Count > 0)
+            {
+                foreach (var data in waiting)
+                    Log.Guard(() => _ = journalLeft ? Commit(eager: true) : Write(data, eager: true));
+                lastCheckpoint = Time.UtcNow;
+                Storage.CheckpointInBackground();
+            }
+        }
+
         // A clock that was set back must not hold the periodic save up until it has caught up again.
         if (Math.Abs((Time.UtcNow - LastSaveDataTime).TotalMinutes) > FrequencySaveDataTime)
             SaveDirty();
-
-        if (Duration(lastCheckpoint) >= CheckpointGap && (Storage.HasUnflushed || unwritable.Count > 0))
-        {
-            // A record that the disk refused is tried again at the same pace, not at every frame.
-            foreach (var data in Snapshot().Where(data => data.dirty && unwritable.ContainsKey(data.GetType().Name)))
-                Write(data, eager: true);
-            lastCheckpoint = Time.UtcNow;
-            Storage.CheckpointInBackground();
-        }
     }
 
     protected override void OnAppPause(bool paused)

@@ -74,27 +74,39 @@ public class LocalDataTests
     }
 
     [Fact]
-    public void Dirty_records_are_saved_after_five_minutes_and_on_pause_until_their_own_save()
+    public void Dirty_records_are_written_at_the_next_checkpoint_and_on_pause_and_saving_off_holds_them()
     {
         using var app = new AppDriver();
         _ = Diary.Ins;
         Album.Ins.Save();
+        app.Run(seconds: 3);
         var writes = CountWrites();
-        Diary.Ins.dirty = true;
 
-        app.Skip(TimeSpan.FromMinutes(5));
+        Diary.Ins.dirty = true;
+        app.Run(seconds: 1);
         Assert.Empty(writes);
-        app.Step(2);
+        app.Run(seconds: 1.5);
         Assert.Equal([DiaryFile], writes);
+        app.Run(seconds: 3);
+        Assert.Single(writes);
+
+        // The pause's save leaves the record dirty until its own write, which the first frame after the pause makes.
+        Diary.Ins.dirty = true;
         app.MinimiseFor(minutes: 1);
-        Assert.Equal(2, writes.Count);
-        app.Clock.UtcNow -= TimeSpan.FromDays(1);
-        app.Step(2);
+        Assert.Equal([DiaryFile, DiaryFile, DiaryFile], writes);
+        app.Run(seconds: 3);
         Assert.Equal(3, writes.Count);
 
-        Diary.Ins.Save();
-        app.Skip(TimeSpan.FromMinutes(6));
+        // A clock that was set back does not hold the next checkpoint up.
+        Diary.Ins.dirty = true;
+        app.Clock.UtcNow -= TimeSpan.FromDays(1);
+        app.Step(2);
+        Assert.Equal(4, writes.Count);
+
         LocalData.allowSave = false;
+        Diary.Ins.dirty = true;
+        app.Skip(TimeSpan.FromMinutes(6));
+        app.Step(2);
         app.Quit();
         Assert.Equal(4, writes.Count);
     }
