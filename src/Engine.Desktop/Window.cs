@@ -24,10 +24,15 @@ sealed unsafe class Window : IDisposable
 
         GlSurface.AskForContext();
         handle = Create(title, SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (handle is not null && GlSurface.TryCreate(handle) is { } accelerated)
+        var refusal = $"no window takes OpenGL ({SDL_GetError()})";
+        if (handle is not null && GlSurface.TryCreate(handle, out refusal) is { } accelerated)
+        {
             surface = accelerated;
+            DrawsWith = $"OpenGL ({accelerated.Renderer})";
+        }
         else
         {
+            DrawsWith = $"the CPU, as {refusal}";
             if (handle is not null)
                 SDL_DestroyWindow(handle);
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
@@ -41,7 +46,8 @@ sealed unsafe class Window : IDisposable
         SDL_StartTextInput(handle);
     }
 
-    public string DrawsWith => surface is GlSurface ? "OpenGL" : "the CPU";
+    /// <summary>What draws the frames, and why.</summary>
+    public string DrawsWith { get; }
 
     public bool IsOutOfSight =>
         (SDL_GetWindowFlags(handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) != 0;
@@ -86,6 +92,7 @@ sealed unsafe class Window : IDisposable
 
     public void Dispose()
     {
+        renderer.Dispose();
         surface.Dispose();
         SDL_DestroyWindow(handle);
         SDL_Quit();
