@@ -7,7 +7,7 @@ namespace Benchmarks;
 
 /// <summary>
 /// For figures that a noisy machine moves: as many iterations as it takes for the error of each to come under a
-/// twentieth of its mean, in place of the short run that the other benchmarks take.
+/// twelfth of its mean, in place of the short run that the other benchmarks take.
 /// </summary>
 public sealed class PreciseConfig : ManualConfig
 {
@@ -15,7 +15,7 @@ public sealed class PreciseConfig : ManualConfig
     {
         UnionRule = ConfigUnionRule.AlwaysUseLocal;
         Add(DefaultConfig.Instance);
-        AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithMaxRelativeError(0.05).WithMaxIterationCount(200));
+        AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithMaxRelativeError(0.08).WithMaxIterationCount(100));
         AddDiagnoser(MemoryDiagnoser.Default);
     }
 }
