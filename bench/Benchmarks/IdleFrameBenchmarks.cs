@@ -8,6 +8,7 @@ using static Skin.Kit;
 namespace Benchmarks;
 
 /// <summary>A frame in which nothing changes, on a screen of bars, buttons and a list. It may allocate nothing.</summary>
+[Config(typeof(PreciseConfig))]
 public class IdleFrameBenchmarks
 {
     const int Width = 540, Height = 960;
@@ -33,6 +34,7 @@ public class IdleFrameBenchmarks
     public void Cleanup()
     {
         driver.Dispose();
+        renderer.Dispose();
         surface.Dispose();
     }
 

@@ -4,6 +4,7 @@ using Support;
 namespace Benchmarks;
 
 /// <summary>One fixed step of 40 heads at speed 20 among 25 polygons. It may take 20 µs and allocate nothing.</summary>
+[Config(typeof(PreciseConfig))]
 public class PhysicsBenchmarks
 {
     AppDriver driver = null!;

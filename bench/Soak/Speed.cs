@@ -20,24 +20,34 @@ static class Speed
 
     public static void FrameCosts()
     {
-        var bare = LateGameFrames(level: 101, whole: false);
+        var own = LateGameFrames(level: 101, saved: false, drawn: false);
         Row("Late-game frame without drawing and saving",
-            $"{bare.Times.Average():F2} ms mean, {bare.Bytes / 1024:F1} KB", "0.3 ms, 8 KB");
+            $"{own.Times.Average():F2} ms mean, {own.Bytes / 1024:F1} KB", "0.3 ms, 8 KB");
 
-        var whole = LateGameFrames(level: 101, whole: true).Times;
+        var (whole, bare, _) = LateGameFrames(level: 101, saved: true, drawn: true);
         Row("Whole late-game frame, CPU-drawn, with its save",
             $"{Share(whole, 0.5):F1} ms median, {Share(whole, 0.99):F1} ms 99th", "8 ms, 16 ms");
+        Row("That frame against a bare SkiaSharp frame of like content, drawn in turn with it",
+            $"{Share(whole, 0.5):F1} ms against {Share(bare, 0.5):F1} ms median: {Share(whole, 0.5) / Share(bare, 0.5):F2} times",
+            "0.6");
 
-        var deep = LateGameFrames(level: 1001, whole: true).Times;
+        var deep = LateGameFrames(level: 1001, saved: true, drawn: true).Times;
         Row("That frame at level 1,001 against level 101 (100 and 1,000 are bosses)",
             $"{Share(deep, 0.5) / Share(whole, 0.5):F2} times", "1.5");
+
+        // The two shallow runs go before and after the deep one, so that a drift of the machine cancels.
+        var work = new[] { 101, 1001, 101 }.Select(level => LateGameFrames(level, saved: true, drawn: false).Times.Average()).ToList();
+        Row("The frame's own work with its save, level 1,001 against level 101",
+            $"{work[1]:F2} ms against {(work[0] + work[2]) / 2:F2} ms mean: {2 * work[1] / (work[0] + work[2]):F2} times", "1.3");
     }
 
-    static (double[] Times, double Bytes) LateGameFrames(int level, bool whole)
+    /// <returns>Each frame's time and, when drawn, that of a bare frame drawn right after it.</returns>
+    static (double[] Times, double[] Bare, double Bytes) LateGameFrames(int level, bool saved, bool drawn)
     {
         using var game = FullField(level);
         using var screen = new CpuScreen();
-        var times = new double[Frames];
+        using var bare = drawn ? new BareFrame(Width, Height) : null;
+        var (times, bareTimes) = (new double[Frames], new double[Frames]);
         var allocated = 0L;
         for (var frame = -WarmUpFrames; frame < Frames; frame++)
         {
@@ -45,17 +55,25 @@ static class Speed
                 allocated = GC.GetAllocatedBytesForCurrentThread();
 
             var start = Stopwatch.GetTimestamp();
-            UserSaveData.Ins.saveLocally = whole;
+            UserSaveData.Ins.saveLocally = saved;
             game.Step();
-            if (whole)
+            if (drawn)
                 screen.Draw();
             if (frame >= 0)
                 times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+            if (bare is not null)
+            {
+                start = Stopwatch.GetTimestamp();
+                screen.Draw(bare);
+                if (frame >= 0)
+                    bareTimes[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
         }
 
         if (game.Blocks.Count() < 25)
             throw new InvalidOperationException("The field did not stay full");
-        return (times, (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames);
+        return (times, bareTimes, (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames);
     }
 
     /// <summary>Every snake and dragon among 25 blocks that outlast the measurement.</summary>
@@ -114,17 +132,32 @@ static class Speed
                 $"{firstFrame:F2} s; {clock.Elapsed.TotalSeconds:F2} s", "1 s; 5 s");
         }
 
+        // A plain start picks its own way to draw; under a display whose OpenGL is a software one it should be the CPU.
+        var busy = new string[][] { [], onCpu }.Select(environment =>
+        {
+            using var run = new RunningProgram("Coilbreaker", display, ["--data-dir", game.DataFolder], environment);
+            using var running = Process.GetProcessById(run.Id);
+            Thread.Sleep(TimeSpan.FromSeconds(10));
+            running.Refresh();
+            var before = running.TotalProcessorTime;
+            Thread.Sleep(TimeSpan.FromSeconds(15));
+            running.Refresh();
+            return (running.TotalProcessorTime - before).TotalSeconds / 15;
+        }).ToList();
+        Row("CPU of a plain start against one made to draw on the CPU, playing the late game",
+            $"{busy[0]:P0} against {busy[1]:P0} of a core: {busy[0] / busy[1]:F2} times", "1.15");
+
         using var late = new RunningProgram("Coilbreaker", display, ["--data-dir", game.DataFolder], onCpu);
         using var process = Process.GetProcessById(late.Id);
         Thread.Sleep(TimeSpan.FromSeconds(25));
-        Row("Resident memory of the late game, CPU-drawn", $"{process.WorkingSet64 / 1048576.0:F0} MB", "200 MB");
+        Row("Resident memory of the late game, CPU-drawn", $"{process.WorkingSet64 / 1048576.0:F0} MB", "160 MB");
 
         late.Xdotool($"windowminimize {late.Window}");
         Thread.Sleep(TimeSpan.FromSeconds(3));
         var before = process.TotalProcessorTime;
         Thread.Sleep(TimeSpan.FromSeconds(10));
         process.Refresh();
-        Row("CPU while minimised", $"{(process.TotalProcessorTime - before).TotalSeconds / 10:P1} of a core", "1 %");
+        Row("CPU while minimised", $"{(process.TotalProcessorTime - before).TotalSeconds / 10:P2} of a core", "0.2 %");
     }
 
     static double Share(double[] times, double share) => times.Order().ElementAt((int)(share * (times.Length - 1)));
@@ -134,10 +167,18 @@ static class Speed
     sealed class CpuScreen : IDisposable
     {
         readonly SKSurface surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        readonly SKSurface bareSurface = SKSurface.Create(new SKImageInfo(Width, Height));
         readonly Renderer renderer = new();
 
         public void Draw() => renderer.Draw(surface.Canvas, Width, Height);
 
-        public void Dispose() => surface.Dispose();
+        public void Draw(BareFrame bare) => bare.Draw(bareSurface.Canvas);
+
+        public void Dispose()
+        {
+            renderer.Dispose();
+            surface.Dispose();
+            bareSurface.Dispose();
+        }
     }
 }

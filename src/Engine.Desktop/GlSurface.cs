@@ -8,6 +8,10 @@ namespace Engine.Desktop;
 sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext gpu) : ISurface
 {
     const int StencilBits = 8;
+    const uint RendererName = 0x1F01;
+
+    /// <summary>Renderers that draw on the CPU themselves, more slowly than drawing there directly.</summary>
+    static readonly string[] inSoftware = ["llvmpipe", "softpipe", "software rasterizer", "swrast"];
 
     GRBackendRenderTarget? target;
     SKSurface? surface;
@@ -23,11 +27,24 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
     }
 
-    public static GlSurface? TryCreate(SDL_Window* window)
+    /// <summary>An OpenGL surface, unless there is no OpenGL or only one that is drawn in software.</summary>
+    /// <param name="refusal">Why there is none.</param>
+    public static GlSurface? TryCreate(SDL_Window* window, out string refusal)
     {
         var context = SDL_GL_CreateContext(window);
         if (context is null)
+        {
+            refusal = $"there is no OpenGL ({SDL_GetError()})";
             return null;
+        }
+
+        var renderer = RendererOf();
+        if (inSoftware.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase)))
+        {
+            SDL_GL_DestroyContext(context);
+            refusal = $"OpenGL here is drawn in software ({renderer})";
+            return null;
+        }
 
         // X11 hands out an address for any name at all, and Skia would crash calling the EGL ones.
         var functions = GRGlInterface.Create(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name));
@@ -35,12 +52,17 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         {
             functions?.Dispose();
             SDL_GL_DestroyContext(context);
+            refusal = $"Skia cannot draw with this OpenGL ({renderer})";
             return null;
         }
 
         SDL_GL_SetSwapInterval(1);
-        return new(window, context, functions, gpu);
+        refusal = "";
+        return new(window, context, functions, gpu) { Renderer = renderer };
     }
+
+    /// <summary>The name that the OpenGL driver gives itself.</summary>
+    public string Renderer { get; private init; } = "";
 
     public SKCanvas Begin(int width, int height)
     {
@@ -66,6 +88,13 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         gpu.Dispose();
         functions.Dispose();
         SDL_GL_DestroyContext(context);
+    }
+
+    static string RendererOf()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var name = getString is null ? null : getString(RendererName);
+        return name is null ? "unnamed" : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)name) ?? "unnamed";
     }
 
     void Release()

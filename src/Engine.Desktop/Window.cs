@@ -22,14 +22,26 @@ sealed unsafe class Window : IDisposable
     {
         OpenDisplay(title);
 
-        GlSurface.AskForContext();
-        handle = Create(title, SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (handle is not null && GlSurface.TryCreate(handle) is { } accelerated)
+        // Without a graphics device OpenGL can only be drawn in software, and merely trying it loads a compiler.
+        var refusal = "there is no graphics device, so OpenGL could only be drawn in software";
+        if (HasGraphicsDevice)
+        {
+            GlSurface.AskForContext();
+            handle = Create(title, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            refusal = $"no window takes OpenGL ({SDL_GetError()})";
+        }
+
+        if (handle is not null && GlSurface.TryCreate(handle, out refusal) is { } accelerated)
+        {
             surface = accelerated;
+            DrawsWith = $"OpenGL ({accelerated.Renderer})";
+        }
         else
         {
+            DrawsWith = $"the CPU, as {refusal}";
             if (handle is not null)
                 SDL_DestroyWindow(handle);
+
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             handle = Create(title, 0);
             if (handle is null)
@@ -41,7 +53,8 @@ sealed unsafe class Window : IDisposable
         SDL_StartTextInput(handle);
     }
 
-    public string DrawsWith => surface is GlSurface ? "OpenGL" : "the CPU";
+    /// <summary>What draws the frames, and why.</summary>
+    public string DrawsWith { get; }
 
     public bool IsOutOfSight =>
         (SDL_GetWindowFlags(handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) != 0;
@@ -86,6 +99,7 @@ sealed unsafe class Window : IDisposable
 
     public void Dispose()
     {
+        renderer.Dispose();
         surface.Dispose();
         SDL_DestroyWindow(handle);
         SDL_Quit();
@@ -123,6 +137,10 @@ sealed unsafe class Window : IDisposable
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         return SDL_CreateWindow(title, WidthFor(height), height, flags);
     }
+
+    /// <summary>Linux shows each graphics device as a file; other systems are taken to have one.</summary>
+    static bool HasGraphicsDevice =>
+        !OperatingSystem.IsLinux() || Directory.Exists("/dev/dri") || File.Exists("/dev/nvidia0");
 
     static int WidthFor(int height) => (int)(height * Screen.Width / Screen.Height);
 }

@@ -13,10 +13,20 @@ sealed class DrawList
     readonly List<Entry> entries = [];
     readonly List<long> keys = [];
     readonly List<Mask> masks = [];
+    bool withLooks;
 
-    public readonly record struct Entry(Node Node, Matrix3x2 Matrix, Rect Rect, float Alpha, int Mask, bool IgnoresPointer);
+    /// <param name="Look">With looks: a digest of all that decides its pixels, or null when it cannot be had.</param>
+    /// <param name="Area">With looks: the part of the canvas that it draws on.</param>
+    public readonly record struct Entry(Node Node, Matrix3x2 Matrix, Rect Rect, float Alpha, int Mask, bool IgnoresPointer)
+    {
+        public ulong? Look { get; init; }
+        public Rect Area { get; init; }
 
-    public readonly record struct Mask(int Outer, Matrix3x2 Matrix, Rect Rect, float Radius, Rect Bounds);
+        /// <summary>With looks: what it draws is the same however it is clipped.</summary>
+        public bool IsClipExact { get; init; }
+    }
+
+    public readonly record struct Mask(int Outer, Matrix3x2 Matrix, Rect Rect, float Radius, Rect Bounds, ulong Look);
 
     public ReadOnlySpan<Entry> Entries => CollectionsMarshal.AsSpan(entries);
 
@@ -25,11 +35,13 @@ sealed class DrawList
     /// <summary>The part of the canvas that a mask leaves.</summary>
     public Rect WindowOf(int mask) => mask == NoMask ? Screen.Rect : masks[mask].Bounds;
 
-    public void Collect()
+    /// <param name="looks">Also says of each entry what it looks like and where it draws, so that a change can be seen.</param>
+    public void Collect(bool looks = false)
     {
         entries.Clear();
         keys.Clear();
         masks.Clear();
+        withLooks = looks;
         Collect(Scenes.Root, new Entry(Scenes.Root, Matrix3x2.Identity, default, 1, NoMask, false), default);
         CollectionsMarshal.AsSpan(keys).Sort(CollectionsMarshal.AsSpan(entries));
     }
@@ -46,17 +58,60 @@ sealed class DrawList
         if (node.Components.Count > 0 || node.CatchesPointer)
         {
             keys.Add(((long)sorting.Layer << 56) + ((long)sorting.Order << 22) + entries.Count);
-            entries.Add(entry);
+            entries.Add(withLooks ? Described(entry) : entry);
         }
 
         if (node.MaskRadius is { } radius)
         {
+            var look = new Look();
+            if (withLooks)
+            {
+                look.Add(entry.Mask == NoMask ? 0 : masks[entry.Mask].Look);
+                look.Add(radius);
+                look.Add(entry.Matrix);
+                look.Add(entry.Rect);
+            }
             masks.Add(new(entry.Mask, entry.Matrix, entry.Rect, radius,
-                entry.Rect.Transformed(entry.Matrix).Intersect(WindowOf(entry.Mask))));
+                entry.Rect.Transformed(entry.Matrix).Intersect(WindowOf(entry.Mask)), look.Value));
             entry = entry with { Mask = masks.Count - 1 };
         }
 
         for (var i = 0; i < node.Children.Count; i++)
             Collect(node.Children[i], entry, sorting);
+    }
+
+    Entry Described(in Entry entry)
+    {
+        var look = new Look();
+        look.Add(entry.Matrix);
+        look.Add(entry.Rect);
+        look.Add(entry.Alpha);
+        look.Add(entry.Mask == NoMask ? 0 : masks[entry.Mask].Look);
+        var (isKnown, isClipExact, window) = (true, true, WindowOf(entry.Mask));
+        var area = (Min: new Vector2(float.MaxValue), Max: new Vector2(float.MinValue));
+        foreach (var component in entry.Node.Components)
+        {
+            if (component is not Graphic graphic)
+                continue;
+
+            look.Add(graphic.GetType().GetHashCode());
+            look.Add(graphic.Enabled);
+            isKnown &= graphic.AddLook(ref look);
+            if (!graphic.Enabled || graphic.IsInvisible)
+                continue;
+
+            var drawn = graphic.DrawnArea(entry.Matrix, entry.Rect).Intersect(window);
+            if (drawn.Width > 0 && drawn.Height > 0)
+            {
+                area = (Vector2.Min(area.Min, drawn.Min), Vector2.Max(area.Max, drawn.Max));
+                isClipExact &= graphic.IsClipExact;
+            }
+        }
+        return entry with
+        {
+            Look = isKnown ? look.Value : null,
+            Area = area.Max.X > area.Min.X ? new(area.Min, area.Max - area.Min) : default,
+            IsClipExact = isClipExact,
+        };
     }
 }

@@ -3,42 +3,124 @@ using SkiaSharp;
 
 namespace Engine;
 
-/// <summary>Draws the scene, the same on every kind of surface.</summary>
-public sealed class Renderer
+/// <summary>
+/// Draws the scene, the same on every kind of surface. The picture of the frame before is kept, and only where something
+/// changed, appeared or went is it drawn again: a part of the screen that did not change is not drawn at all.
+/// </summary>
+/// <remarks>
+/// The kept picture is drawn again in place rather than copied from pictures of each subtree, because the rasteriser
+/// does not give quite the same edges to a shape drawn at another pixel offset.
+/// </remarks>
+public sealed class Renderer : IDisposable
 {
+    /// <summary>Above this share of the screen, drawing it all is cheaper than mending it piece by piece.</summary>
+    const float MostMended = 0.6f;
+
     readonly DrawList list = new();
     readonly Painter painter = new();
+    readonly Dictionary<Node, Drawn> drawn = [];
+    readonly List<Node> gone = [];
+    readonly SKRegion changed = new();
+    readonly Tiles tiles = new();
+    SKSurface? kept;
+    SKCanvas? keptCanvas;
+    SKImageInfo keptSize;
+    long frame;
+    bool everything;
 
-    /// <summary>Draws the screen as large as fits and centred, with black bars around it.</summary>
+    /// <summary>Off, every frame is drawn whole, as a check on the kept picture.</summary>
+    public bool Retains { get; init; } = true;
+
+    /// <summary>
+    /// Draws the screen as large as fits and centred, with black bars around it. A CPU canvas that is given again is
+    /// taken to hold still what was drawn on it last; any other is drawn on whole, from a kept picture.
+    /// </summary>
     public void Draw(SKCanvas canvas, int width, int height)
     {
         var shownWidth = ViewMatrix(width, height).M11 * Screen.Width;
         var scale = Screen.RenderScale * (Screen.Resolution.X < Screen.Width ? Math.Min(Screen.Resolution.X / shownWidth, 1) : 1);
-        if (scale >= 1)
+        if (scale >= 1 && (canvas.Context is null || !Retains))
         {
-            DrawScene(canvas, width, height);
+            DrawScene(canvas, width, height, keeps: Retains && canvas == keptCanvas && keptSize == new SKImageInfo(width, height));
+            (keptCanvas, keptSize) = (canvas, new(width, height));
             return;
         }
 
-        var size = new SKImageInfo(Math.Max((int)(width * scale), 1), Math.Max((int)(height * scale), 1));
-        using var small = canvas.Context is { } gpu ? SKSurface.Create(gpu, budgeted: true, size) : SKSurface.Create(size);
-        DrawScene(small.Canvas, size.Width, size.Height);
-        using var picture = small.Snapshot();
-        canvas.DrawImage(picture, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear));
+        // The kept picture is drawn smaller and enlarged, or lives beside a surface whose pixels do not last.
+        var size = scale >= 1 ? new SKImageInfo(width, height)
+            : new SKImageInfo(Math.Max((int)(width * scale), 1), Math.Max((int)(height * scale), 1));
+        var keeps = Retains && kept is not null && keptSize == size && keptCanvas == kept.Canvas;
+        if (!keeps)
+        {
+            kept?.Dispose();
+            kept = canvas.Context is { } gpu ? SKSurface.Create(gpu, budgeted: true, size) : SKSurface.Create(size);
+            (keptCanvas, keptSize) = (kept.Canvas, size);
+        }
+
+        DrawScene(kept!.Canvas, size.Width, size.Height, keeps);
+        using var picture = kept.Snapshot();
+        if (scale >= 1)
+            canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default);
+        else
+            canvas.DrawImage(picture, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear));
+        if (!Retains)
+            kept.Dispose();
+        kept = Retains ? kept : null;
     }
 
-    void DrawScene(SKCanvas canvas, int width, int height)
+    /// <summary>The canvas point that is drawn at a pixel of a surface of that size.</summary>
+    public static Vector2 PixelToCanvas(Vector2 pixel, int width, int height) =>
+        Matrix3x2.Invert(ViewMatrix(width, height), out var inverse) ? Vector2.Transform(pixel, inverse) : Vector2.Zero;
+
+    public byte[] ToPng(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        Draw(surface.Canvas, width, height);
+        using var image = surface.Snapshot();
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    public void Dispose()
+    {
+        kept?.Dispose();
+        changed.Dispose();
+        (kept, keptCanvas) = (null, null);
+        drawn.Clear();
+    }
+
+    static Matrix3x2 ViewMatrix(int width, int height)
+    {
+        var scale = Math.Min(width / Screen.Width, height / Screen.Height);
+        return new(scale, 0, 0, -scale, width / 2f, height / 2f);
+    }
+
+    /// <param name="keeps">The canvas holds the frame before, which only needs mending where it changed.</param>
+    void DrawScene(SKCanvas canvas, int width, int height, bool keeps)
     {
         var view = ViewMatrix(width, height);
-        canvas.Clear(SKColors.Black);
+        list.Collect(looks: Retains);
+        var entries = list.Entries;
         var outside = canvas.Save();
-        canvas.ClipRect(Painter.Unflipped(Screen.Rect.Transformed(view)));
+        if (Retains)
+        {
+            FindChanges(view, width, height, keeps);
+            if (changed.IsEmpty)
+                return;
 
-        list.Collect();
+            if (!everything)
+                canvas.ClipRegion(changed);
+        }
+
+        canvas.Clear(SKColors.Black);
+        canvas.ClipRect(Painter.Unflipped(Screen.Rect.Transformed(view)));
         var unmasked = canvas.Save();
         var mask = DrawList.NoMask;
-        foreach (ref readonly var entry in list.Entries)
+        foreach (ref readonly var entry in entries)
         {
+            if (Retains && (entry.Area.Width <= 0 || !everything && !changed.Intersects(drawn[entry.Node].Pixels)))
+                continue;
+
             foreach (var component in entry.Node.Components)
             {
                 if (component is not Graphic { Enabled: true, IsInvisible: false } graphic
@@ -67,23 +149,75 @@ public sealed class Renderer
         canvas.RestoreToCount(outside);
     }
 
-    /// <summary>The canvas point that is drawn at a pixel of a surface of that size.</summary>
-    public static Vector2 PixelToCanvas(Vector2 pixel, int width, int height) =>
-        Matrix3x2.Invert(ViewMatrix(width, height), out var inverse) ? Vector2.Transform(pixel, inverse) : Vector2.Zero;
-
-    public byte[] ToPng(int width, int height)
+    /// <summary>
+    /// Gathers the tiles to draw again: where a node was and is when it looks otherwise, moved, came, went, or now
+    /// follows another in the drawing order.
+    /// </summary>
+    void FindChanges(Matrix3x2 view, int width, int height, bool keeps)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        Draw(surface.Canvas, width, height);
-        using var image = surface.Snapshot();
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
-    }
+        frame++;
+        var screen = new SKRectI(0, 0, width, height);
+        tiles.Reset(width, height, whole: !keeps);
+        if (!keeps)
+            drawn.Clear();
 
-    static Matrix3x2 ViewMatrix(int width, int height)
-    {
-        var scale = Math.Min(width / Screen.Width, height / Screen.Height);
-        return new(scale, 0, 0, -scale, width / 2f, height / 2f);
+        Node? before = null;
+        foreach (ref readonly var entry in list.Entries)
+        {
+            if (entry.Area.Width <= 0)
+                continue;
+
+            var area = Painter.Unflipped(entry.Area.Transformed(view));
+            var pixels = SKRectI.Intersect(new SKRectI((int)MathF.Floor(area.Left) - 1, (int)MathF.Floor(area.Top) - 1,
+                (int)MathF.Ceiling(area.Right) + 1, (int)MathF.Ceiling(area.Bottom) + 1), screen);
+            if (!drawn.TryGetValue(entry.Node, out var last))
+            {
+                drawn[entry.Node] = last = new();
+                tiles.Mark(pixels);
+            }
+            else if (entry.Look is not { } look || look != last.Look || pixels != last.Pixels || before != last.Before)
+            {
+                tiles.Mark(last.Pixels);
+                tiles.Mark(pixels);
+            }
+
+            (last.Look, last.Pixels, last.Before, last.Frame) = (entry.Look ?? 0, pixels, before, frame);
+            before = entry.Node;
+        }
+
+        foreach (var (node, last) in drawn)
+        {
+            if (last.Frame != frame)
+            {
+                tiles.Mark(last.Pixels);
+                gone.Add(node);
+            }
+        }
+        foreach (var node in gone)
+            drawn.Remove(node);
+        gone.Clear();
+
+        // Whatever is touched and would come out otherwise for being cut is drawn whole, which can touch more.
+        for (var grew = true; grew && tiles.Share <= MostMended;)
+        {
+            grew = false;
+            foreach (ref readonly var entry in list.Entries)
+            {
+                if (entry.Area.Width > 0 && !entry.IsClipExact && drawn[entry.Node].Pixels is var pixels
+                    && tiles.Touches(pixels) && !tiles.Covers(pixels))
+                {
+                    tiles.Mark(pixels);
+                    grew = true;
+                }
+            }
+        }
+
+        changed.SetEmpty();
+        everything = tiles.Share > MostMended;
+        if (everything)
+            changed.SetRect(screen);
+        else
+            tiles.AddTo(changed, screen);
     }
 
     void ApplyMask(SKCanvas canvas, int index, Matrix3x2 view)
@@ -95,5 +229,14 @@ public sealed class Renderer
         ApplyMask(canvas, mask.Outer, view);
         painter.Begin(canvas, mask.Matrix * view, view.M11, 1);
         painter.Clip(Painter.Flipped(mask.Rect), mask.Radius);
+    }
+
+    /// <summary>What a node looked like, and where, on the kept picture.</summary>
+    sealed class Drawn
+    {
+        public ulong Look;
+        public SKRectI Pixels;
+        public Node? Before;
+        public long Frame;
     }
 }

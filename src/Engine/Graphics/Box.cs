@@ -54,6 +54,19 @@ public sealed class Box : Graphic
         }
     }
 
+    internal override bool IsClipExact => Radius <= 0 && Outline <= 0 && Gloss <= 0;
+
+    internal override bool AddLook(ref Look look)
+    {
+        look.Add(Color);
+        look.Add(OutlineColor);
+        look.Add(LipColor);
+        look.Add(new Vector2(Radius, Outline));
+        look.Add(new Vector2(Lip, Gloss));
+        look.Add(FillAmount);
+        return true;
+    }
+
     static void Round(Painter painter, SKRect area, float radius, SKPaint paint) =>
         painter.Canvas.DrawRoundRect(area, Math.Max(radius, 0), Math.Max(radius, 0), paint);
 }

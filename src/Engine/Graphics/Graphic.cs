@@ -19,4 +19,19 @@ public abstract class Graphic : Component
     protected internal virtual float MeasureHeight(float width) => 0;
 
     protected internal abstract void Draw(Painter painter, SKRect area);
+
+    /// <summary>
+    /// Adds everything besides its node's place that decides what it draws. False for a graphic that cannot say, which
+    /// is then drawn anew every frame.
+    /// </summary>
+    internal virtual bool AddLook(ref Look look) => false;
+
+    /// <summary>
+    /// What it draws has the same pixels however it is clipped. A smoothed curve or slant does not: the rasteriser
+    /// walks its edges from the top of the clip, so the whole of it is drawn again when any of it is.
+    /// </summary>
+    internal virtual bool IsClipExact => false;
+
+    /// <summary>The part of the canvas that it may draw on, for a node with that matrix and rectangle.</summary>
+    internal virtual Rect DrawnArea(System.Numerics.Matrix3x2 matrix, Rect rect) => rect.Inflate(Overhang).Transformed(matrix);
 }

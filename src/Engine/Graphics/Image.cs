@@ -22,6 +22,18 @@ public sealed class Image(Sprite? sprite = null) : Graphic
 
     protected internal override float MeasureHeight(float width) => Sprite?.Size.Y ?? 0;
 
+    // Pictures are copied or sampled without smoothed edges.
+    internal override bool IsClipExact => true;
+
+    internal override bool AddLook(ref Look look)
+    {
+        look.Add(Color);
+        look.Add(Sprite);
+        look.Add(KeepsAspect);
+        look.Add(new Vector2(SliceBorder, FillAmount));
+        return true;
+    }
+
     protected internal override void Draw(Painter painter, SKRect area)
     {
         if (Sprite is null || area.Width <= 0 || area.Height <= 0)

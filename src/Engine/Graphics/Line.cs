@@ -11,6 +11,28 @@ public class Line : Graphic
 
     protected internal override float Overhang => Screen.Height;
 
+    // Its points are on the canvas, so its node's place counts only through them.
+    internal override bool AddLook(ref Look look)
+    {
+        look.Add(Color);
+        look.Add(new Vector2(StartWidth, EndWidth));
+        look.Add(Points.Count);
+        foreach (var point in Points)
+            look.Add(point);
+        return true;
+    }
+
+    internal override Rect DrawnArea(System.Numerics.Matrix3x2 matrix, Rect rect)
+    {
+        if (Points.Count == 0)
+            return default;
+
+        var (min, max) = (Points[0], Points[0]);
+        foreach (var point in Points)
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        return new Rect(min, max - min).Inflate(Math.Max(StartWidth, EndWidth) / 2 + 1);
+    }
+
     protected internal override void Draw(Painter painter, SKRect area)
     {
         if (!System.Numerics.Matrix3x2.Invert(Node.Matrix, out var toLocal))

@@ -45,6 +45,9 @@ public sealed class Particles : Graphic
             Finished?.Invoke();
     }
 
+    // A burst in flight changes every frame; one that is over draws nothing.
+    internal override bool AddLook(ref Look look) => !IsPlaying;
+
     protected internal override void Draw(Painter painter, SKRect area)
     {
         if (!IsPlaying)

@@ -24,6 +24,14 @@ public sealed class Polygon(int sides) : Graphic
         painter.Canvas.DrawPath(path, Thickness > 0 ? painter.Stroke(Color, Thickness) : painter.Fill(Color));
     }
 
+    internal override bool AddLook(ref Look look)
+    {
+        look.Add(Color);
+        look.Add(sides);
+        look.Add(new Vector2(Turn, Thickness));
+        return true;
+    }
+
     internal static Vector2 Corner(Rect rect, float turn) =>
         rect.Center + Vector2.FromDegrees(180 + turn) * (Math.Min(rect.Width, rect.Height) / 2);
 }

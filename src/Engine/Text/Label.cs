@@ -41,7 +41,16 @@ public sealed class Label(string text = "") : Graphic
     /// <summary>The size after shrinking to fit.</summary>
     public float ShownFontSize => Fit(Node.Size).FontSize;
 
-    protected internal override float Overhang => FontSize;
+    // Text that does not shrink, for want of a width to fit, may run far past its rectangle.
+    protected internal override float Overhang
+    {
+        get
+        {
+            var room = Node.Size;
+            var block = Fit(room);
+            return FontSize + Math.Max(Math.Max(block.Width + 2 * Outline - room.X, block.Height - room.Y), 0);
+        }
+    }
 
     RichText Parsed => IsRichText ? RichText.Parse(text) : new(text);
 
@@ -91,6 +100,22 @@ public sealed class Label(string text = "") : Graphic
         var (image, scale, _) = baked.Value;
         var place = SKRect.Create(corner.X - margin, corner.Y - margin, image.Width / scale, image.Height / scale);
         painter.DrawImage(image, place, Color.White.WithAlpha(Color.A));
+    }
+
+    // Letters come as ready masks; only an outline is drawn as curves.
+    internal override bool IsClipExact => Outline <= 0;
+
+    internal override bool AddLook(ref Look look)
+    {
+        look.Add(Color);
+        look.Add(text);
+        look.Add(new Vector2(FontSize, Outline));
+        look.Add(OutlineColor);
+        look.Add(VisibleCharacters);
+        look.Add((int)Align);
+        look.Add(Wraps);
+        look.Add(IsRichText);
+        return true;
     }
 
     protected override void OnDestroy() => Forget();

@@ -121,7 +121,10 @@ public sealed partial class GameManager
     {
         for (var grown = Config.lsLevelConfig.Count; grown <= level; grown++)
             hp *= Config.FindExtraConfigByLevel(grown)!.levelHpExtra;
-        return hp;
+
+        // Each factor brings the digits of its binary fraction, and a deep level would save thousands of them each frame.
+        // Past a million no fraction shows.
+        return hp > new BigNumber(1e6) ? hp.Round(0) : hp;
     }
 
     // A blank or unreadable cell reads as 0, and blocks under 1 are set up broken: the level would never end.

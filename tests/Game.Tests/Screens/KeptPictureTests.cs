@@ -1,0 +1,31 @@
+namespace Coilbreaker.Tests;
+
+public class KeptPictureTests
+{
+    [Fact]
+    public void A_minute_of_varied_play_looks_the_same_drawn_from_the_kept_picture_as_drawn_whole()
+    {
+        using var game = Play.From(Saves.MidGame);
+        using var pictures = new KeptPictures();
+        var bot = new Bot(game);
+        var worst = (Levels: 0, X: 0, Y: 0);
+        string[] tabs = ["STATS", "SHOP", "DRAGON", "SNAKE"];
+
+        for (var turn = 0; turn < 240; turn++)
+        {
+            if (turn % 60 == 59)
+                game.OpenTab(tabs[turn / 60]);
+            if (turn % 60 == 10)
+                game.Wheel(new(0, -600), -2);
+            bot.PlayFor(seconds: 0.25);
+            for (var frame = 0; frame < 3; frame++)
+            {
+                game.Step();
+                if (pictures.Draw() is var difference && difference.Levels > worst.Levels)
+                    worst = difference;
+            }
+        }
+
+        Assert.True(worst.Levels <= 2, $"{worst} at {game.Progress}");
+    }
+}
