@@ -142,6 +142,41 @@ public class JourneyTests
     }
 
     [Fact]
+    public void Quest_progress_waits_for_the_tour_to_lift_its_dim_and_shows_each_quest_once()
+    {
+        using var app = new ShowcaseDriver(start: false) { TakesTour = true };
+        app.Start();
+        app.Click("Got it!");
+        app.Run(4);
+        var drawer = Drawer.Named(QuestProgressDrawer.DrawerName)!;
+        var (underDim, shown, up) = (false, 0, false);
+        void Watch(double seconds)
+        {
+            for (var frame = 0; frame < seconds * 60; frame++)
+            {
+                app.Step();
+                underDim |= drawer.Visibility == Visibility.Shown && TutorialManager.Ins.IsStepShown;
+                shown += !up && drawer.IsVisible ? 1 : 0;
+                up = drawer.IsVisible;
+            }
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            app.Click("Break blocks");
+            Watch(1);
+        }
+        Watch(3);
+        app.Click("Quests");
+        Watch(3);
+        app.Click("Tap to continue");
+        Watch(3);
+
+        Assert.False(underDim);
+        Assert.Equal(1, shown);
+    }
+
+    [Fact]
     public void The_tour_leads_to_the_quests_once_and_the_cheats_bring_it_back()
     {
         using var app = new ShowcaseDriver(start: false) { TakesTour = true, Profile = "Dev" };

@@ -3,7 +3,7 @@ namespace Coilbreaker;
 /// <summary>The look of the field: its ground, and the pools of everything that is put on it.</summary>
 static class Playfield
 {
-    const float Rim = 8;
+    const float Rim = 8, Corner = 40;
 
     public static Node Layout(GameManager game) => Layers(
             Ground(),
@@ -16,13 +16,19 @@ static class Playfield
             GameObjectPool.Of<BodyController>(out game.m_activeBodyPools, BodyController.Layout),
             GameObjectPool.Of<BallController>(out game.m_activeDragonPools, head => BallController.Layout(head, isDragon: true)),
             GameObjectPool.Of<BallController>(out game.m_activeBallPools, head => BallController.Layout(head, isDragon: false)),
-            Template.Build<Debris>(Debris.Layout).Sorted(SortingLayer.Effects),
-            Template.Build<DamageHintMgr>(DamageHintMgr.Layout).Sorted(SortingLayer.Effects, Depth.HitTexts))
+            Effects())
         .Named("Field").Stretched().With(new Walls { Inset = new(Rim) }).Bind(out game.m_mapHolder);
+
+    // Shards, bursts and hit texts stay on the field: cut at its rim, they never cover the bars and buttons around it.
+    static Node Effects() => Layers(
+            Template.Build<Debris>(Debris.Layout).Sorted(SortingLayer.Effects),
+            new Node("Bursts").With(new SpecialEffectsScript()).Sorted(SortingLayer.Effects, Depth.Bursts),
+            Template.Build<DamageHintMgr>(DamageHintMgr.Layout).Sorted(SortingLayer.Effects, Depth.HitTexts))
+        .Named("Field effects").Stretched().Masked(Corner);
 
     static Node Ground() => Layers(Layers(Enumerable.Range(0, GameDefines.GRID_SLICE * GameDefines.GRID_SLICE).Select(Cell))
         .Stretched(30, 20, 30, 20))
-        .With(new Box { Color = Palette.Field, Radius = 40, Outline = Rim, OutlineColor = Palette.Ink }).Stretched();
+        .With(new Box { Color = Palette.Field, Radius = Corner, Outline = Rim, OutlineColor = Palette.Ink }).Stretched();
 
     static Node Cell(int index)
     {

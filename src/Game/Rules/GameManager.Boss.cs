@@ -14,6 +14,9 @@ public sealed partial class GameManager
     /// <summary>The time is up, and the boss is enjoying it.</summary>
     bool hasBeenOverload;
 
+    /// <summary>The boss of this level, also once it has won.</summary>
+    public CustomShape? Boss => bossShape;
+
     public float BossSecondsLeft => Math.Max(killBossTime - eslapedTimeKillBoss, 0);
 
     // A block stays for a moment after its last hit. The clock must not run out on a boss that is already beaten.

@@ -26,6 +26,43 @@ public class FieldTests
     }
 
     [Fact]
+    public void Hit_texts_shards_and_bursts_stay_on_the_field()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        var field = game.Manager.MapHolder.Bounds;
+        foreach (var effects in (Node[])[Debris.Ins.Node, SpecialEffectsScript.Ins.Node, DamageHintMgr.Ins.Node])
+            Assert.Contains(Ancestors(effects), clip => clip.MaskRadius is not null && Holds(field.Inflate(1), clip.Bounds));
+
+        var block = game.Blocks.First();
+        var corner = game.Manager.MapHolder.Size / 2 - new Vector2(60);
+        foreach (var place in (Vector2[])[new(-corner.X, corner.Y), corner])
+        {
+            block.Node.AnchoredPosition = place;
+            block.Hit(1, 1, fromTap: false);
+            for (var frame = 0; frame < 40; frame++)
+            {
+                game.Step();
+                foreach (var text in Scenes.Root.FindAll<DamageInfo>().Select(hint => Inked(hint.m_damageText)))
+                    Assert.True(Holds(field, text), $"a hit text at {text} leaves the field at {field}");
+            }
+        }
+    }
+
+    static Rect Inked(Label label)
+    {
+        var size = new Vector2(label.WidthOf(label.PlainText), label.ShownFontSize);
+        return new(label.Node.Bounds.Center - size / 2, size);
+    }
+
+    static bool Holds(Rect outer, Rect inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
+
+    static IEnumerable<Node> Ancestors(Node node)
+    {
+        for (var above = node.Parent; above is not null; above = above.Parent)
+            yield return above;
+    }
+
+    [Fact]
     public void The_tap_booster_hits_every_block_and_repeats_but_never_from_outside_the_field()
     {
         using var game = SmallGame.Start(SmallGame.Quiet with { Cards = 1 });

@@ -91,6 +91,7 @@ public class LevelFlowTests
         var boss = game.MeetBoss();
         game.TapBlock();
         game.WaitFor("Lose", seconds: 15);
+        Assert.Contains(LosePopup.Ins!.Node.FindAll<Image>(), picture => picture.Sprite == boss.m_polygonShape.Sprite);
 
         // An ad that is left early starts the last chance over.
         game.Choose("Give up");

@@ -13,7 +13,10 @@ public class SettingsAndBookTests
         Assert.DoesNotContain(game.Texts, text => text.StartsWith("Unlock"));
 
         game.Choose("Next stage");
-        Assert.True(game.Shows("Unlock at level 20") && !game.Shows("Next stage"));
+        Assert.True(game.Shows("Unlock at level 20") && game.Shows("Level it up under SNAKE") && !game.Shows("Next stage"));
+        game.Choose("Back");
+        game.Choose("Snake card 3");
+        Assert.True(game.Shows("Unlock at level 1") && game.Shows("Hire it under SNAKE"));
         game.Choose("Back");
         game.Choose("Dragon card 1");
         Assert.True(game.Shows(GameConfig.Ins.lsDragonConfig[1].name) && game.Shows("Dragons unlock at level 7."));

@@ -24,7 +24,7 @@ public sealed class Debris : SingletonMono<Debris>
         (wreck.AnchoredPosition, wreck.Scale, shards.Color) = (position, new(blockScale / 1.5f), color);
         wreck.Active = true;
 
-        var field = Node.Parent!;
+        var field = GameManager.Ins.MapHolder;
         quake?.Kill();
         quake = Tween.Value(1, 0, 0.12f * blockScale, left =>
             field.AnchoredPosition = Vector2.FromDegrees(left * 1500) * (3.5f * blockScale * left)).Eased(Ease.Linear).For(field);

@@ -70,22 +70,30 @@ public sealed class SnakeBookSnakeDetailContent : Component
     public Image icon = null!;
     public Node lockObj = null!;
 
+    // The level that a stage waits for is the snake's own, which a player may take for theirs: this says where to earn it.
+    Label howText = null!;
+
     public static Node Layout(SnakeBookSnakeDetailContent page) => Layers(
             Prize(Layers(Picture(out page.icon, 440).Bobbing()).PoppingIn(), height: 500).At(0, 30),
             Icon("lock", 130).At(170, -120).Bind(out page.lockObj),
-            Pill(Text(out page.unlockText)).High(72).FitWidth().Pinned(Anchor.Bottom))
+            Column(Pill(Text(out page.unlockText)).High(72).FitWidth(), Text(out page.howText, TextSize.Small))
+                .Gap(6).FitWidth().FitHeight().Pinned(Anchor.Bottom))
         .Stretched();
 
     public void UpdateUISnakeDetail(BallEvolutionConfig config, int curBallLevel)
     {
         var firstLevel = Math.Max(config.levelUnlock, 1);
-        Show(config.icon, locked: curBallLevel < firstLevel, "Unlock at level {0}", firstLevel);
+        Show(config.icon, locked: curBallLevel < firstLevel, "Unlock at level {0}", firstLevel,
+            curBallLevel == 0 ? "Hire it under SNAKE" : "Level it up under SNAKE");
     }
 
-    internal void Show(Sprite picture, bool locked, string term, int level)
+    internal void Show(Sprite picture, bool locked, string term, int level, string? how = null)
     {
         (icon.Sprite, icon.Node.Alpha) = (picture, locked ? 0.5f : 1);
         unlockText.Node.Parent!.Active = lockObj.Active = locked;
         unlockText.Say(term, level);
+        howText.Node.Active = locked && how is not null;
+        if (how is not null)
+            howText.SetTerm(how);
     }
 }

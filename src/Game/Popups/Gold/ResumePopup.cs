@@ -7,14 +7,18 @@ public sealed class ResumePopup : GamePopup<ResumePopup>
     public Label m_earnedText = null!;
     public readonly List<BallUIController> lsSnake = [];
 
+    // The snakes play above the words. Their room ends short of the prize's foot by how far a head's picture
+    // overhangs its body, so that no part of a snake reaches the text.
+    const float WellPadding = 32, PrizeHeight = 400, HeadOverhang = 48;
+
     BigNumber m_gold = BigNumber.Zero;
 
     public static Node Layout(ResumePopup popup) => Dialog("Welcome back!",
             Well(
                     Layers(GameObjectPool.Of<BodyController>(out popup.m_activeBodyPools, BodyController.Layout), popup.Snake(1),
                         popup.Snake(4))
-                        .Stretched().With(new Walls { Inset = new(16) }),
-                    Prize(Picture("Rewards/gold-pile").Sized(510, 340).PoppingIn(delay: 0.1f).Twinkling()),
+                        .Band(level: 1, height: WellPadding + PrizeHeight - HeadOverhang).With(new Walls { Inset = new(16) }),
+                    Prize(Picture("Rewards/gold-pile").Sized(510, 340).PoppingIn(delay: 0.1f).Twinkling(), PrizeHeight),
                     Text("Your snakes kept working"),
                     Amount(out popup.m_earnedText))
                 .Gap(4).Masked(),

@@ -9,12 +9,13 @@ public sealed class LosePopup : GamePopup<LosePopup>
 
     float time;
     bool stopCountDown = true;
+    Image bossPicture = null!;
 
     public static Node Layout(LosePopup popup) => Dialog(Text("Time's up!", TextSize.Title), Palette.Red,
         Column(
                 Well(
                     Layers(Picture("Effects/glow", 460).Tinted(Palette.Red.Main),
-                        Picture("Blocks/boss-six@red", 380).Fidgeting(0.4f)).High(360),
+                        Picture(out popup.bossPicture, 380).Fidgeting(0.4f)).High(360),
                     Paragraph("The boss held out, but it keeps its wounds. Finish it off!").High(100)),
                 FightButton(popup),
                 Link("Give up", popup.CancleBossOne))
@@ -65,6 +66,7 @@ public sealed class LosePopup : GamePopup<LosePopup>
     protected override void OnShow()
     {
         base.OnShow();
+        bossPicture.Sprite = Game.Boss?.m_polygonShape.Sprite ?? Art("Blocks/boss-six@red");
         ShowTime(timeCancel);
     }
 

@@ -37,7 +37,6 @@ static class MainScreen
                         Template.Build<NonForceTutorialManager>(TutorialScript.Layout))
                     .Named("Main screen").Gap(0).Stretched().Bind(out room.viewRect).With(new View("MainGame")).With(view),
                 new Node("Banner room").Backed(Palette.Ink).Band(level: 0, height: 0).Bind(out room.adsRect),
-                new Node("Bursts").With(new SpecialEffectsScript()).Sorted(SortingLayer.Effects, Depth.Bursts),
                 Template.Build<MoneyEffectControl>(MoneyEffectControl.Layout).Sorted(SortingLayer.Overlay),
                 Template.Build<LoadingFadeControl>(LoadingFadeControl.Layout),
                 Template.Build<SavingNotice>(SavingNotice.Layout).Sorted(SortingLayer.Overlay))
