@@ -85,6 +85,20 @@ public class PurchaseTests
     }
 
     [Fact]
+    public void Prices_and_what_they_leave_read_to_the_cent_as_the_table_gives_them()
+    {
+        using var game = Play.From(new Save(Level: 37, Gold: "32", Snakes: [1, 1]));
+        game.Buy("Snake 1");
+        game.Buy("Snake 1");
+        Assert.Equal(("8.90", 3), ($"{game.Wallet}", game.Manager.GetBallLevel(1)));
+
+        game.OpenTab("STATS");
+        game.ButtonOf("Stat 0");
+        Assert.True(game.Shows("14.00"), string.Join(" | ", game.Texts));
+        Assert.Equal(["14.64", "16.11", "1.17K"], [.. new[] { 4, 5, 50 }.Select(level => $"{GameConfig.Ins.lsBallConfig[1].PriceAt(level)}")]);
+    }
+
+    [Fact]
     public void Prices_go_on_growing_where_a_float_overflows()
     {
         var prices = Enumerable.Range(1305, 15).Select(level => Prices.At(100, 1.07f, level)).ToList();
