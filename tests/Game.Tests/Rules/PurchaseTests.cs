@@ -49,6 +49,24 @@ public class PurchaseTests
         game.SurviveCrash();
     }
 
+    [Fact]
+    public void A_held_button_stops_buying_once_something_covers_it_as_it_would_stop_a_tap()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Gold = "1e9", Snakes = [1, 11] });
+        var button = game.ButtonOf("Snake 1");
+        Input.FeedButton(button, down: true);
+        game.Run(1);
+        ResumePopup.Show(100);
+        game.Run(0.6);
+        var covered = game.Manager.GetBallLevel(1);
+
+        game.Run(2);
+        Input.FeedButton(button, down: false);
+        game.Step();
+        Assert.InRange(covered, 13, 16);
+        Assert.Equal((covered, "Resume"), (game.Manager.GetBallLevel(1), game.Popup));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
