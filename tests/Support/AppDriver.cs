@@ -27,6 +27,9 @@ public partial class AppDriver : IDisposable
     public ManualClock Clock { get; init; } = new();
     public string? Profile { get; set; }
     public bool IsDevelopmentBuild { get; set; }
+
+    /// <summary>The language of the system that the app starts on; English, whatever the machine that runs the tests.</summary>
+    public string SystemLanguage { get; set; } = "en";
     public int Seed { get; set; } = 1;
     public string DataFolder => Path.Combine(folder.Path, "data");
     public App App => app ?? throw new InvalidOperationException("The app is not running");
@@ -74,6 +77,7 @@ public partial class AppDriver : IDisposable
         app = App.Start(options with
         {
             IsDevelopmentBuild = IsDevelopmentBuild,
+            SystemLanguage = SystemLanguage,
             ContentFolders = [.. options.ContentFolders, ContentOverlay],
             Setup = () =>
             {
