@@ -30,6 +30,9 @@ public partial class AppDriver : IDisposable
     public IDisk? Disk { get; set; }
     public string? Profile { get; set; }
     public bool IsDevelopmentBuild { get; set; }
+
+    /// <summary>The language of the system that the app starts on; English, whatever the machine that runs the tests.</summary>
+    public string SystemLanguage { get; set; } = "en";
     public int Seed { get; set; } = 1;
     public string DataFolder => Path.Combine(folder.Path, "data");
     public App App => app ?? throw new InvalidOperationException("The app is not running");
@@ -80,6 +83,7 @@ public partial class AppDriver : IDisposable
         app = App.Start(options with
         {
             IsDevelopmentBuild = IsDevelopmentBuild,
+            SystemLanguage = SystemLanguage,
             ContentFolders = [.. options.ContentFolders, ContentOverlay],
             Setup = () =>
             {

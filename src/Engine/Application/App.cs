@@ -96,6 +96,7 @@ public sealed class App : IDisposable
             return;
 
         IsMinimised = false;
+        Time.Resume();
         Hooks.Broadcast(Hook.Resumed);
         Hooks.Broadcast(Hook.FocusGained);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine;
 
 /// <summary>What a host must decide before an <see cref="App"/> starts.</summary>
@@ -22,6 +24,9 @@ public sealed record AppOptions
 
     /// <summary>Where assets are looked for; a later folder overrides an earlier one.</summary>
     public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
+
+    /// <summary>The two-letter code of the language that the user's system speaks, the first start's language.</summary>
+    public string SystemLanguage { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
     public IClock Clock { get; init; } = new SystemClock();
 

@@ -22,18 +22,22 @@ public static class Localization
 
     public static IEnumerable<string> Languages => Assets.List("Terms").Select(Path.GetFileName).Prepend(English).Distinct()!;
 
-    /// <summary>The code of the current language. The choice is kept between runs.</summary>
+    /// <summary>
+    /// The code of the current language: the system's until one is chosen, when the program has it. The choice is kept
+    /// between runs.
+    /// </summary>
     public static string Language
     {
-        get => language ??=
-            StoredSettings.GetString(LanguageSetting) is var stored && Languages.Contains(stored) ? stored : English;
+        get => language ??= new[] { StoredSettings.GetString(LanguageSetting), App.Options.SystemLanguage }
+            .FirstOrDefault(code => code is not null && Languages.Contains(code)) ?? English;
         set
         {
+            // Kept even when it is the system's: a choice outlasts a change of the system's language.
+            StoredSettings.Set(LanguageSetting, value);
             if (value == Language)
                 return;
 
             language = value;
-            StoredSettings.Set(LanguageSetting, value);
             Log.GuardEach(LanguageChanged);
         }
     }

@@ -9,7 +9,7 @@ public static class Time
     const float LongestFrame = 1 / 3f;
 
     static IClock clock = new SystemClock();
-    static double startedAt, lastFrameAt, unstepped;
+    static double startedAt, lastFrameAt, resumedAt, unstepped;
 
     static Time() => AppStatics.Enrol(typeof(Time));
 
@@ -21,6 +21,9 @@ public static class Time
 
     /// <summary>Real seconds since the previous frame.</summary>
     public static float RealDelta { get; private set; }
+
+    /// <summary>Real seconds since the previous frame, leaving out the time that the app spent paused in between.</summary>
+    public static float AwakeDelta { get; private set; }
 
     /// <summary>Game seconds since the app started.</summary>
     public static double Game { get; private set; }
@@ -54,10 +57,13 @@ public static class Time
         startedAt = source.Seconds;
     }
 
+    internal static void Resume() => resumedAt = Real;
+
     internal static void BeginFrame()
     {
         var now = Real;
         RealDelta = (float)(now - lastFrameAt);
+        AwakeDelta = (float)(now - Math.Max(lastFrameAt, resumedAt));
         lastFrameAt = now;
         Delta = Math.Min(RealDelta, LongestFrame) * Scale;
         Game += Delta;

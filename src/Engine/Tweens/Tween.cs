@@ -21,7 +21,7 @@ public sealed class Tween
     readonly double madeAt = Time.Real;
     readonly int madeInFrame = Time.Frame;
     int loopsLeft = 1, step;
-    bool yoyo, backwards, realTime, inSequence, begun;
+    bool yoyo, backwards, realTime, countsPauses = true, inSequence, begun;
 
     static Tween() => AppStatics.Enrol(typeof(Tween));
 
@@ -74,7 +74,9 @@ public sealed class Tween
 
     public Tween Delayed(float seconds) => With(delay = seconds);
 
-    public Tween InRealTime(bool real = true) => With(realTime = real);
+    /// <param name="countsPauses">False for what the player must sit through, such as a countdown: it waits while the app is paused.</param>
+    public Tween InRealTime(bool real = true, bool countsPauses = true) =>
+        With((realTime, this.countsPauses) = (real, countsPauses));
 
     /// <summary>
     /// Names what the tween belongs to, for <see cref="KillAll"/>. It dies when that node or component is destroyed.
@@ -114,7 +116,8 @@ public sealed class Tween
 
     // Time that passed before the tween was made, such as hours spent minimised, is not its own.
     double TimeThisFrame() =>
-        realTime ? Math.Min(Time.RealDelta, Time.Real - madeAt) : Time.Frame == madeInFrame ? 0 : Time.Delta;
+        realTime ? Math.Min(countsPauses ? Time.RealDelta : Time.AwakeDelta, Time.Real - madeAt)
+        : Time.Frame == madeInFrame ? 0 : Time.Delta;
 
     /// <summary>Returns the time left over once the tween has ended.</summary>
     double Advance(double time)

@@ -36,6 +36,9 @@ public sealed class TextField : Component, IPressHandler
     public int MaxLength { get; set; } = 254;
     public bool IsFocused => focused == this;
 
+    /// <summary>The field that has the keyboard, if any: while one has it, a key is for typing and not a shortcut.</summary>
+    public static TextField? Focused => focused;
+
     public string Text
     {
         get;

@@ -31,6 +31,9 @@ public sealed partial class GameManager
 
     void TakeCheatKeys()
     {
+        if (TextField.Focused is not null)
+            return;
+
         if (Input.WasKeyPressed(Key.Space))
             ThrowDragon2(Rng.Range(0, Config.lsDragonConfig.Count));
         if (Input.WasKeyPressed(Key.E))

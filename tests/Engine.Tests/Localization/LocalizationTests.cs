@@ -19,4 +19,21 @@ public class LocalizationTests
         app.Restart();
         Assert.Equal("es", Localization.Language);
     }
+
+    [Theory]
+    [InlineData("es", "es")]
+    [InlineData("fr", "en")]
+    [InlineData("iv", "en")]
+    public void A_first_start_speaks_the_systems_language_when_it_has_it_and_a_choice_in_settings_wins(
+        string system, string spoken)
+    {
+        using var app = new AppDriver { SystemLanguage = system };
+        app.SetContent("Terms/es/test.json", """{ "Wait": "Espera" }""");
+        app.Restart();
+        Assert.Equal(spoken, Localization.Language);
+
+        Localization.Language = "en";
+        app.Restart();
+        Assert.Equal("en", Localization.Language);
+    }
 }

@@ -49,6 +49,24 @@ public class PurchaseTests
         game.SurviveCrash();
     }
 
+    [Fact]
+    public void A_held_button_stops_buying_once_something_covers_it_as_it_would_stop_a_tap()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Gold = "1e9", Snakes = [1, 11] });
+        var button = game.ButtonOf("Snake 1");
+        Input.FeedButton(button, down: true);
+        game.Run(1);
+        ResumePopup.Show(100);
+        game.Run(0.6);
+        var covered = game.Manager.GetBallLevel(1);
+
+        game.Run(2);
+        Input.FeedButton(button, down: false);
+        game.Step();
+        Assert.InRange(covered, 13, 16);
+        Assert.Equal((covered, "Resume"), (game.Manager.GetBallLevel(1), game.Popup));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -82,6 +100,20 @@ public class PurchaseTests
 
         Assert.Equal((1, 0), (game.Manager.GetBallLevel(GameDefines.indexFree), game.Gold));
         game.SurviveCrash();
+    }
+
+    [Fact]
+    public void Prices_and_what_they_leave_read_to_the_cent_as_the_table_gives_them()
+    {
+        using var game = Play.From(new Save(Level: 37, Gold: "32", Snakes: [1, 1]));
+        game.Buy("Snake 1");
+        game.Buy("Snake 1");
+        Assert.Equal(("8.90", 3), ($"{game.Wallet}", game.Manager.GetBallLevel(1)));
+
+        game.OpenTab("STATS");
+        game.ButtonOf("Stat 0");
+        Assert.True(game.Shows("14.00"), string.Join(" | ", game.Texts));
+        Assert.Equal(["14.64", "16.11", "1.17K"], [.. new[] { 4, 5, 50 }.Select(level => $"{GameConfig.Ins.lsBallConfig[1].PriceAt(level)}")]);
     }
 
     [Fact]

@@ -40,6 +40,21 @@ public sealed class AdWidgetTests
     }
 
     [Fact]
+    public void A_rewarded_ads_countdown_stands_still_while_the_app_is_minimised()
+    {
+        using var app = Start();
+        app.Add(RewardedButton("Collect x2").Wide(440));
+        app.Click("Collect x2");
+        app.Run(1.5);
+        Assert.True(app.Shows("Reward in 2"), string.Join(" | ", app.Texts));
+
+        app.MinimiseFor(minutes: 8 / 60.0);
+        app.Run(0.2);
+        Assert.True(app.Shows("Reward in 2") || app.Shows("Reward in 1"), string.Join(" | ", app.Texts));
+        app.WatchAd();
+    }
+
+    [Fact]
     public void A_rewarded_button_waits_for_an_ad_and_goes_when_ads_are_switched_off()
     {
         using var app = Start(mediator: ServiceFault.Fail);

@@ -29,6 +29,12 @@ public sealed partial class BigNumber
     /// <summary>The factor counts with its first 15 digits, so 1.07 is exactly 1.07.</summary>
     public static BigNumber operator *(BigNumber a, double factor) => Product(a, factor);
 
+    /// <summary>
+    /// The factor counts with its first 7 digits, so 1.4f is exactly 1.4. Widened to a double, it would be
+    /// 1.39999997615814, and ten times it would show as 13.99.
+    /// </summary>
+    public static BigNumber operator *(BigNumber a, float factor) => Product(a, factor);
+
     public static BigNumber operator /(BigNumber a, BigNumber b) => Div(a, b, MaxDigits(a, b));
 
     /// <summary>Multiplies by the reciprocal, which is taken in float precision.</summary>

@@ -109,6 +109,8 @@ public sealed class ItemEntry : Component
         if (Game.GetBallLevel(Index) != currentLevel)
             UpdateLevelInfo(Game.GetBallLevel(Index));
 
+        // What comes over the button (a popup, the tutorial) takes the finger from it, as it would take a tap.
+        isLongClick = isLongClick && Input.NodeAt(Input.Pointer)?.FindAbove<PushButton>() == itemBuyButton;
         if (isLongClick && (longClickCount += Time.Delta) >= timeLongClickLoop)
         {
             longClickCount = 0;

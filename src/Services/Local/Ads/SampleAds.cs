@@ -43,7 +43,9 @@ public static class SampleAds
             Choice(Collect, () => report(AdSignal.Hidden)).Tinted(Earned).Hidden().Bind(out var collect));
 
         ShowCountdown(watched: 0);
-        Tween.Value(0, RewardSeconds, RewardSeconds, ShowCountdown).Eased(Ease.Linear).InRealTime().For(card).OnComplete(() =>
+        // A phone stops the ad while the game is away, so time spent minimised earns nothing.
+        Tween.Value(0, RewardSeconds, RewardSeconds, ShowCountdown).Eased(Ease.Linear).InRealTime(countsPauses: false)
+            .For(card).OnComplete(() =>
         {
             // The card lives until the end of the frame in which the player leaves it.
             if (card.IsDoomed)

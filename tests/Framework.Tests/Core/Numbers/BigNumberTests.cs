@@ -102,6 +102,8 @@ public class BigNumberTests
         AssertSame("0.3", (BigNumber)0.1 + 0.2);
         AssertSame("107", (BigNumber)100 * 1.07);
         AssertSame("0.13", 0.13f);
+        AssertSame("14", (BigNumber)10 * 1.4f);
+        AssertSame("35", (BigNumber)100 * 0.35f);
         AssertSame("-9223372036854775808", long.MinValue);
         AssertSame("9223372036854775807", BigNumber.One * long.MaxValue);
         AssertSame("2.5", BigNumber.Ten / 4f);
