@@ -105,15 +105,16 @@ public class PurchaseTests
     [Fact]
     public void Prices_and_what_they_leave_read_to_the_cent_as_the_table_gives_them()
     {
-        using var game = Play.From(new Save(Level: 37, Gold: "32", Snakes: [1, 1]));
+        // Sprout costs 40 × 1.1 per level, and the tap power 40 × 1.4.
+        using var game = Play.From(new Save(Level: 37, Gold: "128", Snakes: [1, 1]));
         game.Buy("Snake 1");
         game.Buy("Snake 1");
-        Assert.Equal(("8.90", 3), ($"{game.Wallet}", game.Manager.GetBallLevel(1)));
+        Assert.Equal(("35.60", 3), ($"{game.Wallet}", game.Manager.GetBallLevel(1)));
 
         game.OpenTab("STATS");
         game.ButtonOf("Stat 0");
-        Assert.True(game.Shows("14.00"), string.Join(" | ", game.Texts));
-        Assert.Equal(["14.64", "16.11", "1.17K"], [.. new[] { 4, 5, 50 }.Select(level => $"{GameConfig.Ins.lsBallConfig[1].PriceAt(level)}")]);
+        Assert.True(game.Shows("56.00"), string.Join(" | ", game.Texts));
+        Assert.Equal(["58.56", "64.42", "4.69K"], [.. new[] { 4, 5, 50 }.Select(level => $"{GameConfig.Ins.lsBallConfig[1].PriceAt(level)}")]);
     }
 
     [Fact]
