@@ -75,23 +75,7 @@ public class ContentTests
     public void No_two_timed_things_share_a_timer_id()
     {
         using var game = new AppDriver();
-
-        // The server keeps a player's timers by id alone.
-        (int Id, string Owner)[] timers =
-        [
-            (UserData.NextDayTimerId, "the login day"),
-            (UserOnlineReward.kOnlineRewardTime, "the online rewards"),
-            .. QuestAsset.Ins.Groups.Where(group => group.refreshConfig.type == QuestRefeshType.OnTime)
-                .Select(group => (group.id, $"QuestAsset.json, group {group.id}")),
-            .. ShopAsset.Ins.Shops.Where(shop => shop.refreshConfig.enabled)
-                .Select(shop => (shop.id, $"ShopAsset.json, shop {shop.id}")),
-            .. IAPPackageAsset.Ins.Groups.Where(group => group.refreshConfig.enabled)
-                .Select(group => (group.id, $"IAPPackageAsset.json, group {group.id}")),
-            .. GameDefinitionAsset.Ins.currencies.Where(currency => currency.growOverTime)
-                .Select(currency => (currency.id, $"GameDefinitionAsset.json, currency {currency.id}")),
-        ];
-        var clashes = timers.GroupBy(timer => timer.Id).Where(shared => shared.Count() > 1)
-            .Select(shared => $"timer {shared.Key}: {string.Join(" and ", shared.Select(timer => timer.Owner))}").ToList();
+        var clashes = TimerIds.Clashes();
 
         Assert.True(clashes.Count == 0, string.Join("; ", clashes));
     }
