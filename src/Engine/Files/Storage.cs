@@ -95,13 +95,8 @@ public static class Storage
         if (unflushed.Count == 0)
             return;
 
-        foreach (var name in unflushed.ToArray())
-        {
-            if (Flushing && File.Exists(PathOf(name)))
-                Disk.Flush(PathOf(name));
-        }
         if (Flushing)
-            Disk.FlushFolder(Folder);
+            Flush(Disk, unflushed.Select(PathOf), Folder);
 
         good.UnionWith(unflushed.Where(Exists));
         unflushed.Clear();
@@ -125,10 +120,8 @@ public static class Storage
             var whole = true;
             try
             {
-                foreach (var file in files.Where(file => flushes && File.Exists(file.Path)))
-                    disk.Flush(file.Path);
                 if (flushes)
-                    disk.FlushFolder(folder);
+                    Flush(disk, files.Select(file => file.Path), folder);
             }
             catch (Exception failure) when (IsFileFailure(failure))
             {
@@ -137,6 +130,14 @@ public static class Storage
             foreach (var file in files)
                 flushed.Enqueue((file.Name, file.Write, whole));
         });
+    }
+
+    // The files that are still there, then the folder that names them.
+    static void Flush(IDisk disk, IEnumerable<string> paths, string folder)
+    {
+        foreach (var path in paths.Where(File.Exists))
+            disk.Flush(path);
+        disk.FlushFolder(folder);
     }
 
     /// <summary>Counts a file that was read back whole as the generation to keep, once it is known to be on the disk.</summary>

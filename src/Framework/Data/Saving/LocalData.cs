@@ -137,7 +137,7 @@ public class LocalData : SingletonMono<LocalData>
         foreach (var data in Snapshot().Where(data => data.saveLocally && (forced || data.dirty)))
         {
             var dirty = data.dirty;
-            Log.Guard(() => _ = journalLeft ? Commit(eager: true) : Write(data, eager: true));
+            WriteNow(data);
             data.dirty = dirty;
         }
     }
@@ -160,7 +160,7 @@ public class LocalData : SingletonMono<LocalData>
             if (waiting.Length > 0 || Storage.HasUnflushed || unwritable.Count > 0)
             {
                 foreach (var data in waiting)
-                    Log.Guard(() => _ = journalLeft ? Commit(eager: true) : Write(data, eager: true));
+                    WriteNow(data);
                 lastCheckpoint = Time.UtcNow;
                 Storage.CheckpointInBackground();
             }
@@ -314,6 +314,9 @@ public class LocalData : SingletonMono<LocalData>
         Save(data);
         return data;
     }
+
+    // Even a record that the disk refused a moment ago; a deal left unfinished goes along with it.
+    void WriteNow(BaseUserData data) => Log.Guard(() => _ = journalLeft ? Commit(eager: true) : Write(data, eager: true));
 
     /// <param name="eager">Tries even a record that the disk refused a moment ago.</param>
     bool Write(BaseUserData data, bool eager)
