@@ -64,8 +64,10 @@ public sealed class Renderer : IDisposable
         else
             canvas.DrawImage(picture, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear));
         if (!Retains)
+        {
             kept.Dispose();
-        kept = Retains ? kept : null;
+            kept = null;
+        }
     }
 
     /// <summary>The canvas point that is drawn at a pixel of a surface of that size.</summary>
