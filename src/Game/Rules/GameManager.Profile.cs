@@ -108,14 +108,7 @@ public sealed partial class GameManager
 
     static void Repaired(string what) => Log.Warning($"The saved profile was mended: {what}");
 
-    static BigNumber Pot(string text, string name)
-    {
-        if (Profile.ParseAmount(text) is { } amount)
-            return amount;
-
-        Repaired($"{name} was {text}, and is now 0");
-        return BigNumber.Zero;
-    }
+    static BigNumber Pot(string text, string name) => Profile.AmountOrZero(text, name, Repaired);
 
     // The record before the last flush still holds the run as it was then, which is better than none.
     static Profile? PreviousProfile()

@@ -40,6 +40,16 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
     /// <summary>A big number reads most garbage as zero, which would pass for an empty wallet.</summary>
     public static BigNumber? ParseAmount(string? text) => text is not null && Amount().IsMatch(text) ? (BigNumber)text : null;
 
+    /// <summary>The amount, or 0 for a text that is none, which <paramref name="repaired"/> hears of under its name.</summary>
+    public static BigNumber AmountOrZero(string? text, string name, Action<string> repaired)
+    {
+        if (ParseAmount(text) is { } amount)
+            return amount;
+
+        repaired($"{name} was {text}, and is now 0");
+        return BigNumber.Zero;
+    }
+
     /// <summary>A saved time, in the one form that every locale reads alike.</summary>
     public static string TimeText(DateTime utc) => DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToString("o", CultureInfo.InvariantCulture);
 
@@ -62,9 +72,8 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
         DateTime[] readings = [.. ((CultureInfo[])[CultureInfo.CurrentCulture, CultureInfo.InvariantCulture])
             .Select(culture => DateTime.TryParse(text, culture, AsWritten, out var then) ? then : (DateTime?)null)
             .OfType<DateTime>()];
-        return readings.Where(then => then <= Time.UtcNow).DefaultIfEmpty().Max() is var past && past != default
-            ? past
-            : readings.Length > 0 ? readings.Min() : null;
+        DateTime[] past = [.. readings.Where(then => then <= Time.UtcNow)];
+        return past.Length > 0 ? past.Max() : readings.Length > 0 ? readings.Min() : null;
     }
 
     public string ToText()
@@ -119,15 +128,8 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
         return level;
     }
 
-    static BigNumber Amount(JsonNode? json, string key, Action<string> repaired, string? name = null)
-    {
-        var text = JsonHelper.GetString(json, key, "0");
-        if (ParseAmount(text) is { } amount)
-            return amount;
-
-        repaired($"{name ?? key} was {text}, and is now 0");
-        return BigNumber.Zero;
-    }
+    static BigNumber Amount(JsonNode? json, string key, Action<string> repaired, string? name = null) =>
+        AmountOrZero(JsonHelper.GetString(json, key, "0"), name ?? key, repaired);
 
     static void WriteBlock(Utf8JsonWriter json, BlockState block)
     {
