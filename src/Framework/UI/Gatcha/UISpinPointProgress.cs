@@ -34,12 +34,9 @@ public class UISpinPointProgress : Component
             (marker.Unlocked, marker.CanClaim) = (point >= marker.Reward.point, Spin.CanClaim(marker.Reward.point));
     }
 
-    public virtual void OnRewardClicked(UISpinPointReward marker)
-    {
-        if (Spin.CanClaim(marker.Reward.point))
-            DoClaimReward(marker, 1);
-    }
+    public virtual void OnRewardClicked(UISpinPointReward marker) => DoClaimReward(marker, 1);
 
+    /// <summary>Pays the reward, once the wheel's points have reached it and only once.</summary>
     public void DoClaimReward(UISpinPointReward marker, int multiply)
     {
         if (!Spin.CanClaim(marker.Reward.point))

@@ -38,20 +38,17 @@ public class UIQuestPointProgress : Component
             (marker.Unlocked, marker.CanClaim) = (point >= marker.Reward.point, QuestGroup!.CanClaim(marker.Reward.point));
     }
 
-    public virtual void OnRewardClicked(UIQuestPointReward marker)
-    {
-        if (QuestGroup?.CanClaim(marker.Reward.point) == true)
-            DoClaimReward(marker, 1);
-    }
+    public virtual void OnRewardClicked(UIQuestPointReward marker) => DoClaimReward(marker, 1);
 
+    /// <summary>Pays the reward, once the group's points have reached it and only once.</summary>
     public void DoClaimReward(UIQuestPointReward marker, int multiply)
     {
-        if (QuestGroup?.CanClaim(marker.Reward.point) != true)
+        if (QuestGroup is not { } group || !group.CanClaim(marker.Reward.point))
             return;
 
         using var deal = LocalData.Deal();
         RewardConsumer.ConsumeReward(marker.Reward.reward, multiply);
-        QuestGroup?.DoClaim(marker.Reward.point);
+        group.DoClaim(marker.Reward.point);
         marker.CanClaim = false;
     }
 }
