@@ -42,5 +42,5 @@ public class IdleFrameBenchmarks
     public void Step() => driver.Step();
 
     [Benchmark]
-    public void DrawOnTheCpu() => renderer.Draw(surface.Canvas, Width, Height);
+    public void DrawOnTheCpu() => renderer.Draw(surface, Width, Height);
 }

@@ -27,7 +27,7 @@ static class Flushing
             var unflushed = Storage.HasUnflushed;
             var start = Stopwatch.GetTimestamp();
             game.Step();
-            renderer.Draw(surface.Canvas, Width, Height);
+            renderer.Draw(surface, Width, Height);
             var time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (frame < 0)
                 continue;

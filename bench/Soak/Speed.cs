@@ -170,7 +170,7 @@ static class Speed
         readonly SKSurface bareSurface = SKSurface.Create(new SKImageInfo(Width, Height));
         readonly Renderer renderer = new();
 
-        public void Draw() => renderer.Draw(surface.Canvas, Width, Height);
+        public void Draw() => renderer.Draw(surface, Width, Height);
 
         public void Draw(BareFrame bare) => bare.Draw(bareSurface.Canvas);
 

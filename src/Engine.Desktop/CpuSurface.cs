@@ -10,7 +10,7 @@ sealed unsafe class CpuSurface(SDL_Window* window) : ISurface
     SDL_Surface* pixels;
     SKSurface? surface;
 
-    public SKCanvas Begin(int width, int height)
+    public SKSurface Begin(int width, int height)
     {
         if (surface is null || pixels->w != width || pixels->h != height)
         {
@@ -18,7 +18,7 @@ sealed unsafe class CpuSurface(SDL_Window* window) : ISurface
             pixels = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
             surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888), pixels->pixels, pixels->pitch);
         }
-        return surface.Canvas;
+        return surface;
     }
 
     public void Present()

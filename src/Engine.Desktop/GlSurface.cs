@@ -64,7 +64,7 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     /// <summary>The name that the OpenGL driver gives itself.</summary>
     public string Renderer { get; private init; } = "";
 
-    public SKCanvas Begin(int width, int height)
+    public SKSurface Begin(int width, int height)
     {
         if (surface is null || target!.Width != width || target.Height != height)
         {
@@ -72,7 +72,7 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
             target = new(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat()));
             surface = SKSurface.Create(gpu, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
-        return surface.Canvas;
+        return surface;
     }
 
     public void Present()

@@ -148,7 +148,7 @@ sealed unsafe class Window : IDisposable
 /// <summary>What a frame is drawn on before the window shows it.</summary>
 interface ISurface : IDisposable
 {
-    SKCanvas Begin(int width, int height);
+    SKSurface Begin(int width, int height);
 
     void Present();
 }

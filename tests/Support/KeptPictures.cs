@@ -18,7 +18,7 @@ public sealed class KeptPictures : IDisposable
     /// <summary>The largest difference in any channel of any pixel, and where it is.</summary>
     public (int Levels, int X, int Y) Draw()
     {
-        kept.Draw(keptSurface.Canvas, width, height);
+        kept.Draw(keptSurface, width, height);
         whole.Draw(wholeSurface.Canvas, width, height);
         using SKPixmap a = keptSurface.PeekPixels(), b = wholeSurface.PeekPixels();
         var left = a.GetPixelSpan<byte>();

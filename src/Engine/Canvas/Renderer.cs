@@ -23,6 +23,9 @@ public sealed class Renderer : IDisposable
     readonly SKRegion changed = new();
     readonly Tiles tiles = new();
     SKSurface? kept;
+    SKPixmap? keptPixels;
+    SKSurface? pixelsOf;
+    SKPixmap? pixels;
     SKCanvas? keptCanvas;
     SKImageInfo keptSize;
     long frame;
@@ -32,16 +35,32 @@ public sealed class Renderer : IDisposable
     public bool Retains { get; init; } = true;
 
     /// <summary>
+    /// Draws on a surface, as <see cref="Draw(SKCanvas, int, int)"/> does on its canvas. A surface whose pixels lie in
+    /// memory has turned pictures drawn onto them directly, which is quicker.
+    /// </summary>
+    public void Draw(SKSurface surface, int width, int height)
+    {
+        if (surface != pixelsOf)
+        {
+            pixels?.Dispose();
+            (pixelsOf, pixels) = (surface, surface.Context is null ? surface.PeekPixels() : null);
+        }
+        Draw(surface.Canvas, width, height, pixels);
+    }
+
+    /// <summary>
     /// Draws the screen as large as fits and centred, with black bars around it. A CPU canvas that is given again is
     /// taken to hold still what was drawn on it last; any other is drawn on whole, from a kept picture.
     /// </summary>
-    public void Draw(SKCanvas canvas, int width, int height)
+    public void Draw(SKCanvas canvas, int width, int height) => Draw(canvas, width, height, pixels: null);
+
+    void Draw(SKCanvas canvas, int width, int height, SKPixmap? pixels)
     {
         var shownWidth = ViewMatrix(width, height).M11 * Screen.Width;
         var scale = Screen.RenderScale * (Screen.Resolution.X < Screen.Width ? Math.Min(Screen.Resolution.X / shownWidth, 1) : 1);
         if (scale >= 1 && (canvas.Context is null || !Retains))
         {
-            DrawScene(canvas, width, height, keeps: Retains && canvas == keptCanvas && keptSize == new SKImageInfo(width, height));
+            DrawScene(canvas, width, height, keeps: Retains && canvas == keptCanvas && keptSize == new SKImageInfo(width, height), pixels);
             (keptCanvas, keptSize) = (canvas, new(width, height));
             return;
         }
@@ -53,11 +72,12 @@ public sealed class Renderer : IDisposable
         if (!keeps)
         {
             kept?.Dispose();
+            keptPixels?.Dispose();
             kept = canvas.Context is { } gpu ? SKSurface.Create(gpu, budgeted: true, size) : SKSurface.Create(size);
-            (keptCanvas, keptSize) = (kept.Canvas, size);
+            (keptCanvas, keptSize, keptPixels) = (kept.Canvas, size, kept.Context is null ? kept.PeekPixels() : null);
         }
 
-        DrawScene(kept!.Canvas, size.Width, size.Height, keeps);
+        DrawScene(kept!.Canvas, size.Width, size.Height, keeps, keptPixels);
         using var picture = kept.Snapshot();
         if (scale >= 1)
             canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default);
@@ -66,7 +86,8 @@ public sealed class Renderer : IDisposable
         if (!Retains)
         {
             kept.Dispose();
-            kept = null;
+            keptPixels?.Dispose();
+            (kept, keptPixels) = (null, null);
         }
     }
 
@@ -77,7 +98,7 @@ public sealed class Renderer : IDisposable
     public byte[] ToPng(int width, int height)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        Draw(surface.Canvas, width, height);
+        Draw(surface, width, height);
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
@@ -86,6 +107,9 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         kept?.Dispose();
+        keptPixels?.Dispose();
+        pixels?.Dispose();
+        (keptPixels, pixels, pixelsOf) = (null, null, null);
         changed.Dispose();
         (kept, keptCanvas) = (null, null);
         drawn.Clear();
@@ -98,8 +122,10 @@ public sealed class Renderer : IDisposable
     }
 
     /// <param name="keeps">The canvas holds the frame before, which only needs mending where it changed.</param>
-    void DrawScene(SKCanvas canvas, int width, int height, bool keeps)
+    /// <param name="pixels">The canvas's own pixels in memory, if it has any.</param>
+    void DrawScene(SKCanvas canvas, int width, int height, bool keeps, SKPixmap? pixels)
     {
+        painter.Pixels = pixels;
         var view = ViewMatrix(width, height);
         list.Collect(looks: Retains);
         var entries = list.Entries;

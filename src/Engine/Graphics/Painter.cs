@@ -19,6 +19,9 @@ public sealed class Painter
 
     public SKCanvas Canvas { get; private set; } = null!;
 
+    /// <summary>The canvas's pixels, when they lie in memory and may be drawn on directly.</summary>
+    internal SKPixmap? Pixels { get; set; }
+
     /// <summary>The opacity that the node inherits.</summary>
     public float Opacity { get; private set; }
 
@@ -62,7 +65,7 @@ public sealed class Painter
     public void DrawSprite(Sprite sprite, SKRect area, Color tint)
     {
         var picture = Bake(sprite, new(area.Width, area.Height));
-        DrawImage(picture.Image, picture.In(area), tint);
+        DrawImage(picture.Image, picture.In(area), tint, picture.Turnable);
     }
 
     /// <summary>For a graphic that has moved the canvas itself.</summary>
@@ -72,9 +75,21 @@ public sealed class Painter
         Canvas.DrawImage(picture.Image, picture.In(area), smooth, ImagePaint(tint));
     }
 
-    public void DrawImage(SKImage image, SKRect area, Color tint)
+    public void DrawImage(SKImage image, SKRect area, Color tint) => DrawImage(image, area, tint, turnable: null);
+
+    /// <param name="turnable">The image's pixels, when the <see cref="Resampler"/> may draw them turned.</param>
+    void DrawImage(SKImage image, SKRect area, Color tint, SKPixmap? turnable)
     {
         var paint = ImagePaint(tint);
+        if (matrix.SkewX != 0 && turnable is not null && Pixels is { } pixels && Resampler.IsSupported && Canvas.IsClipRect
+            && paint is { ColorFilter: null, Color.Alpha: 255 } && pixels.ColorType == turnable.ColorType)
+        {
+            var toPixels = Canvas.TotalMatrix.PreConcat(
+                SKMatrix.CreateScaleTranslation(area.Width / image.Width, area.Height / image.Height, area.Left, area.Top));
+            Resampler.Draw(pixels, Canvas.DeviceClipBounds, turnable, toPixels);
+            return;
+        }
+
         if (matrix.SkewX != 0
             || Math.Abs(image.Width - area.Width * matrix.ScaleX) > 1 || Math.Abs(image.Height - area.Height * matrix.ScaleY) > 1)
         {

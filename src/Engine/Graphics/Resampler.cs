@@ -1,0 +1,151 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Draws a picture turned onto pixels in memory, each pixel sampled between the picture's four nearest, eight pixels of
+/// the screen at a time. The canvas's own way with a turned picture costs several times what it costs for one that is
+/// only moved; this one gives the same pixels to within a level in almost every channel, and two at the most.
+/// </summary>
+static unsafe class Resampler
+{
+    const int Lanes = 8;
+
+    /// <summary>The machine has the instructions that it takes.</summary>
+    public static bool IsSupported => Avx2.IsSupported;
+
+    /// <summary>
+    /// Draws the picture over the pixels within the clip, where its rectangle falls once mapped onto them. Both are
+    /// premultiplied, of 32 bits to a pixel with the channels in one order. The picture's outermost pixels are clear,
+    /// so that where the edge of its rectangle falls decides nothing.
+    /// </summary>
+    public static void Draw(SKPixmap target, SKRectI clip, SKPixmap picture, SKMatrix toTarget)
+    {
+        if (!IsSupported || !toTarget.TryInvert(out var back))
+            return;
+
+        var (width, height) = (picture.Width, picture.Height);
+        var bounds = toTarget.MapRect(SKRect.Create(width, height));
+        clip.Intersect(SKRectI.Create(target.Width, target.Height));
+        var (left, right) = (Math.Max(clip.Left, (int)MathF.Floor(bounds.Left)), Math.Min(clip.Right, (int)MathF.Ceiling(bounds.Right)));
+        var (top, bottom) = (Math.Max(clip.Top, (int)MathF.Floor(bounds.Top)), Math.Min(clip.Bottom, (int)MathF.Ceiling(bounds.Bottom)));
+        if (left >= right || top >= bottom)
+            return;
+
+        var sampler = new Sampler((uint*)picture.GetPixels(), picture.RowBytes / 4, width, height, back);
+        var pixels = (byte*)target.GetPixels();
+        var spare = stackalloc uint[Lanes];
+        for (var y = top; y < bottom; y++)
+        {
+            var row = (uint*)(pixels + (long)y * target.RowBytes);
+            var (from, to) = Span(back, y, width, height, left, right);
+            for (var x = from; x < to; x += Lanes)
+            {
+                // The last few pixels of a row go through a copy, so that nothing beyond the row is touched.
+                var count = Math.Min(Lanes, to - x);
+                if (x + Lanes <= target.Width)
+                {
+                    sampler.Blend(row + x, x, y, count);
+                    continue;
+                }
+                new Span<uint>(row + x, count).CopyTo(new Span<uint>(spare, Lanes));
+                sampler.Blend(spare, x, y, count);
+                new Span<uint>(spare, count).CopyTo(new Span<uint>(row + x, count));
+            }
+        }
+    }
+
+    /// <summary>The pixels of a row whose centres may fall inside the picture, with one to spare at each end.</summary>
+    static (int From, int To) Span(SKMatrix back, int y, int width, int height, int left, int right)
+    {
+        var (from, to) = ((float)left, (float)right);
+        var centre = y + 0.5f;
+        Narrow(back.ScaleX, back.SkewX * centre + back.TransX, width, ref from, ref to);
+        Narrow(back.SkewY, back.ScaleY * centre + back.TransY, height, ref from, ref to);
+        return ((int)Math.Max(left, MathF.Floor(from) - 1), (int)Math.Min(right, MathF.Ceiling(to) + 1));
+    }
+
+    // Keeps the x where 0 <= step * (x + 0.5) + start <= length.
+    static void Narrow(float step, float start, int length, ref float from, ref float to)
+    {
+        if (Math.Abs(step) < 1e-6f)
+        {
+            if (start < -1 || start > length + 1)
+                (from, to) = (0, 0);
+            return;
+        }
+
+        var (atStart, atEnd) = (-start / step - 0.5f, (length - start) / step - 0.5f);
+        from = Math.Max(from, Math.Min(atStart, atEnd));
+        to = Math.Min(to, Math.Max(atStart, atEnd));
+    }
+
+    readonly struct Sampler(uint* pixels, int stride, int width, int height, SKMatrix back)
+    {
+        static readonly Vector256<float> lanes = Vector256.Create(0f, 1, 2, 3, 4, 5, 6, 7);
+
+        /// <summary>Draws the picture over that many pixels from there, which lie at x and y.</summary>
+        public void Blend(uint* at, int x, int y, int count)
+        {
+            // Where the centres of the pixels fall in the picture.
+            var (centreX, centreY) = (x + 0.5f, y + 0.5f);
+            var u = Vector256.Create(back.ScaleX * centreX + back.SkewX * centreY + back.TransX) + Vector256.Create(back.ScaleX) * lanes;
+            var v = Vector256.Create(back.SkewY * centreX + back.ScaleY * centreY + back.TransY) + Vector256.Create(back.SkewY) * lanes;
+            var inside = Vector256.GreaterThanOrEqual(u, Vector256<float>.Zero) & Vector256.LessThan(u, Vector256.Create((float)width))
+                & Vector256.GreaterThanOrEqual(v, Vector256<float>.Zero) & Vector256.LessThan(v, Vector256.Create((float)height))
+                & Vector256.LessThan(lanes, Vector256.Create((float)count));
+            if (inside == Vector256<float>.Zero)
+                return;
+
+            // Each falls between four pixels of the picture; beyond its edge, the edge's own are taken.
+            u -= Vector256.Create(0.5f);
+            v -= Vector256.Create(0.5f);
+            var (floorU, floorV) = (Vector256.Floor(u), Vector256.Floor(v));
+            var (acrossU, acrossV) = (u - floorU, v - floorV);
+            var (column, line) = (Vector256.ConvertToInt32(floorU), Vector256.ConvertToInt32(floorV));
+            var left = Vector256.Max(column, Vector256<int>.Zero);
+            var right = Vector256.Min(column + Vector256<int>.One, Vector256.Create(width - 1));
+            var upper = Vector256.Max(line, Vector256<int>.Zero) * stride;
+            var lower = Vector256.Min(line + Vector256<int>.One, Vector256.Create(height - 1)) * stride;
+            var (p00, p10) = (Gather(upper + left), Gather(upper + right));
+            var (p01, p11) = (Gather(lower + left), Gather(lower + right));
+            var seen = inside.AsUInt32() & (p00 | p10 | p01 | p11);
+            if (seen == Vector256<uint>.Zero)
+                return;
+
+            // Over what is there: the picture, and what its alpha leaves of the pixel below.
+            var below = Vector256.Load(at);
+            var alpha = Sample(p00, p10, p01, p11, acrossU, acrossV, 24);
+            var left255 = Vector256.Create(255f) - alpha;
+            var drawn = Vector256<uint>.Zero;
+            for (var shift = 0; shift < 32; shift += 8)
+            {
+                var sampled = shift == 24 ? alpha : Sample(p00, p10, p01, p11, acrossU, acrossV, shift);
+                var kept = Vector256.Floor((Channel(below, shift) * left255 + Vector256.Create(127f)) * Vector256.Create(1 / 255f)
+                    + Vector256.Create(1e-4f));
+                drawn |= Vector256.ConvertToInt32(Vector256.Min(sampled + kept, Vector256.Create(255f))).AsUInt32() << shift;
+            }
+            Vector256.ConditionalSelect(Vector256.Equals(seen, Vector256<uint>.Zero), below, drawn).Store(at);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        Vector256<uint> Gather(Vector256<int> at) => Avx2.GatherVector256(pixels, at, sizeof(uint));
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<float> Channel(Vector256<uint> pixels, int shift) =>
+            Vector256.ConvertToSingle(((pixels >> shift) & Vector256.Create(255u)).AsInt32());
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<float> Sample(Vector256<uint> p00, Vector256<uint> p10, Vector256<uint> p01, Vector256<uint> p11,
+            Vector256<float> acrossU, Vector256<float> acrossV, int shift)
+        {
+            var (c00, c10, c01, c11) = (Channel(p00, shift), Channel(p10, shift), Channel(p01, shift), Channel(p11, shift));
+            var upper = c00 + (c10 - c00) * acrossU;
+            var lower = c01 + (c11 - c01) * acrossU;
+            return Vector256.Floor(upper + (lower - upper) * acrossV + Vector256.Create(0.5f));
+        }
+    }
+}
