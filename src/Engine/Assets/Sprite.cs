@@ -61,7 +61,7 @@ public sealed partial class Sprite : IJsonText
 
         if (baked.Count == SizesKept)
         {
-            baked[0].Picture.Dispose();
+            baked[0].Picture.Image.Dispose();
             baked.RemoveAt(0);
         }
         baked.Add((key, trimmed ? BakedPicture.Trimmed(Raster(width, height)) : new(Raster(width, height))));

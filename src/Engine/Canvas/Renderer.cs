@@ -23,9 +23,9 @@ public sealed class Renderer : IDisposable
     readonly SKRegion changed = new();
     readonly Tiles tiles = new();
     SKSurface? kept;
-    SKPixmap? keptPixels;
+    Resampler.Raster? keptPixels;
     SKSurface? pixelsOf;
-    SKPixmap? pixels;
+    Resampler.Raster? pixels;
     SKCanvas? keptCanvas;
     SKImageInfo keptSize;
     long frame;
@@ -42,8 +42,7 @@ public sealed class Renderer : IDisposable
     {
         if (surface != pixelsOf)
         {
-            pixels?.Dispose();
-            (pixelsOf, pixels) = (surface, surface.Context is null ? surface.PeekPixels() : null);
+            (pixelsOf, pixels) = (surface, surface.Context is null ? Resampler.Raster.Of(surface.PeekPixels()) : null);
         }
         Draw(surface.Canvas, width, height, pixels);
     }
@@ -54,7 +53,7 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public void Draw(SKCanvas canvas, int width, int height) => Draw(canvas, width, height, pixels: null);
 
-    void Draw(SKCanvas canvas, int width, int height, SKPixmap? pixels)
+    void Draw(SKCanvas canvas, int width, int height, Resampler.Raster? pixels)
     {
         var shownWidth = ViewMatrix(width, height).M11 * Screen.Width;
         var scale = Screen.RenderScale * (Screen.Resolution.X < Screen.Width ? Math.Min(Screen.Resolution.X / shownWidth, 1) : 1);
@@ -72,9 +71,8 @@ public sealed class Renderer : IDisposable
         if (!keeps)
         {
             kept?.Dispose();
-            keptPixels?.Dispose();
             kept = canvas.Context is { } gpu ? SKSurface.Create(gpu, budgeted: true, size) : SKSurface.Create(size);
-            (keptCanvas, keptSize, keptPixels) = (kept.Canvas, size, kept.Context is null ? kept.PeekPixels() : null);
+            (keptCanvas, keptSize, keptPixels) = (kept.Canvas, size, kept.Context is null ? Resampler.Raster.Of(kept.PeekPixels()) : null);
         }
 
         DrawScene(kept!.Canvas, size.Width, size.Height, keeps, keptPixels);
@@ -86,7 +84,6 @@ public sealed class Renderer : IDisposable
         if (!Retains)
         {
             kept.Dispose();
-            keptPixels?.Dispose();
             (kept, keptPixels) = (null, null);
         }
     }
@@ -107,8 +104,6 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         kept?.Dispose();
-        keptPixels?.Dispose();
-        pixels?.Dispose();
         (keptPixels, pixels, pixelsOf) = (null, null, null);
         changed.Dispose();
         (kept, keptCanvas) = (null, null);
@@ -123,7 +118,7 @@ public sealed class Renderer : IDisposable
 
     /// <param name="keeps">The canvas holds the frame before, which only needs mending where it changed.</param>
     /// <param name="pixels">The canvas's own pixels in memory, if it has any.</param>
-    void DrawScene(SKCanvas canvas, int width, int height, bool keeps, SKPixmap? pixels)
+    void DrawScene(SKCanvas canvas, int width, int height, bool keeps, Resampler.Raster? pixels)
     {
         painter.Pixels = pixels;
         var view = ViewMatrix(width, height);

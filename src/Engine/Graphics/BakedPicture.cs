@@ -9,32 +9,20 @@ readonly record struct BakedPicture(SKImage Image, SKRect Part)
     public BakedPicture(SKImage whole) : this(whole, new SKRect(0, 0, 1, 1)) { }
 
     /// <summary>The pixels in memory, when they fade to clear at every edge, as the <see cref="Resampler"/> takes them.</summary>
-    public SKPixmap? Turnable { get; } = ClearAtTheEdges(Image);
+    public Resampler.Raster? Turnable { get; } = ClearAtTheEdges(Image);
 
-    public void Dispose()
+    static unsafe Resampler.Raster? ClearAtTheEdges(SKImage image)
     {
-        Turnable?.Dispose();
-        Image.Dispose();
-    }
-
-    static unsafe SKPixmap? ClearAtTheEdges(SKImage image)
-    {
-        var pixels = image.PeekPixels();
-        if (pixels is null)
+        if (Resampler.Raster.Of(image.PeekPixels()) is not { } pixels)
             return null;
 
         var (width, height, stride) = (pixels.Width, pixels.Height, pixels.RowBytes / 4);
-        var at = (uint*)pixels.GetPixels();
-        var clear = pixels.BytesPerPixel == 4 && pixels.AlphaType == SKAlphaType.Premul
-            && new ReadOnlySpan<uint>(at, width).IndexOfAnyExcept(0u) < 0
+        var at = (uint*)pixels.Address;
+        var clear = new ReadOnlySpan<uint>(at, width).IndexOfAnyExcept(0u) < 0
             && new ReadOnlySpan<uint>(at + (long)(height - 1) * stride, width).IndexOfAnyExcept(0u) < 0;
         for (var y = 1; clear && y < height - 1; y++)
             clear = at[(long)y * stride] == 0 && at[(long)y * stride + width - 1] == 0;
-        if (clear)
-            return pixels;
-
-        pixels.Dispose();
-        return null;
+        return clear ? pixels : null;
     }
 
     /// <summary>Takes over the image, and keeps only what is not clear.</summary>

@@ -20,7 +20,7 @@ public sealed class Painter
     public SKCanvas Canvas { get; private set; } = null!;
 
     /// <summary>The canvas's pixels, when they lie in memory and may be drawn on directly.</summary>
-    internal SKPixmap? Pixels { get; set; }
+    internal Resampler.Raster? Pixels { get; set; }
 
     /// <summary>The opacity that the node inherits.</summary>
     public float Opacity { get; private set; }
@@ -78,15 +78,15 @@ public sealed class Painter
     public void DrawImage(SKImage image, SKRect area, Color tint) => DrawImage(image, area, tint, turnable: null);
 
     /// <param name="turnable">The image's pixels, when the <see cref="Resampler"/> may draw them turned.</param>
-    void DrawImage(SKImage image, SKRect area, Color tint, SKPixmap? turnable)
+    void DrawImage(SKImage image, SKRect area, Color tint, Resampler.Raster? turnable)
     {
         var paint = ImagePaint(tint);
-        if (matrix.SkewX != 0 && turnable is not null && Pixels is { } pixels && Resampler.IsSupported && Canvas.IsClipRect
-            && paint is { ColorFilter: null, Color.Alpha: 255 } && pixels.ColorType == turnable.ColorType)
+        if (matrix.SkewX != 0 && turnable is { } picture && Pixels is { } pixels && Resampler.IsSupported && Canvas.IsClipRect
+            && paint is { ColorFilter: null, Color.Alpha: 255 } && pixels.Kind == picture.Kind)
         {
             var toPixels = Canvas.TotalMatrix.PreConcat(
-                SKMatrix.CreateScaleTranslation(area.Width / image.Width, area.Height / image.Height, area.Left, area.Top));
-            Resampler.Draw(pixels, Canvas.DeviceClipBounds, turnable, toPixels);
+                SKMatrix.CreateScaleTranslation(area.Width / picture.Width, area.Height / picture.Height, area.Left, area.Top));
+            Resampler.Draw(pixels, Canvas.DeviceClipBounds, picture, toPixels);
             return;
         }
 

@@ -22,7 +22,7 @@ static unsafe class Resampler
     /// premultiplied, of 32 bits to a pixel with the channels in one order. The picture's outermost pixels are clear,
     /// so that where the edge of its rectangle falls decides nothing.
     /// </summary>
-    public static void Draw(SKPixmap target, SKRectI clip, SKPixmap picture, SKMatrix toTarget)
+    public static void Draw(Raster target, SKRectI clip, Raster picture, SKMatrix toTarget)
     {
         if (!IsSupported || !toTarget.TryInvert(out var back))
             return;
@@ -35,8 +35,8 @@ static unsafe class Resampler
         if (left >= right || top >= bottom)
             return;
 
-        var sampler = new Sampler((uint*)picture.GetPixels(), picture.RowBytes / 4, width, height, back);
-        var pixels = (byte*)target.GetPixels();
+        var sampler = new Sampler((uint*)picture.Address, picture.RowBytes / 4, width, height, back);
+        var pixels = (byte*)target.Address;
         var spare = stackalloc uint[Lanes];
         for (var y = top; y < bottom; y++)
         {
@@ -54,6 +54,25 @@ static unsafe class Resampler
                 new Span<uint>(row + x, count).CopyTo(new Span<uint>(spare, Lanes));
                 sampler.Blend(spare, x, y, count);
                 new Span<uint>(spare, count).CopyTo(new Span<uint>(row + x, count));
+            }
+        }
+    }
+
+    /// <summary>Pixels in memory, of 32 bits each, and how they lie there.</summary>
+    public readonly record struct Raster(nint Address, int Width, int Height, int RowBytes, SKColorType Kind)
+    {
+        /// <summary>What the pixels are, read once: each question put to a pixmap costs a call into the library.</summary>
+        public static Raster? Of(SKPixmap? pixels)
+        {
+            if (pixels is null)
+                return null;
+
+            using (pixels)
+            {
+                var info = pixels.Info;
+                return info.BytesPerPixel == 4 && info.AlphaType == SKAlphaType.Premul
+                    ? new(pixels.GetPixels(), info.Width, info.Height, pixels.RowBytes, info.ColorType)
+                    : null;
             }
         }
     }
@@ -116,36 +135,47 @@ static unsafe class Resampler
             if (seen == Vector256<uint>.Zero)
                 return;
 
-            // Over what is there: the picture, and what its alpha leaves of the pixel below.
+            // In 16 bits a channel, with weights of 15 bits: pixels 0, 1, 4 and 5 go in the one half, 2, 3, 6 and 7 in the other.
+            var weightU = Vector256.ConvertToInt32(acrossU * Vector256.Create(32767f)).AsByte();
+            var weightV = Vector256.ConvertToInt32(acrossV * Vector256.Create(32767f)).AsByte();
             var below = Vector256.Load(at);
-            var alpha = Sample(p00, p10, p01, p11, acrossU, acrossV, 24);
-            var left255 = Vector256.Create(255f) - alpha;
-            var drawn = Vector256<uint>.Zero;
-            for (var shift = 0; shift < 32; shift += 8)
-            {
-                var sampled = shift == 24 ? alpha : Sample(p00, p10, p01, p11, acrossU, acrossV, shift);
-                var kept = Vector256.Floor((Channel(below, shift) * left255 + Vector256.Create(127f)) * Vector256.Create(1 / 255f)
-                    + Vector256.Create(1e-4f));
-                drawn |= Vector256.ConvertToInt32(Vector256.Min(sampled + kept, Vector256.Create(255f))).AsUInt32() << shift;
-            }
-            Vector256.ConditionalSelect(Vector256.Equals(seen, Vector256<uint>.Zero), below, drawn).Store(at);
+            var drawn = Half(p00, p10, p01, p11, below, weightU, weightV, low: true);
+            var drawnHigh = Half(p00, p10, p01, p11, below, weightU, weightV, low: false);
+            var blended = Avx2.PackUnsignedSaturate(drawn, drawnHigh).AsUInt32();
+            Vector256.ConditionalSelect(Vector256.Equals(seen, Vector256<uint>.Zero), below, blended).Store(at);
         }
+
+        static readonly Vector256<byte> lowWeights = Vector256.Create((byte)0, 1, 0, 1, 0, 1, 0, 1, 4, 5, 4, 5, 4, 5, 4, 5, 0, 1, 0, 1, 0, 1, 0, 1, 4, 5, 4, 5, 4, 5, 4, 5);
+        static readonly Vector256<byte> highWeights = Vector256.Create((byte)8, 9, 8, 9, 8, 9, 8, 9, 12, 13, 12, 13, 12, 13, 12, 13, 8, 9, 8, 9, 8, 9, 8, 9, 12, 13, 12, 13, 12, 13, 12, 13);
+        static readonly Vector256<byte> alphas = Vector256.Create((byte)6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15, 6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<short> Half(Vector256<uint> p00, Vector256<uint> p10, Vector256<uint> p01, Vector256<uint> p11, Vector256<uint> below,
+            Vector256<byte> weightU, Vector256<byte> weightV, bool low)
+        {
+            var spread = low ? lowWeights : highWeights;
+            var (acrossU, acrossV) = (Avx2.Shuffle(weightU, spread).AsInt16(), Avx2.Shuffle(weightV, spread).AsInt16());
+            var upper = Lerp(Widen(p00, low) << 7, Widen(p10, low) << 7, acrossU);
+            var lower = Lerp(Widen(p01, low) << 7, Widen(p11, low) << 7, acrossU);
+            var sampled = (Lerp(upper, lower, acrossV) + Vector256.Create((short)64)).AsUInt16() >> 7;
+            var left = Vector256.Create((ushort)255) - Avx2.Shuffle(sampled.AsByte(), alphas).AsUInt16();
+            var kept = Widen(below, low).AsUInt16() * left + Vector256.Create((ushort)127);
+            kept = (kept + Vector256.Create((ushort)1) + (kept >> 8)) >> 8;
+            return (sampled + kept).AsInt16();
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<short> Widen(Vector256<uint> pixels, bool low) => (low
+            ? Avx2.UnpackLow(pixels.AsByte(), Vector256<byte>.Zero)
+            : Avx2.UnpackHigh(pixels.AsByte(), Vector256<byte>.Zero)).AsInt16();
+
+        // From one to the other by the weight, all in sevenths of a bit's place: 128 to a level.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<short> Lerp(Vector256<short> from, Vector256<short> to, Vector256<short> weight) =>
+            from + Avx2.MultiplyHighRoundScale(to - from, weight);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         Vector256<uint> Gather(Vector256<int> at) => Avx2.GatherVector256(pixels, at, sizeof(uint));
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        static Vector256<float> Channel(Vector256<uint> pixels, int shift) =>
-            Vector256.ConvertToSingle(((pixels >> shift) & Vector256.Create(255u)).AsInt32());
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        static Vector256<float> Sample(Vector256<uint> p00, Vector256<uint> p10, Vector256<uint> p01, Vector256<uint> p11,
-            Vector256<float> acrossU, Vector256<float> acrossV, int shift)
-        {
-            var (c00, c10, c01, c11) = (Channel(p00, shift), Channel(p10, shift), Channel(p01, shift), Channel(p11, shift));
-            var upper = c00 + (c10 - c00) * acrossU;
-            var lower = c01 + (c11 - c01) * acrossU;
-            return Vector256.Floor(upper + (lower - upper) * acrossV + Vector256.Create(0.5f));
-        }
     }
 }
