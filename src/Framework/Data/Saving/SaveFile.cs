@@ -38,13 +38,9 @@ public static class SaveFile
         var plain = new byte[Base64.GetMaxEncodedToUtf8Length(inner.Length)];
         Base64.EncodeToUtf8(inner, plain, out _, out _);
 
-        var cipher = Rijndael(encrypt: true, KeyOf(password, salt), iv);
-        var outer = new byte[2 * BlockSize + cipher.GetOutputSize(plain.Length)];
+        var outer = WideRijndael.Encrypt(plain, KeyOf(password, salt), iv, before: 2 * BlockSize);
         salt.CopyTo(outer, 0);
         iv.CopyTo(outer, BlockSize);
-        var length = cipher.ProcessBytes(plain, 0, plain.Length, outer, 2 * BlockSize);
-        length += cipher.DoFinal(outer, 2 * BlockSize + length);
-        Array.Resize(ref outer, 2 * BlockSize + length);
 
         var file = new byte[BomBytes.Length + Base64.GetMaxEncodedToUtf8Length(outer.Length)];
         BomBytes.CopyTo(file, 0);
@@ -64,7 +60,8 @@ public static class SaveFile
     }
 
     /// <summary>Rijndael alone, with a key derived already: what an encoding costs at the least.</summary>
-    public static byte[] Cipher(bool encrypt, byte[] input, byte[] key, byte[] iv) => Rijndael(encrypt, key, iv).DoFinal(input);
+    public static byte[] Cipher(bool encrypt, byte[] input, byte[] key, byte[] iv) =>
+        encrypt ? WideRijndael.Encrypt(input, key, iv) : Rijndael(encrypt, key, iv).DoFinal(input);
 
     public static byte[] KeyOf(string password, byte[] salt)
     {
@@ -80,6 +77,7 @@ public static class SaveFile
     static byte[] Cipher(bool encrypt, byte[] input, string password, byte[] salt, byte[] iv) =>
         Cipher(encrypt, input, KeyOf(password, salt), iv);
 
+    // Files are read seldom, and with the library's cipher.
     static PaddedBufferedBlockCipher Rijndael(bool encrypt, byte[] key, byte[] iv)
     {
         var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(BlockSize * 8)), new Pkcs7Padding());

@@ -46,6 +46,29 @@ public class LocalDataTests
         Assert.StartsWith("VXNlclF1ZXN0", LocalData.EncodeString("UserQuest"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(33)]
+    [InlineData(4099)]
+    public void Files_are_written_with_the_cipher_that_reads_them(int length)
+    {
+        var random = new Random(length);
+        var (plain, key, iv) = (new byte[length], new byte[32], new byte[32]);
+        random.NextBytes(plain);
+        random.NextBytes(key);
+        random.NextBytes(iv);
+        var library = new Org.BouncyCastle.Crypto.Paddings.PaddedBufferedBlockCipher(
+            new Org.BouncyCastle.Crypto.Modes.CbcBlockCipher(new Org.BouncyCastle.Crypto.Engines.RijndaelEngine(256)));
+        library.Init(true, new Org.BouncyCastle.Crypto.Parameters.ParametersWithIV(new Org.BouncyCastle.Crypto.Parameters.KeyParameter(key), iv));
+
+        var written = SaveFile.Cipher(encrypt: true, plain, key, iv);
+
+        Assert.Equal(library.DoFinal(plain), written);
+        Assert.Equal(plain, SaveFile.Cipher(encrypt: false, written, key, iv));
+    }
+
     [Fact]
     public void A_record_is_seeded_once_is_on_disk_at_once_and_is_saved_at_quit_even_when_clean()
     {
