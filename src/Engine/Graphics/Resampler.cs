@@ -35,13 +35,14 @@ static unsafe class Resampler
         if (left >= right || top >= bottom)
             return;
 
+        var rows = new Rows(back, width, height);
         var sampler = new Sampler((uint*)picture.Address, picture.RowBytes / 4, width, height, back);
         var pixels = (byte*)target.Address;
         var spare = stackalloc uint[Lanes];
         for (var y = top; y < bottom; y++)
         {
             var row = (uint*)(pixels + (long)y * target.RowBytes);
-            var (from, to) = Span(back, y, width, height, left, right);
+            var (from, to) = rows.Span(y, left, right);
             for (var x = from; x < to; x += Lanes)
             {
                 // The last few pixels of a row go through a copy, so that nothing beyond the row is touched.
@@ -77,29 +78,37 @@ static unsafe class Resampler
         }
     }
 
-    /// <summary>The pixels of a row whose centres may fall inside the picture, with one to spare at each end.</summary>
-    static (int From, int To) Span(SKMatrix back, int y, int width, int height, int left, int right)
+    /// <summary>
+    /// The pixels of each row whose centres may fall inside the picture, with one to spare at each end: where the
+    /// picture's coordinates, which change by a step from one pixel to the next, are between 0 and its size.
+    /// </summary>
+    readonly struct Rows(SKMatrix back, int width, int height)
     {
-        var (from, to) = ((float)left, (float)right);
-        var centre = y + 0.5f;
-        Narrow(back.ScaleX, back.SkewX * centre + back.TransX, width, ref from, ref to);
-        Narrow(back.SkewY, back.ScaleY * centre + back.TransY, height, ref from, ref to);
-        return ((int)Math.Max(left, MathF.Floor(from) - 1), (int)Math.Min(right, MathF.Ceiling(to) + 1));
-    }
+        readonly float perU = 1 / back.ScaleX, perV = 1 / back.SkewY;
 
-    // Keeps the x where 0 <= step * (x + 0.5) + start <= length.
-    static void Narrow(float step, float start, int length, ref float from, ref float to)
-    {
-        if (Math.Abs(step) < 1e-6f)
+        public (int From, int To) Span(int y, int left, int right)
         {
-            if (start < -1 || start > length + 1)
-                (from, to) = (0, 0);
-            return;
+            var (from, to) = ((float)left, (float)right);
+            var centre = y + 0.5f;
+            Narrow(back.ScaleX, perU, back.SkewX * centre + back.TransX, width, ref from, ref to);
+            Narrow(back.SkewY, perV, back.ScaleY * centre + back.TransY, height, ref from, ref to);
+            return ((int)Math.Max(left, MathF.Floor(from) - 1), (int)Math.Min(right, MathF.Ceiling(to) + 1));
         }
 
-        var (atStart, atEnd) = (-start / step - 0.5f, (length - start) / step - 0.5f);
-        from = Math.Max(from, Math.Min(atStart, atEnd));
-        to = Math.Min(to, Math.Max(atStart, atEnd));
+        // Keeps the x where 0 <= step * (x + 0.5) + start <= length.
+        static void Narrow(float step, float perStep, float start, int length, ref float from, ref float to)
+        {
+            if (Math.Abs(step) < 1e-6f)
+            {
+                if (start < -1 || start > length + 1)
+                    (from, to) = (0, 0);
+                return;
+            }
+
+            var (atStart, atEnd) = (-start * perStep - 0.5f, (length - start) * perStep - 0.5f);
+            from = Math.Max(from, Math.Min(atStart, atEnd));
+            to = Math.Min(to, Math.Max(atStart, atEnd));
+        }
     }
 
     readonly struct Sampler(uint* pixels, int stride, int width, int height, SKMatrix back)
@@ -125,10 +134,12 @@ static unsafe class Resampler
             var (floorU, floorV) = (Vector256.Floor(u), Vector256.Floor(v));
             var (acrossU, acrossV) = (u - floorU, v - floorV);
             var (column, line) = (Vector256.ConvertToInt32(floorU), Vector256.ConvertToInt32(floorV));
-            var left = Vector256.Max(column, Vector256<int>.Zero);
-            var right = Vector256.Min(column + Vector256<int>.One, Vector256.Create(width - 1));
-            var upper = Vector256.Max(line, Vector256<int>.Zero) * stride;
-            var lower = Vector256.Min(line + Vector256<int>.One, Vector256.Create(height - 1)) * stride;
+            // Every lane is kept within the picture, those that fall outside it too: they are read, though not drawn.
+            var (lastColumn, lastLine) = (Vector256.Create(width - 1), Vector256.Create(height - 1));
+            var left = Within(column, lastColumn);
+            var right = Within(column + Vector256<int>.One, lastColumn);
+            var upper = Within(line, lastLine) * stride;
+            var lower = Within(line + Vector256<int>.One, lastLine) * stride;
             var (p00, p10) = (Gather(upper + left), Gather(upper + right));
             var (p01, p11) = (Gather(lower + left), Gather(lower + right));
             var seen = inside.AsUInt32() & (p00 | p10 | p01 | p11);
@@ -173,6 +184,10 @@ static unsafe class Resampler
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static Vector256<short> Lerp(Vector256<short> from, Vector256<short> to, Vector256<short> weight) =>
             from + Avx2.MultiplyHighRoundScale(to - from, weight);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<int> Within(Vector256<int> index, Vector256<int> last) =>
+            Vector256.Min(Vector256.Max(index, Vector256<int>.Zero), last);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         Vector256<uint> Gather(Vector256<int> at) => Avx2.GatherVector256(pixels, at, sizeof(uint));

@@ -6,9 +6,10 @@ namespace Engine.Tests;
 public class TurnedPictureTests
 {
     [Theory]
-    [InlineData(540)]
-    [InlineData(203)]
-    public void Turned_pictures_drawn_straight_onto_the_pixels_look_as_the_canvas_draws_them(int width)
+    [InlineData(540, false)]
+    [InlineData(203, false)]
+    [InlineData(540, true)]
+    public void Turned_pictures_drawn_straight_onto_the_pixels_look_as_the_canvas_draws_them(int width, bool large)
     {
         using var app = new AppDriver();
         app.SetContent("Ball.svg", """
@@ -21,14 +22,21 @@ public class TurnedPictureTests
         var ground = new Node().With(new Box { Color = Color.Parse("#16293f") }).Stretched();
         app.Add(ground);
 
-        // Inside the screen, across each of its edges, and under a mask, which the canvas draws itself.
-        var places = Enumerable.Range(0, 30).Select(_ => new Vector2(random.Next(-500, 500), random.Next(-900, 900)))
-            .Concat([new(-540, 0), new(540, 100), new(0, 960), new(100, -960), new(530, 950)]);
-        foreach (var place in places)
+        // One to a cell, so that no two overlap and add up their rounding: inside the screen, across each of its edges,
+        // and under a mask, which the canvas draws itself. Large pictures live in memory of their own, where a read
+        // beyond their last row finds nothing.
+        if (large)
         {
-            app.Add(Turned(Ball().Sized(60 + random.Next(200), 44 + random.Next(150)).At(place.X, place.Y), random.Next(360) + 0.37f));
+            app.Add(Turned(Ball().Sized(700, 900).At(100, -400), 137));
         }
-        app.Add(Scroll(Column(Turned(Ball().Sized(400, 300), 33))).Sized(300, 300).At(0, 0));
+        else
+        {
+            var cells = from column in Enumerable.Range(0, 7) from row in Enumerable.Range(0, 11)
+                        select new Vector2(-540 + 180 * column, -960 + 192 * row);
+            foreach (var cell in cells.Where(cell => cell.LengthSquared() > 200 * 200))
+                app.Add(Turned(Ball().Sized(40 + random.Next(80), 30 + random.Next(90)).At(cell.X, cell.Y), random.Next(360) + 0.37f));
+            app.Add(Scroll(Column(Turned(Ball().Sized(200, 150), 33))).Sized(150, 150).At(0, 0));
+        }
         app.Step();
 
         var height = (int)(width * Screen.Height / Screen.Width);
@@ -49,6 +57,43 @@ public class TurnedPictureTests
         }
         Assert.True(worst <= 2, $"{worst} levels apart at {at % width}, {at / width}");
     }
+
+    [Fact]
+    public unsafe void A_turned_picture_is_read_only_within_its_own_pixels()
+    {
+        // The picture's rows end where the memory does, and the page after them may not be read.
+        const int Width = 64, Height = 64, Page = 4096;
+        var size = (nuint)(Width * Height * 4);
+        var pages = (size + Page - 1) / Page + 1;
+        var memory = Mapped(pages * Page);
+        Assert.Equal(0, Protect(memory + (nint)((pages - 1) * Page), Page, 0));
+        var pixels = (uint*)(memory + (nint)((pages - 1) * Page - size));
+        for (var y = 1; y < Height - 1; y++)
+            new Span<uint>(pixels + y * Width + 1, Width - 2).Fill(0xff3366ccu);
+
+        using var target = SKSurface.Create(new SKImageInfo(200, 200));
+        using var surface = target.PeekPixels();
+        var picture = new Resampler.Raster((nint)pixels, Width, Height, Width * 4, SKImageInfo.PlatformColorType);
+        var screen = new Resampler.Raster(surface.GetPixels(), 200, 200, surface.RowBytes, SKImageInfo.PlatformColorType);
+        foreach (var degrees in new[] { 10f, 45, 100, 170, 200, 280, 350 })
+        {
+            var turned = SKMatrix.CreateRotationDegrees(degrees, 32, 32).PostConcat(SKMatrix.CreateTranslation(68.3f, 68.6f));
+            Resampler.Draw(screen, SKRectI.Create(200, 200), picture, turned);
+        }
+        Assert.NotEqual(0u, surface.GetPixelSpan<uint>()[100 * 200 + 100]);
+        Assert.Equal(0, Unmap(memory, pages * Page));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "munmap")]
+    static extern int Unmap(nint address, nuint length);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mmap")]
+    static extern nint Map(nint address, nuint length, int protection, int flags, int file, nint offset);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mprotect")]
+    static extern int Protect(nint address, nuint length, int protection);
+
+    static nint Mapped(nuint length) => Map(0, length, protection: 3, flags: 0x22, file: -1, offset: 0);
 
     static Node Ball() => new Node().With(new Image(Assets.Sprite("Ball")) { KeepsAspect = false });
 
