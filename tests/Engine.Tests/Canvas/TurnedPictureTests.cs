@@ -31,7 +31,8 @@ public class TurnedPictureTests
         }
         else
         {
-            var cells = from column in Enumerable.Range(0, 7) from row in Enumerable.Range(0, 11)
+            var cells = from column in Enumerable.Range(0, 7)
+                        from row in Enumerable.Range(0, 11)
                         select new Vector2(-540 + 180 * column, -960 + 192 * row);
             foreach (var cell in cells.Where(cell => cell.LengthSquared() > 200 * 200))
                 app.Add(Turned(Ball().Sized(40 + random.Next(80), 30 + random.Next(90)).At(cell.X, cell.Y), random.Next(360) + 0.37f));
