@@ -19,7 +19,7 @@ public sealed class KeptPictures : IDisposable
     public (int Levels, int X, int Y) Draw()
     {
         kept.Draw(keptSurface, width, height);
-        whole.Draw(wholeSurface.Canvas, width, height);
+        whole.Draw(wholeSurface, width, height);
         using SKPixmap a = keptSurface.PeekPixels(), b = wholeSurface.PeekPixels();
         var left = a.GetPixelSpan<byte>();
         var right = b.GetPixelSpan<byte>();

@@ -21,6 +21,7 @@ public sealed class Renderer : IDisposable
     readonly Dictionary<Node, Drawn> drawn = [];
     readonly List<Node> gone = [];
     readonly SKRegion changed = new();
+    readonly List<SKRectI> mended = [];
     readonly Tiles tiles = new();
     SKSurface? kept;
     Resampler.Raster? keptPixels;
@@ -134,11 +135,13 @@ public sealed class Renderer : IDisposable
             if (!everything)
                 canvas.ClipRegion(changed);
         }
+        painter.Mended = Retains && !everything ? mended : null;
 
         canvas.Clear(SKColors.Black);
         canvas.ClipRect(Painter.Unflipped(Screen.Rect.Transformed(view)));
         var unmasked = canvas.Save();
         var mask = DrawList.NoMask;
+        painter.Masked = false;
         foreach (ref readonly var entry in entries)
         {
             if (Retains && (entry.Area.Width <= 0 || !everything && !changed.Intersects(drawn[entry.Node].Pixels)))
@@ -155,6 +158,7 @@ public sealed class Renderer : IDisposable
                     canvas.RestoreToCount(unmasked);
                     canvas.Save();
                     ApplyMask(canvas, mask = entry.Mask, view);
+                    painter.Masked = mask != DrawList.NoMask;
                 }
 
                 painter.Begin(canvas, entry.Matrix * view, view.M11, entry.Alpha);
@@ -241,6 +245,11 @@ public sealed class Renderer : IDisposable
             changed.SetRect(screen);
         else
             tiles.AddTo(changed, screen);
+
+        mended.Clear();
+        using var squares = changed.CreateRectIterator();
+        while (!everything && squares.Next(out var square))
+            mended.Add(square);
     }
 
     void ApplyMask(SKCanvas canvas, int index, Matrix3x2 view)

@@ -22,6 +22,12 @@ public sealed class Painter
     /// <summary>The canvas's pixels, when they lie in memory and may be drawn on directly.</summary>
     internal Resampler.Raster? Pixels { get; set; }
 
+    /// <summary>The squares of the screen that are drawn again, when not all of it is: the canvas is clipped to them.</summary>
+    internal List<SKRectI>? Mended { get; set; }
+
+    /// <summary>A mask clips the canvas, to a shape that only the canvas draws within.</summary>
+    internal bool Masked { get; set; }
+
     /// <summary>The opacity that the node inherits.</summary>
     public float Opacity { get; private set; }
 
@@ -72,7 +78,9 @@ public sealed class Painter
     public void DrawTransformed(Sprite sprite, SKRect area, Color tint)
     {
         var picture = Bake(sprite, new(area.Width, area.Height));
-        Canvas.DrawImage(picture.Image, picture.In(area), smooth, ImagePaint(tint));
+        var (image, place) = (picture.Image, picture.In(area));
+        if (!Resampled(picture.Turnable, place, tint, Canvas.TotalMatrix))
+            Canvas.DrawImage(image, place, smooth, ImagePaint(tint));
     }
 
     public void DrawImage(SKImage image, SKRect area, Color tint) => DrawImage(image, area, tint, turnable: null);
@@ -80,16 +88,10 @@ public sealed class Painter
     /// <param name="turnable">The image's pixels, when the <see cref="Resampler"/> may draw them turned.</param>
     void DrawImage(SKImage image, SKRect area, Color tint, Resampler.Raster? turnable)
     {
-        var paint = ImagePaint(tint);
-        if (matrix.SkewX != 0 && turnable is { } picture && Pixels is { } pixels && Resampler.IsSupported && Canvas.IsClipRect
-            && paint is { ColorFilter: null, Color.Alpha: 255 } && pixels.Kind == picture.Kind)
-        {
-            var toPixels = Canvas.TotalMatrix.PreConcat(
-                SKMatrix.CreateScaleTranslation(area.Width / picture.Width, area.Height / picture.Height, area.Left, area.Top));
-            Resampler.Draw(pixels, Canvas.DeviceClipBounds, picture, toPixels);
+        if (matrix.SkewX != 0 && Resampled(turnable, area, tint, matrix))
             return;
-        }
 
+        var paint = ImagePaint(tint);
         if (matrix.SkewX != 0
             || Math.Abs(image.Width - area.Width * matrix.ScaleX) > 1 || Math.Abs(image.Height - area.Height * matrix.ScaleY) > 1)
         {
@@ -102,6 +104,34 @@ public sealed class Painter
         Canvas.ResetMatrix();
         Canvas.DrawImage(image, MathF.Round(corner.X), MathF.Round(corner.Y), SKSamplingOptions.Default, paint);
         Canvas.SetMatrix(matrix);
+    }
+
+    /// <summary>Draws turned pixels straight onto the canvas's own, when it has them in memory and clips to a rectangle.</summary>
+    bool Resampled(Resampler.Raster? turnable, SKRect area, Color tint, SKMatrix toPixels)
+    {
+        if (toPixels.SkewX == 0 || turnable is not { } picture || Pixels is not { } pixels || !Resampler.IsSupported
+            || pixels.Kind != picture.Kind || Masked || Mended is null && !Canvas.IsClipRect)
+            return false;
+
+        var shade = tint.WithAlpha(1).ToSkia();
+        var opacity = Color.White.ToSkia(tint.A * Opacity).Alpha;
+        var mapping = toPixels.PreConcat(
+            SKMatrix.CreateScaleTranslation(area.Width / picture.Width, area.Height / picture.Height, area.Left, area.Top));
+        var bounds = Canvas.DeviceClipBounds;
+        if (Mended is null)
+        {
+            Resampler.Draw(pixels, bounds, picture, mapping, shade, opacity);
+            return true;
+        }
+
+        // Within each square that is drawn again, which the canvas's own clip narrows to the screen.
+        bounds.Intersect(SKRectI.Ceiling(mapping.MapRect(SKRect.Create(picture.Width, picture.Height)), outwards: true));
+        foreach (var square in Mended)
+        {
+            if (SKRectI.Intersect(square, bounds) is { IsEmpty: false } part)
+                Resampler.Draw(pixels, part, picture, mapping, shade, opacity);
+        }
+        return true;
     }
 
     /// <summary>Draws the sprite with a border of that width left unstretched.</summary>

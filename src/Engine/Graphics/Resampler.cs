@@ -20,9 +20,10 @@ static unsafe class Resampler
     /// <summary>
     /// Draws the picture over the pixels within the clip, where its rectangle falls once mapped onto them. Both are
     /// premultiplied, of 32 bits to a pixel with the channels in one order. The picture's outermost pixels are clear,
-    /// so that where the edge of its rectangle falls decides nothing.
+    /// so that where the edge of its rectangle falls decides nothing. Its colours are multiplied by the tint's, and all
+    /// its channels by the opacity.
     /// </summary>
-    public static void Draw(Raster target, SKRectI clip, Raster picture, SKMatrix toTarget)
+    public static void Draw(Raster target, SKRectI clip, Raster picture, SKMatrix toTarget, SKColor tint, byte opacity)
     {
         if (!IsSupported || !toTarget.TryInvert(out var back))
             return;
@@ -36,7 +37,10 @@ static unsafe class Resampler
             return;
 
         var rows = new Rows(back, width, height);
-        var sampler = new Sampler((uint*)picture.Address, picture.RowBytes / 4, width, height, back);
+        var (first, third) = target.Kind == SKColorType.Rgba8888 ? (tint.Red, tint.Blue) : (tint.Blue, tint.Red);
+        var factors = Vector256.Create(Vector64.Create(Scaled(first, opacity), Scaled(tint.Green, opacity), Scaled(third, opacity), opacity));
+        var sampler = new Sampler((uint*)picture.Address, picture.RowBytes / 4, width, height, back, factors,
+            Tinted: factors != Vector256.Create((ushort)255));
         var pixels = (byte*)target.Address;
         var spare = stackalloc uint[Lanes];
         for (var y = top; y < bottom; y++)
@@ -111,7 +115,10 @@ static unsafe class Resampler
         }
     }
 
-    readonly struct Sampler(uint* pixels, int stride, int width, int height, SKMatrix back)
+    static ushort Scaled(byte channel, byte opacity) => (ushort)((channel * opacity + 127) / 255);
+
+    /// <param name="factors">What each channel is multiplied by, in 255ths, four pixels' worth.</param>
+    readonly struct Sampler(uint* pixels, int stride, int width, int height, SKMatrix back, Vector256<ushort> factors, bool Tinted)
     {
         static readonly Vector256<float> lanes = Vector256.Create(0f, 1, 2, 3, 4, 5, 6, 7);
 
@@ -161,7 +168,7 @@ static unsafe class Resampler
         static readonly Vector256<byte> alphas = Vector256.Create((byte)6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15, 6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        static Vector256<short> Half(Vector256<uint> p00, Vector256<uint> p10, Vector256<uint> p01, Vector256<uint> p11, Vector256<uint> below,
+        Vector256<short> Half(Vector256<uint> p00, Vector256<uint> p10, Vector256<uint> p01, Vector256<uint> p11, Vector256<uint> below,
             Vector256<byte> weightU, Vector256<byte> weightV, bool low)
         {
             var spread = low ? lowWeights : highWeights;
@@ -169,10 +176,18 @@ static unsafe class Resampler
             var upper = Lerp(Widen(p00, low) << 7, Widen(p10, low) << 7, acrossU);
             var lower = Lerp(Widen(p01, low) << 7, Widen(p11, low) << 7, acrossU);
             var sampled = (Lerp(upper, lower, acrossV) + Vector256.Create((short)64)).AsUInt16() >> 7;
+            if (Tinted)
+                sampled = By255(sampled * factors);
             var left = Vector256.Create((ushort)255) - Avx2.Shuffle(sampled.AsByte(), alphas).AsUInt16();
-            var kept = Widen(below, low).AsUInt16() * left + Vector256.Create((ushort)127);
-            kept = (kept + Vector256.Create((ushort)1) + (kept >> 8)) >> 8;
-            return (sampled + kept).AsInt16();
+            return (sampled + By255(Widen(below, low).AsUInt16() * left)).AsInt16();
+        }
+
+        // Divides a product of two levels by 255, rounded to the nearest.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<ushort> By255(Vector256<ushort> product)
+        {
+            var rounded = product + Vector256.Create((ushort)127);
+            return (rounded + Vector256.Create((ushort)1) + (rounded >> 8)) >> 8;
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

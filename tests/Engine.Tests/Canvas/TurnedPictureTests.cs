@@ -34,8 +34,16 @@ public class TurnedPictureTests
             var cells = from column in Enumerable.Range(0, 7)
                         from row in Enumerable.Range(0, 11)
                         select new Vector2(-540 + 180 * column, -960 + 192 * row);
-            foreach (var cell in cells.Where(cell => cell.LengthSquared() > 200 * 200))
-                app.Add(Turned(Ball().Sized(40 + random.Next(80), 30 + random.Next(90)).At(cell.X, cell.Y), random.Next(360) + 0.37f));
+            foreach (var (cell, index) in cells.Where(cell => cell.LengthSquared() > 200 * 200).Select((cell, index) => (cell, index)))
+            {
+                // Some tinted, some faded, some both.
+                var ball = Turned(Ball().Sized(40 + random.Next(80), 30 + random.Next(90)).At(cell.X, cell.Y), random.Next(360) + 0.37f);
+                if (index % 3 == 0)
+                    ball.Require<Image>().Color = new(0.5f, 0.83f, 1, 0.8f);
+                if (index % 4 == 0)
+                    ball.Alpha = 0.6f;
+                app.Add(ball);
+            }
             app.Add(Scroll(Column(Turned(Ball().Sized(200, 150), 33))).Sized(150, 150).At(0, 0));
         }
         app.Step();
@@ -79,7 +87,7 @@ public class TurnedPictureTests
         foreach (var degrees in new[] { 10f, 45, 100, 170, 200, 280, 350 })
         {
             var turned = SKMatrix.CreateRotationDegrees(degrees, 32, 32).PostConcat(SKMatrix.CreateTranslation(68.3f, 68.6f));
-            Resampler.Draw(screen, SKRectI.Create(200, 200), picture, turned);
+            Resampler.Draw(screen, SKRectI.Create(200, 200), picture, turned, SKColors.White, 255);
         }
         Assert.NotEqual(0u, surface.GetPixelSpan<uint>()[100 * 200 + 100]);
         Assert.Equal(0, Unmap(memory, pages * Page));
