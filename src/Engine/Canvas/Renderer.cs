@@ -240,16 +240,12 @@ public sealed class Renderer : IDisposable
         }
 
         changed.SetEmpty();
+        mended.Clear();
         everything = tiles.Share > MostMended;
         if (everything)
             changed.SetRect(screen);
         else
-            tiles.AddTo(changed, screen);
-
-        mended.Clear();
-        using var squares = changed.CreateRectIterator();
-        while (!everything && squares.Next(out var square))
-            mended.Add(square);
+            tiles.AddTo(changed, mended, screen);
     }
 
     void ApplyMask(SKCanvas canvas, int index, Matrix3x2 view)

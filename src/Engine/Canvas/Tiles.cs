@@ -42,8 +42,8 @@ sealed class Tiles
 
     public bool Covers(SKRectI pixels) => !Any(pixels, value: false);
 
-    /// <summary>Adds the marked squares, a run of them in a row at a time.</summary>
-    public void AddTo(SKRegion region, SKRectI screen)
+    /// <summary>Adds the marked tiles to the region, and to the list as runs along each row, within the screen.</summary>
+    public void AddTo(SKRegion region, List<SKRectI> runs, SKRectI screen)
     {
         for (var row = 0; row < rows; row++)
         {
@@ -55,8 +55,9 @@ sealed class Tiles
                 var first = column;
                 while (column + 1 < columns && marks[row * columns + column + 1])
                     column++;
-                region.Op(SKRectI.Intersect(new SKRectI(first << Shift, row << Shift, (column + 1) << Shift, (row + 1) << Shift), screen),
-                    SKRegionOperation.Union);
+                var run = SKRectI.Intersect(new SKRectI(first << Shift, row << Shift, (column + 1) << Shift, (row + 1) << Shift), screen);
+                region.Op(run, SKRegionOperation.Union);
+                runs.Add(run);
             }
         }
     }

@@ -18,11 +18,11 @@ public class IdleFrameTests
 
         long AllocatedIn(int frames)
         {
-            var (canvas, before) = (surface.Canvas, GC.GetAllocatedBytesForCurrentThread());
+            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var frame = 0; frame < frames; frame++)
             {
                 app.Step();
-                renderer.Draw(canvas, 270, 480);
+                renderer.Draw(surface, 270, 480);
             }
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
