@@ -26,7 +26,7 @@ public sealed class Renderer : IDisposable
     SKSurface? kept;
     Resampler.Raster? keptPixels;
     SKSurface? pixelsOf;
-    Resampler.Raster? pixels;
+    Resampler.Raster? surfacePixels;
     SKCanvas? keptCanvas;
     SKImageInfo keptSize;
     long frame;
@@ -42,10 +42,8 @@ public sealed class Renderer : IDisposable
     public void Draw(SKSurface surface, int width, int height)
     {
         if (surface != pixelsOf)
-        {
-            (pixelsOf, pixels) = (surface, surface.Context is null ? Resampler.Raster.Of(surface.PeekPixels()) : null);
-        }
-        Draw(surface.Canvas, width, height, pixels);
+            (pixelsOf, surfacePixels) = (surface, surface.Context is null ? Resampler.Raster.Of(surface.PeekPixels()) : null);
+        Draw(surface.Canvas, width, height, surfacePixels);
     }
 
     /// <summary>
@@ -105,7 +103,7 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         kept?.Dispose();
-        (keptPixels, pixels, pixelsOf) = (null, null, null);
+        (keptPixels, surfacePixels, pixelsOf) = (null, null, null);
         changed.Dispose();
         (kept, keptCanvas) = (null, null);
         drawn.Clear();

@@ -88,7 +88,7 @@ public sealed class Painter
     /// <param name="turnable">The image's pixels, when the <see cref="Resampler"/> may draw them turned.</param>
     void DrawImage(SKImage image, SKRect area, Color tint, Resampler.Raster? turnable)
     {
-        if (matrix.SkewX != 0 && Resampled(turnable, area, tint, matrix))
+        if (Resampled(turnable, area, tint, matrix))
             return;
 
         var paint = ImagePaint(tint);

@@ -40,7 +40,7 @@ static unsafe class Resampler
         var (first, third) = target.Kind == SKColorType.Rgba8888 ? (tint.Red, tint.Blue) : (tint.Blue, tint.Red);
         var factors = Vector256.Create(Vector64.Create(Scaled(first, opacity), Scaled(tint.Green, opacity), Scaled(third, opacity), opacity));
         var sampler = new Sampler((uint*)picture.Address, picture.RowBytes / 4, width, height, back, factors,
-            Tinted: factors != Vector256.Create((ushort)255));
+            tinted: factors != Vector256.Create((ushort)255));
         var pixels = (byte*)target.Address;
         var spare = stackalloc uint[Lanes];
         for (var y = top; y < bottom; y++)
@@ -118,7 +118,7 @@ static unsafe class Resampler
     static ushort Scaled(byte channel, byte opacity) => (ushort)((channel * opacity + 127) / 255);
 
     /// <param name="factors">What each channel is multiplied by, in 255ths, four pixels' worth.</param>
-    readonly struct Sampler(uint* pixels, int stride, int width, int height, SKMatrix back, Vector256<ushort> factors, bool Tinted)
+    readonly struct Sampler(uint* pixels, int stride, int width, int height, SKMatrix back, Vector256<ushort> factors, bool tinted)
     {
         static readonly Vector256<float> lanes = Vector256.Create(0f, 1, 2, 3, 4, 5, 6, 7);
 
@@ -176,7 +176,7 @@ static unsafe class Resampler
             var upper = Lerp(Widen(p00, low) << 7, Widen(p10, low) << 7, acrossU);
             var lower = Lerp(Widen(p01, low) << 7, Widen(p11, low) << 7, acrossU);
             var sampled = (Lerp(upper, lower, acrossV) + Vector256.Create((short)64)).AsUInt16() >> 7;
-            if (Tinted)
+            if (tinted)
                 sampled = By255(sampled * factors);
             var left = Vector256.Create((ushort)255) - Avx2.Shuffle(sampled.AsByte(), alphas).AsUInt16();
             return (sampled + By255(Widen(below, low).AsUInt16() * left)).AsInt16();
@@ -206,6 +206,5 @@ static unsafe class Resampler
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         Vector256<uint> Gather(Vector256<int> at) => Avx2.GatherVector256(pixels, at, sizeof(uint));
-
     }
 }
