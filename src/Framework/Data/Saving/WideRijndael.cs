@@ -20,6 +20,7 @@ static class WideRijndael
 
     static WideRijndael()
     {
+        AppStatics.Enrol(typeof(WideRijndael));
         for (var value = 0; value < 256; value++)
         {
             uint s = box[value], twice = Times2(box[value]);
