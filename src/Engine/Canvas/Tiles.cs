@@ -8,6 +8,9 @@ sealed class Tiles
     const int Shift = 4;
 
     bool[] marks = [];
+
+    // Where in the list of runs lie those that reach down to the row at hand, and those that reach on below it.
+    List<int> reaching = [], reachingOn = [];
     int columns, rows, marked;
 
     /// <summary>How much of the screen is marked.</summary>
@@ -42,11 +45,17 @@ sealed class Tiles
 
     public bool Covers(SKRectI pixels) => !Any(pixels, value: false);
 
-    /// <summary>Adds the marked tiles to the region, and to the list as runs along each row, within the screen.</summary>
+    /// <summary>
+    /// Adds the marked tiles to the region, and to the list as rectangles within the screen: runs along each row, each
+    /// joined with the one just above it when they reach as far to either side.
+    /// </summary>
     public void AddTo(SKRegion region, List<SKRectI> runs, SKRectI screen)
     {
+        reaching.Clear();
         for (var row = 0; row < rows; row++)
         {
+            var next = 0;
+            reachingOn.Clear();
             for (var column = 0; column < columns; column++)
             {
                 if (!marks[row * columns + column])
@@ -56,10 +65,27 @@ sealed class Tiles
                 while (column + 1 < columns && marks[row * columns + column + 1])
                     column++;
                 var run = SKRectI.Intersect(new SKRectI(first << Shift, row << Shift, (column + 1) << Shift, (row + 1) << Shift), screen);
-                region.Op(run, SKRegionOperation.Union);
-                runs.Add(run);
+                if (run.IsEmpty)
+                    continue;
+
+                while (next < reaching.Count && runs[reaching[next]].Left < run.Left)
+                    next++;
+                if (next < reaching.Count && runs[reaching[next]] is var over && over.Left == run.Left && over.Right == run.Right)
+                {
+                    runs[reaching[next]] = over with { Bottom = run.Bottom };
+                    reachingOn.Add(reaching[next]);
+                }
+                else
+                {
+                    reachingOn.Add(runs.Count);
+                    runs.Add(run);
+                }
             }
+            (reaching, reachingOn) = (reachingOn, reaching);
         }
+
+        foreach (var run in runs)
+            region.Op(run, SKRegionOperation.Union);
     }
 
     bool Any(SKRectI pixels, bool value)

@@ -29,9 +29,18 @@ public sealed class Box : Graphic
         var radius = Math.Min(Radius, Math.Min(area.Width, area.Height) / 2);
         if (Outline > 0)
         {
-            // The ring is a little wider than it shows, so that no seam opens between it and the face.
-            var ring = Outline + 1;
-            Round(painter, SKRect.Inflate(area, -ring / 2, -ring / 2), radius - ring / 2, painter.Stroke(OutlineColor, ring));
+            if (Color.A >= 1 && (Lip <= 0 || LipColor.A >= 1) && painter.Opacity >= 1)
+            {
+                // The face hides the middle, so the outline can be a whole shape, which is several times quicker to
+                // draw than a ring.
+                Round(painter, area, radius, painter.Fill(OutlineColor));
+            }
+            else
+            {
+                // The ring is a little wider than it shows, so that no seam opens between it and the face.
+                var ring = Outline + 1;
+                Round(painter, SKRect.Inflate(area, -ring / 2, -ring / 2), radius - ring / 2, painter.Stroke(OutlineColor, ring));
+            }
             area.Inflate(-Outline, -Outline);
             radius -= Outline;
         }

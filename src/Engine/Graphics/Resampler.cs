@@ -25,10 +25,11 @@ static unsafe class Resampler
     /// </summary>
     public static void Draw(Raster target, SKRectI clip, Raster picture, SKMatrix toTarget, SKColor tint, byte opacity)
     {
-        if (!IsSupported || !toTarget.TryInvert(out var back))
+        // A picture of less than two pixels across is all edge, and clear.
+        var (width, height) = (picture.Width, picture.Height);
+        if (!IsSupported || width < 2 || height < 2 || !toTarget.TryInvert(out var back))
             return;
 
-        var (width, height) = (picture.Width, picture.Height);
         var bounds = toTarget.MapRect(SKRect.Create(width, height));
         clip.Intersect(SKRectI.Create(target.Width, target.Height));
         var (left, right) = (Math.Max(clip.Left, (int)MathF.Floor(bounds.Left)), Math.Min(clip.Right, (int)MathF.Ceiling(bounds.Right)));
@@ -45,21 +46,8 @@ static unsafe class Resampler
         var spare = stackalloc uint[Lanes];
         for (var y = top; y < bottom; y++)
         {
-            var row = (uint*)(pixels + (long)y * target.RowBytes);
             var (from, to) = rows.Span(y, left, right);
-            for (var x = from; x < to; x += Lanes)
-            {
-                // The last few pixels of a row go through a copy, so that nothing beyond the row is touched.
-                var count = Math.Min(Lanes, to - x);
-                if (x + Lanes <= target.Width)
-                {
-                    sampler.Blend(row + x, x, y, count);
-                    continue;
-                }
-                new Span<uint>(row + x, count).CopyTo(new Span<uint>(spare, Lanes));
-                sampler.Blend(spare, x, y, count);
-                new Span<uint>(spare, count).CopyTo(new Span<uint>(row + x, count));
-            }
+            sampler.Row((uint*)(pixels + (long)y * target.RowBytes), y, from, to, target.Width, spare);
         }
     }
 
@@ -122,40 +110,66 @@ static unsafe class Resampler
     {
         static readonly Vector256<float> lanes = Vector256.Create(0f, 1, 2, 3, 4, 5, 6, 7);
 
-        /// <summary>Draws the picture over that many pixels from there, which lie at x and y.</summary>
-        public void Blend(uint* at, int x, int y, int count)
+        /// <summary>Draws the picture over the pixels of a row of that width, from one x to another.</summary>
+        /// <param name="spare">Room for a few pixels.</param>
+        public void Row(uint* row, int y, int from, int to, int width, uint* spare)
+        {
+            var centreY = y + 0.5f;
+            var (startU, startV) = (back.SkewX * centreY + back.TransX, back.ScaleY * centreY + back.TransY);
+            for (var x = from; x < to; x += Lanes)
+            {
+                // The last few pixels of a row go through a copy, so that nothing beyond the row is touched.
+                var count = Math.Min(Lanes, to - x);
+                if (x + Lanes <= width)
+                {
+                    Blend(row + x, x, startU, startV, count);
+                    continue;
+                }
+                new Span<uint>(row + x, count).CopyTo(new Span<uint>(spare, Lanes));
+                Blend(spare, x, startU, startV, count);
+                new Span<uint>(spare, count).CopyTo(new Span<uint>(row + x, count));
+            }
+        }
+
+        /// <summary>Draws the picture over that many pixels from there, which lie at x in a row that starts at u and v.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        void Blend(uint* at, int x, float startU, float startV, int count)
         {
             // Where the centres of the pixels fall in the picture.
-            var (centreX, centreY) = (x + 0.5f, y + 0.5f);
-            var u = Vector256.Create(back.ScaleX * centreX + back.SkewX * centreY + back.TransX) + Vector256.Create(back.ScaleX) * lanes;
-            var v = Vector256.Create(back.SkewY * centreX + back.ScaleY * centreY + back.TransY) + Vector256.Create(back.SkewY) * lanes;
+            var centreX = x + 0.5f;
+            var u = Vector256.Create(back.ScaleX * centreX + startU) + Vector256.Create(back.ScaleX) * lanes;
+            var v = Vector256.Create(back.SkewY * centreX + startV) + Vector256.Create(back.SkewY) * lanes;
             var inside = Vector256.GreaterThanOrEqual(u, Vector256<float>.Zero) & Vector256.LessThan(u, Vector256.Create((float)width))
                 & Vector256.GreaterThanOrEqual(v, Vector256<float>.Zero) & Vector256.LessThan(v, Vector256.Create((float)height))
                 & Vector256.LessThan(lanes, Vector256.Create((float)count));
             if (inside == Vector256<float>.Zero)
                 return;
 
-            // Each falls between four pixels of the picture; beyond its edge, the edge's own are taken.
+            // Each falls between four pixels of the picture. One of them beyond its last column or row falls between
+            // pixels of its edge, which are clear, and leaves the screen as it is.
             u -= Vector256.Create(0.5f);
             v -= Vector256.Create(0.5f);
             var (floorU, floorV) = (Vector256.Floor(u), Vector256.Floor(v));
             var (acrossU, acrossV) = (u - floorU, v - floorV);
-            var (column, line) = (Vector256.ConvertToInt32(floorU), Vector256.ConvertToInt32(floorV));
-            // Every lane is kept within the picture, those that fall outside it too: they are read, though not drawn.
-            var (lastColumn, lastLine) = (Vector256.Create(width - 1), Vector256.Create(height - 1));
-            var left = Within(column, lastColumn);
-            var right = Within(column + Vector256<int>.One, lastColumn);
-            var upper = Within(line, lastLine) * stride;
-            var lower = Within(line + Vector256<int>.One, lastLine) * stride;
-            var (p00, p10) = (Gather(upper + left), Gather(upper + right));
-            var (p01, p11) = (Gather(lower + left), Gather(lower + right));
+            var (column, line) = (Avx.ConvertToVector256Int32WithTruncation(floorU), Avx.ConvertToVector256Int32WithTruncation(floorV));
+            var (lastColumn, lastLine) = (Vector256.Create(width - 2), Vector256.Create(height - 2));
+            inside &= (Vector256.GreaterThanOrEqual(column, Vector256<int>.Zero) & Vector256.LessThanOrEqual(column, lastColumn)
+                & Vector256.GreaterThanOrEqual(line, Vector256<int>.Zero) & Vector256.LessThanOrEqual(line, lastLine)).AsSingle();
+            if (inside == Vector256<float>.Zero)
+                return;
+
+            // Every lane is kept within the picture, those that are not drawn too, and reads a pixel with its right
+            // neighbour.
+            var upper = Within(line, lastLine) * stride + Within(column, lastColumn);
+            var (p00, p10) = Pairs(upper);
+            var (p01, p11) = Pairs(upper + Vector256.Create(stride));
             var seen = inside.AsUInt32() & (p00 | p10 | p01 | p11);
             if (seen == Vector256<uint>.Zero)
                 return;
 
             // In 16 bits a channel, with weights of 15 bits: pixels 0, 1, 4 and 5 go in the one half, 2, 3, 6 and 7 in the other.
-            var weightU = Vector256.ConvertToInt32(acrossU * Vector256.Create(32767f)).AsByte();
-            var weightV = Vector256.ConvertToInt32(acrossV * Vector256.Create(32767f)).AsByte();
+            var weightU = Avx.ConvertToVector256Int32WithTruncation(acrossU * Vector256.Create(32767f)).AsByte();
+            var weightV = Avx.ConvertToVector256Int32WithTruncation(acrossV * Vector256.Create(32767f)).AsByte();
             var below = Vector256.Load(at);
             var drawn = Half(p00, p10, p01, p11, below, weightU, weightV, low: true);
             var drawnHigh = Half(p00, p10, p01, p11, below, weightU, weightV, low: false);
@@ -204,7 +218,17 @@ static unsafe class Resampler
         static Vector256<int> Within(Vector256<int> index, Vector256<int> last) =>
             Vector256.Min(Vector256.Max(index, Vector256<int>.Zero), last);
 
+        static readonly Vector256<int> pairOrder = Vector256.Create(0, 1, 4, 5, 2, 3, 6, 7);
+
+        // The pixels at those places, and their right neighbours, each in the lane of its place. Four pairs to a read
+        // take half the reads of a pixel each.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        Vector256<uint> Gather(Vector256<int> at) => Avx2.GatherVector256(pixels, at, sizeof(uint));
+        (Vector256<uint> Pixels, Vector256<uint> Right) Pairs(Vector256<int> at)
+        {
+            var order = Avx2.PermuteVar8x32(at, pairOrder);
+            var first = Avx2.GatherVector256((long*)pixels, order.GetLower(), sizeof(uint)).AsSingle();
+            var second = Avx2.GatherVector256((long*)pixels, order.GetUpper(), sizeof(uint)).AsSingle();
+            return (Avx.Shuffle(first, second, 0b10_00_10_00).AsUInt32(), Avx.Shuffle(first, second, 0b11_01_11_01).AsUInt32());
+        }
     }
 }
