@@ -135,8 +135,10 @@ public sealed class Renderer : IDisposable
         }
         painter.Mended = Retains && !everything ? mended : null;
 
-        canvas.Clear(SKColors.Black);
-        canvas.ClipRect(Painter.Unflipped(Screen.Rect.Transformed(view)));
+        var shown = Painter.Unflipped(Screen.Rect.Transformed(view));
+        if (!Grounded(entries, view, shown, new SKRect(0, 0, width, height)))
+            canvas.Clear(SKColors.Black);
+        canvas.ClipRect(shown);
         var unmasked = canvas.Save();
         var mask = DrawList.NoMask;
         painter.Masked = false;
@@ -172,6 +174,25 @@ public sealed class Renderer : IDisposable
             }
         }
         canvas.RestoreToCount(outside);
+    }
+
+    // The first thing drawn is a plain, opaque rectangle over the whole canvas, and hides whatever a clear would leave.
+    static bool Grounded(ReadOnlySpan<DrawList.Entry> entries, Matrix3x2 view, SKRect shown, SKRect canvas)
+    {
+        if (entries.IsEmpty || !shown.Contains(canvas))
+            return false;
+
+        ref readonly var first = ref entries[0];
+        if (first is not { Alpha: >= 1, Mask: DrawList.NoMask, Matrix: { M12: 0, M21: 0 } }
+            || !Painter.Unflipped(first.Rect.Transformed(first.Matrix).Transformed(view)).Contains(canvas))
+            return false;
+
+        foreach (var component in first.Node.Components)
+        {
+            if (component is Graphic { Enabled: true, IsInvisible: false } graphic)
+                return graphic is Box { IsOpaqueRectangle: true };
+        }
+        return false;
     }
 
     /// <summary>

@@ -41,6 +41,7 @@ sealed class JsonWriter(List<object>? shared)
         switch (shape.Kind)
         {
             case JsonKind.Bool: text.Append((bool)value ? "true" : "false"); break;
+            case JsonKind.Integer when value is ISpanFormattable number and not (Enum or IJsonText): Digits(number); break;
             case JsonKind.Integer: text.Append(JsonShape.TextOf(value)); break;
             case JsonKind.Real: Real(Convert.ToDouble(value)); break;
             case JsonKind.Text when shared != null && value is IJsonText:
@@ -54,20 +55,40 @@ sealed class JsonWriter(List<object>? shared)
         }
     }
 
+    // Numbers are written without a string of their own: a save has hundreds of them.
     void Real(double number)
     {
-        var digits = number.ToString(CultureInfo.InvariantCulture);
+        Span<char> digits = stackalloc char[32];
         // JSON has no number for NaN or infinity, and one such value must not make a whole save unreadable.
-        if (!double.IsFinite(number))
-            Quoted(digits);
+        if (!double.IsFinite(number) || !number.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture))
+        {
+            var whole = number.ToString(CultureInfo.InvariantCulture);
+            if (double.IsFinite(number))
+                text.Append(whole).Append(whole.AsSpan().ContainsAny('.', 'E') ? "" : ".0");
+            else
+                Quoted(whole);
+            return;
+        }
+
+        text.Append(digits[..length]).Append(digits[..length].ContainsAny('.', 'E') ? "" : ".0");
+    }
+
+    void Digits(ISpanFormattable number)
+    {
+        Span<char> digits = stackalloc char[48];
+        if (number.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture))
+            text.Append(digits[..length]);
         else
-            text.Append(digits).Append(digits.AsSpan().ContainsAny('.', 'E') ? "" : ".0");
+            text.Append(Convert.ToString(number, CultureInfo.InvariantCulture));
     }
 
     void Quoted(string value)
     {
         text.Append('"');
-        foreach (var letter in value)
+        var plain = value.AsSpan().IndexOfAnyExceptInRange(' ', '\x7f') is var odd and >= 0 ? odd : value.Length;
+        plain = value.AsSpan(0, plain).IndexOfAny('"', '\\') is var special and >= 0 ? special : plain;
+        text.Append(value, 0, plain);
+        foreach (var letter in value.AsSpan(plain))
         {
             if ("\"\\\b\f\n\r\t".IndexOf(letter) is >= 0 and var escape)
                 text.Append('\\').Append("\"\\bfnrt"[escape]);

@@ -53,6 +53,26 @@ public class CanvasTests
         static Node Square(Color color) => new Node().With(new Box { Color = color }).Sized(200).Solid();
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 108, 255)]
+    [InlineData(0.5f, 0f, 108, 128)]
+    [InlineData(1f, 200f, 108, 0)]
+    [InlineData(1f, 0f, 300, 0)]
+    public void A_ground_that_hides_the_whole_canvas_leaves_nothing_of_the_frame_before(float alpha, float radius, int width, int red)
+    {
+        // Each ground but the first shows some black, beside it or through it; none shows the white beneath.
+        using var app = new AppDriver();
+        app.Add(new Node().With(new Box { Color = new(1, 0, 0), Radius = radius }).Stretched().Faded(alpha));
+        app.Step();
+        using var surface = SKSurface.Create(new SKImageInfo(width, 192));
+        surface.Canvas.Clear(SKColors.White);
+
+        new Renderer { Retains = false }.Draw(surface, width, 192);
+
+        using var picture = SKBitmap.FromImage(surface.Snapshot());
+        Assert.Equal(new SKColor((byte)red, 0, 0), picture.GetPixel(0, 0));
+    }
+
     [Fact]
     public void A_polygon_is_drawn_filled_or_as_a_turned_ring()
     {
