@@ -57,11 +57,12 @@ public sealed partial class GameManager
         if (!IsOfflineOfferDue || showDailyPopup || ResumePopup.Ins is not null)
             return false;
 
-        ResumePopup.Show(WithBonus(m_totalDamage * UnpaidSeconds, GameplayStatConfig.OfflineBonus))!.onHide = ContinueAfterOffer;
+        ResumePopup.Show(WithBonus(m_totalDamage * UnpaidSeconds, GameplayStatConfig.OfflineBonus))!.onHide = ContinueLevel;
         return true;
     }
 
-    void ContinueAfterOffer()
+    // The level goes on with the blocks as they were saved, and a new one starts only when none was left.
+    void ContinueLevel()
     {
         m_offlineSecs = 0;
         if (hasLoadAndThrowBall)
@@ -70,5 +71,7 @@ public sealed partial class GameManager
         ThrowAll();
         if (CheckDoneLevel())
             SetLevel();
+        else
+            countPlayingTime = true;
     }
 }

@@ -60,6 +60,21 @@ public class ProfileTests
     }
 
     [Fact]
+    public void A_run_that_is_back_at_once_goes_on_with_the_blocks_as_they_were()
+    {
+        // As after a kill: no time away to pay for, so nothing stands between the start and the field.
+        BlockState[] saved = [new(300_000_000, 3, 10, 6), new(2, 9, 20, 4), new(900_000_000, 17, 30, 5)];
+        using var game = SmallGame.Start(SmallGame.Quiet, _ => UserSaveData.Ins.strProfile = new Profile(0, SmallGame.EndlessLevel, [1])
+        {
+            ActiveShapes = [.. saved],
+            LastTime = Profile.TimeText(Time.UtcNow.AddSeconds(-10)),
+        }.ToText());
+        game.Run(seconds: 0.5);
+
+        Assert.Equal(string.Join(' ', saved), string.Join(' ', game.Blocks.Select(block => block.ToJson()).OrderBy(block => block.GridIdx)));
+    }
+
+    [Fact]
     public void Restored_blocks_each_have_their_own_object_and_cell()
     {
         BlockState[] saved = [new(0, 3, 10, 6), new(2, 4, 20, 6), new(3, 5, 30, -1), new(4, 6, 40, -1)];
