@@ -58,19 +58,18 @@ sealed class JsonWriter(List<object>? shared)
     // Numbers are written without a string of their own: a save has hundreds of them.
     void Real(double number)
     {
-        Span<char> digits = stackalloc char[32];
         // JSON has no number for NaN or infinity, and one such value must not make a whole save unreadable.
-        if (!double.IsFinite(number) || !number.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture))
+        if (!double.IsFinite(number))
         {
-            var whole = number.ToString(CultureInfo.InvariantCulture);
-            if (double.IsFinite(number))
-                text.Append(whole).Append(whole.AsSpan().ContainsAny('.', 'E') ? "" : ".0");
-            else
-                Quoted(whole);
+            Quoted(number.ToString(CultureInfo.InvariantCulture));
             return;
         }
 
-        text.Append(digits[..length]).Append(digits[..length].ContainsAny('.', 'E') ? "" : ".0");
+        Span<char> buffer = stackalloc char[32];
+        ReadOnlySpan<char> digits = number.TryFormat(buffer, out var length, default, CultureInfo.InvariantCulture)
+            ? buffer[..length]
+            : number.ToString(CultureInfo.InvariantCulture);
+        text.Append(digits).Append(digits.ContainsAny('.', 'E') ? "" : ".0");
     }
 
     void Digits(ISpanFormattable number)

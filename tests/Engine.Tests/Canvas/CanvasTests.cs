@@ -65,9 +65,10 @@ public class CanvasTests
         app.Add(new Node().With(new Box { Color = new(1, 0, 0), Radius = radius }).Stretched().Faded(alpha));
         app.Step();
         using var surface = SKSurface.Create(new SKImageInfo(width, 192));
+        using var renderer = new Renderer { Retains = false };
         surface.Canvas.Clear(SKColors.White);
 
-        new Renderer { Retains = false }.Draw(surface, width, 192);
+        renderer.Draw(surface, width, 192);
 
         using var picture = SKBitmap.FromImage(surface.Snapshot());
         Assert.Equal(new SKColor((byte)red, 0, 0), picture.GetPixel(0, 0));

@@ -19,11 +19,10 @@ public class TilesTests
 
         tiles.AddTo(region, runs, SKRectI.Create(100, 90));
 
-        Assert.Equal(
-            [new(16, 0, 64, 32), new(80, 0, 96, 16), new(16, 32, 32, 64), new(80, 80, 100, 90)],
-            runs.OrderBy(run => run.Top).ThenBy(run => run.Left));
+        SKRectI[] parts = [new(16, 0, 64, 32), new(80, 0, 96, 16), new(16, 32, 32, 64), new(80, 80, 100, 90)];
+        Assert.Equal(parts, runs.OrderBy(run => run.Top).ThenBy(run => run.Left));
         using var expected = new SKRegion();
-        foreach (var part in new SKRectI[] { new(16, 0, 64, 32), new(16, 32, 32, 64), new(80, 0, 96, 16), new(80, 80, 100, 90) })
+        foreach (var part in parts)
             expected.Op(part, SKRegionOperation.Union);
         region.Op(expected, SKRegionOperation.XOR);
         Assert.True(region.IsEmpty);
