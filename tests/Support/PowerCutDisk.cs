@@ -5,9 +5,10 @@ namespace Support;
 /// the cut it can bring the data folder to what a machine would find when it starts again.
 /// </summary>
 /// <remarks>
-/// Each write counts two steps (before its first byte, and half way), and each flush, rename, link and deletion one.
-/// Bytes that were never flushed come back as an empty file; names that the folder's last flush did not see may come
-/// back or not, which <see cref="Reboot"/> chooses. A flush on another thread takes its steps in turn with the others.
+/// Each write counts two steps (before its first byte, and half way), and each flush, rename, swap, link and deletion
+/// one. Bytes that were never flushed come back as an empty file; names that the folder's last flush did not see may
+/// come back or not, which <see cref="Reboot"/> chooses. A flush on another thread takes its steps in turn with the
+/// others.
 /// </remarks>
 public sealed class PowerCutDisk : IDisk
 {
@@ -80,6 +81,18 @@ public sealed class PowerCutDisk : IDisk
             RealDisk.Ins.Move(from, to);
             live[to] = live[from];
             live.Remove(from);
+        }
+    }
+
+    public bool Swap(string path, string other)
+    {
+        lock (live)
+        {
+            Step();
+            if (!RealDisk.Ins.Swap(path, other))
+                return false;
+            (live[path], live[other]) = (live[other], live[path]);
+            return true;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Engine;
 
@@ -18,6 +19,12 @@ public interface IDisk
 
     void Move(string from, string to);
 
+    /// <summary>
+    /// Exchanges the names of two files in one step, so that each name always names a whole file. False, with nothing
+    /// changed, when either is missing or the system has no such step.
+    /// </summary>
+    bool Swap(string path, string other);
+
     /// <summary>Gives a file a second name, in place of any file of that name, while it keeps its first.</summary>
     void Link(string path, string name);
 
@@ -30,13 +37,33 @@ public sealed partial class RealDisk : IDisk
     // A folder opens for reading like a file, and only so can it be flushed.
     const int ReadOnly = 0;
 
+    const int CurrentFolder = -100, Exchange = 2;
+    const int Missing = 2, NoSuchCall = 38, NotSupported = 95, Invalid = 22;
+
+    bool canSwap = true;
+
     public static readonly RealDisk Ins = new();
 
+    // Overwritten rather than emptied first: file systems that write an emptied file's new bytes out at once would
+    // otherwise do so at every save. The folder is made only when it is missing, to spare the system two calls.
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-        file.Write(bytes);
+        SafeFileHandle file;
+        try
+        {
+            file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+
+        using (file)
+        {
+            RandomAccess.Write(file, bytes, fileOffset: 0);
+            RandomAccess.SetLength(file, bytes.Length);
+        }
     }
 
     public void Flush(string path)
@@ -67,6 +94,34 @@ public sealed partial class RealDisk : IDisk
 
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
+    public bool Swap(string path, string other)
+    {
+        if (!OperatingSystem.IsLinux() || !canSwap)
+            return false;
+
+        try
+        {
+            if (RenameAt(CurrentFolder, path, CurrentFolder, other, Exchange) == 0)
+                return true;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A C library older than the call.
+            canSwap = false;
+            return false;
+        }
+
+        var error = Marshal.GetLastPInvokeError();
+        if (error == Missing)
+            return false;
+        if (error is not (NoSuchCall or NotSupported or Invalid))
+            throw new IOException($"{path} and {other} cannot be swapped ({Marshal.GetPInvokeErrorMessage(error)})");
+
+        // A file system that cannot swap names says so every time.
+        canSwap = false;
+        return false;
+    }
+
     public void Link(string path, string name)
     {
         File.Delete(name);
@@ -80,6 +135,9 @@ public sealed partial class RealDisk : IDisk
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "renameat2", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int RenameAt(int folder, string path, int otherFolder, string other, uint flags);
 
     [LibraryImport("libc", EntryPoint = "link", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int HardLink(string path, string name);

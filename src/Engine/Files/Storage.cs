@@ -13,11 +13,17 @@ public static class Storage
 {
     public const string PreviousSuffix = ".previous";
 
+    /// <summary>A file is written beside itself under this suffix first.</summary>
+    public const string DraftSuffix = ".new";
+
     // Written since the last checkpoint, so not yet known to be on the disk.
     static readonly HashSet<string> unflushed = [];
 
     // Flushed or read back whole, and not yet moved to the previous generation.
     static readonly HashSet<string> good = [];
+
+    // Written by this run, through a draft of its own.
+    static readonly HashSet<string> drafted = [];
 
     // How often each file was written, so that a flush made meanwhile vouches only for the version it saw.
     static readonly Dictionary<string, int> writes = [];
@@ -59,13 +65,22 @@ public static class Storage
         Writing?.Invoke(name);
         TakeFlushed();
         var path = PathOf(name);
-        var draft = path + ".new";
+        var draft = path + DraftSuffix;
+        // A draft left by an earlier run may still share its bytes with another name: each run makes its own.
+        if (drafted.Add(name) && File.Exists(draft))
+            Disk.Delete(draft);
         Disk.Write(draft, bytes);
         // The newest file keeps its name throughout, so that a reader never finds it missing.
-        if (keepPrevious && good.Contains(name) && File.Exists(path))
-            Disk.Link(path, path + PreviousSuffix);
+        var keep = keepPrevious && good.Contains(name) && File.Exists(path);
         good.Remove(name);
-        Disk.Move(draft, path);
+        if (keep)
+            Disk.Link(path, path + PreviousSuffix);
+
+        // Between checkpoints a record is rewritten at every save, and the file that it replaces is no generation to
+        // keep: the draft takes it over, to be written over by the next save. Renaming over a file makes some file
+        // systems write the new one out at once, which a swap does not.
+        if (!keepPrevious || keep || !Disk.Swap(draft, path))
+            Disk.Move(draft, path);
         unflushed.Add(name);
         writes[name] = writes.GetValueOrDefault(name) + 1;
     }
@@ -75,7 +90,7 @@ public static class Storage
     {
         Writing?.Invoke(name);
         var path = PathOf(name);
-        var draft = path + ".new";
+        var draft = path + DraftSuffix;
         Disk.Write(draft, bytes);
         if (Flushing)
             Disk.Flush(draft);
@@ -170,12 +185,16 @@ public static class Storage
         }
     }
 
+    /// <summary>Deletes a file, and the draft that may hold an older version of it.</summary>
     public static void Delete(string name)
     {
         good.Remove(name);
         unflushed.Remove(name);
-        if (Exists(name))
-            Disk.Delete(PathOf(name));
+        foreach (var file in (string[])[name, name + DraftSuffix])
+        {
+            if (Exists(file))
+                Disk.Delete(PathOf(file));
+        }
     }
 
     /// <summary>Deletes a file and flushes the folder, so that no power cut can bring it back.</summary>

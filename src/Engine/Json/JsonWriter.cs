@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Runtime.CompilerServices;
@@ -9,7 +10,31 @@ namespace Engine;
 /// <param name="shared">When copying, takes each <see cref="IJsonText"/> as it is; the text then holds its index.</param>
 sealed class JsonWriter(List<object>? shared)
 {
-    readonly StringBuilder text = new();
+    // What a text may hold as it is: the printable ASCII letters but the quote and the backslash.
+    static readonly SearchValues<char> Plain = SearchValues.Create(
+        string.Concat(Enumerable.Range(' ', '\x7f' - ' ' + 1).Select(letter => (char)letter).Except(['"', '\\'])));
+
+    // For each ASCII letter, the one that follows the backslash of its escape, or none; the others are all written as
+    // "\u" and four hex digits.
+    static readonly char[] Escapes = [.. Enumerable.Range(0, 0x80).Select(letter => (char)letter switch
+    {
+        '"' or '\\' => (char)letter,
+        '\b' => 'b',
+        '\f' => 'f',
+        '\n' => 'n',
+        '\r' => 'r',
+        '\t' => 't',
+        < ' ' => 'u',
+        _ => '\0',
+    })];
+
+    const int SpareLetters = 1 << 16;
+
+    // A record is written up to every frame: each thread keeps the builder of its last text, unless that was long.
+    [ThreadStatic]
+    static StringBuilder? spare;
+
+    readonly StringBuilder text = TakeSpare();
     readonly HashSet<object> visited = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<object, int> sharedIds = new(ReferenceEqualityComparer.Instance);
 
@@ -25,7 +50,17 @@ sealed class JsonWriter(List<object>? shared)
             writer.Value(value, slot);
         }
 
-        return writer.text.ToString();
+        var written = writer.text.ToString();
+        if (writer.text.Capacity <= SpareLetters)
+            spare = writer.text;
+        return written;
+    }
+
+    static StringBuilder TakeSpare()
+    {
+        var builder = spare ?? new();
+        spare = null;
+        return builder.Clear();
     }
 
     void Value(object? value, Type slot)
@@ -81,23 +116,44 @@ sealed class JsonWriter(List<object>? shared)
             text.Append(Convert.ToString(number, CultureInfo.InvariantCulture));
     }
 
+    // A text written inside another, such as a record's JSON kept as one of its members, has several escapes in each
+    // line: they are written letter by letter into a buffer of their own, without a call for each.
     void Quoted(string value)
     {
         text.Append('"');
-        var plain = value.AsSpan().IndexOfAnyExceptInRange(' ', '\x7f') is var odd and >= 0 ? odd : value.Length;
-        plain = value.AsSpan(0, plain).IndexOfAny('"', '\\') is var special and >= 0 ? special : plain;
+        var plain = value.AsSpan().IndexOfAnyExcept(Plain) is var odd and >= 0 ? odd : value.Length;
         text.Append(value, 0, plain);
-        foreach (var letter in value.AsSpan(plain))
+        if (plain < value.Length)
+            Escaped(value.AsSpan(plain));
+        text.Append('"');
+    }
+
+    void Escaped(ReadOnlySpan<char> value)
+    {
+        const int Widest = 6, OnStack = 256;
+        var rented = value.Length > OnStack / Widest ? ArrayPool<char>.Shared.Rent(value.Length * Widest) : null;
+        var output = rented ?? stackalloc char[OnStack];
+        var length = 0;
+        foreach (var letter in value)
         {
-            if ("\"\\\b\f\n\r\t".IndexOf(letter) is >= 0 and var escape)
-                text.Append('\\').Append("\"\\bfnrt"[escape]);
-            else if (letter is < ' ' or > '\x7f')
-                text.Append($"\\u{(int)letter:x4}");
-            else
-                text.Append(letter);
+            var escape = letter < Escapes.Length ? Escapes[letter] : 'u';
+            if (escape == '\0')
+            {
+                output[length++] = letter;
+                continue;
+            }
+
+            output[length++] = '\\';
+            output[length++] = escape;
+            if (escape != 'u')
+                continue;
+            ((int)letter).TryFormat(output[length..], out var digits, "x4", CultureInfo.InvariantCulture);
+            length += digits;
         }
 
-        text.Append('"');
+        text.Append(output[..length]);
+        if (rented is not null)
+            ArrayPool<char>.Shared.Return(rented);
     }
 
     void Sequence(IEnumerable items, Type slot)

@@ -48,6 +48,19 @@ public class JsonTests
             + ""","$type":"Engine.Tests.JsonTests+Snake"}""",
         Json.Write<Pet>(new Snake()));
 
+    /// <param name="escaped">The text as it stands between the quotes.</param>
+    [Theory]
+    [InlineData("plain ~\x7f", "plain ~\x7f")]
+    [InlineData("\"\\\b\f\n\r\t\x01\x1f", """\"\\\b\f\n\r\t\u0001\u001f""")]
+    [InlineData("é😀", """\u00e9\ud83d\ude00""")]
+    [InlineData("{\n  \"Level\": 101,\n  \"Gold\": \"1E\\u002B15\"\n}, as a record keeps its own JSON, at length",
+        """{\n  \"Level\": 101,\n  \"Gold\": \"1E\\u002B15\"\n}, as a record keeps its own JSON, at length""")]
+    public void Texts_escape_what_JSON_must_and_only_that(string value, string escaped)
+    {
+        Assert.Equal($"\"{escaped}\"", Json.Write(value));
+        Assert.Equal(value, Json.Read<string>(Json.Write(value)));
+    }
+
     [Theory]
     [InlineData("""{"opened":"2026-01-02T03:04:05.0000000Z","ratio":1E+300,"paint":"#ff000080","star":{"owner":2,"id":3}"""
         + ""","pets":[{"legs":2,"friend":null}],"feed":[{"Key":7,"Value":9007199254740993}],"gates":{"north":true}}""")]

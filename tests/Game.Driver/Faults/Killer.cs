@@ -76,8 +76,9 @@ public sealed class Killer : IDisposable
 
         Kills++;
         KillsWhileStarting += whileStarting ? 1 : 0;
-        KillsInsideAWrite +=
-            Directory.GetFiles(folder.Path, "*.new").Any(draft => File.GetLastWriteTimeUtc(draft) > born) ? 1 : 0;
+        KillsInsideAWrite += Directory.GetFiles(folder.Path, $"*{Storage.DraftSuffix}").Any(draft =>
+            File.GetLastWriteTimeUtc(draft) is var written && written > born
+            && written > File.GetLastWriteTimeUtc(draft[..^Storage.DraftSuffix.Length])) ? 1 : 0;
         LevelsGained += saved.Level - before.Level;
         Purchases += saved.Bought.Sum() - before.Bought.Sum();
     }
@@ -86,7 +87,7 @@ public sealed class Killer : IDisposable
     void KillInAWrite(RunningProgram program)
     {
         using var killed = new ManualResetEventSlim();
-        using var watcher = new FileSystemWatcher(folder.Path, "*.new");
+        using var watcher = new FileSystemWatcher(folder.Path, $"*{Storage.DraftSuffix}");
         watcher.Created += Kill;
         watcher.Changed += Kill;
         watcher.EnableRaisingEvents = true;

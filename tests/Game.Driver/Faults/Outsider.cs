@@ -100,7 +100,7 @@ public sealed class Outsider : IDisposable
             Thread.Sleep(3000);
             before = Saved();
             using var written = new ManualResetEventSlim();
-            using var watcher = new FileSystemWatcher(folder.Path, "*.new");
+            using var watcher = new FileSystemWatcher(folder.Path, $"*{Storage.DraftSuffix}");
             watcher.Created += Kill;
             watcher.Changed += Kill;
             watcher.EnableRaisingEvents = true;

@@ -61,9 +61,25 @@ public sealed partial class BigNumber
         else
             digits = atm.signum == 0 ? 1 : atm.dataLength - 1;
 
+        // A save writes one for every block on the field, so the text is made in one piece.
         var power = atm.signum == 0 ? 0 : atm.exponent - 1L;
-        var fraction = digits > 0 ? "." + atm.DigitText(1, digits) : "";
-        return string.Create(CultureInfo.InvariantCulture, $"{atm.Sign}{atm.DigitAt(0)}{fraction}E{power:+0;-0}");
+        Span<char> powerText = stackalloc char[24];
+        power.TryFormat(powerText, out var powerLength, "+0;-0", CultureInfo.InvariantCulture);
+        var signLength = atm.signum < 0 ? 1 : 0;
+        var fractionLength = digits > 0 ? digits + 1 : 0;
+        var length = signLength + 1 + fractionLength + 1 + powerLength;
+        var written = length <= StackItems ? stackalloc char[length] : new char[length];
+        if (signLength > 0)
+            written[0] = '-';
+        written[signLength] = (char)('0' + atm.DigitAt(0));
+        if (digits > 0)
+        {
+            written[signLength + 1] = '.';
+            atm.WriteDigits(written.Slice(signLength + 2, digits), 1);
+        }
+        written[signLength + 1 + fractionLength] = 'E';
+        powerText[..powerLength].CopyTo(written[(length - powerLength)..]);
+        return new string(written);
     }
 
     string DigitText(int start, int count) =>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
@@ -31,21 +32,32 @@ public static class SaveFile
     public static byte[] Encode(string json, string password) =>
         Encode(json, password, runSalt ??= RandomNumberGenerator.GetBytes(BlockSize), RandomNumberGenerator.GetBytes(BlockSize));
 
-    // Each layer is written straight into the next one's buffer: a save's cost is mostly its cipher's.
+    // Each layer is written straight into the next one's buffer, and the inner ones are lent: a save's cost is mostly
+    // its cipher's.
     public static byte[] Encode(string json, string password, byte[] salt, byte[] iv)
     {
-        var inner = Marked(json);
-        var plain = new byte[Base64.GetMaxEncodedToUtf8Length(inner.Length)];
-        Base64.EncodeToUtf8(inner, plain, out _, out _);
+        var innerLength = BomBytes.Length + Encoding.UTF8.GetByteCount(json);
+        var inner = ArrayPool<byte>.Shared.Rent(innerLength + Base64.GetMaxEncodedToUtf8Length(innerLength));
+        try
+        {
+            BomBytes.CopyTo(inner, 0);
+            Encoding.UTF8.GetBytes(json, inner.AsSpan(BomBytes.Length));
+            var plain = inner.AsSpan(innerLength);
+            Base64.EncodeToUtf8(inner.AsSpan(0, innerLength), plain, out _, out var plainLength);
 
-        var outer = WideRijndael.Encrypt(plain, KeyOf(password, salt), iv, before: 2 * BlockSize);
-        salt.CopyTo(outer, 0);
-        iv.CopyTo(outer, BlockSize);
+            var outer = WideRijndael.Encrypt(plain[..plainLength], KeyOf(password, salt), iv, before: 2 * BlockSize);
+            salt.CopyTo(outer, 0);
+            iv.CopyTo(outer, BlockSize);
 
-        var file = new byte[BomBytes.Length + Base64.GetMaxEncodedToUtf8Length(outer.Length)];
-        BomBytes.CopyTo(file, 0);
-        Base64.EncodeToUtf8(outer, file.AsSpan(BomBytes.Length), out _, out _);
-        return file;
+            var file = new byte[BomBytes.Length + Base64.GetMaxEncodedToUtf8Length(outer.Length)];
+            BomBytes.CopyTo(file, 0);
+            Base64.EncodeToUtf8(outer, file.AsSpan(BomBytes.Length), out _, out _);
+            return file;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(inner);
+        }
     }
 
     /// <summary>The JSON inside a file. Throws when the file is damaged or was written under another password.</summary>
@@ -83,14 +95,6 @@ public static class SaveFile
         var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(BlockSize * 8)), new Pkcs7Padding());
         cipher.Init(encrypt, new ParametersWithIV(new KeyParameter(key), iv));
         return cipher;
-    }
-
-    static byte[] Marked(string text)
-    {
-        var bytes = new byte[BomBytes.Length + Encoding.UTF8.GetByteCount(text)];
-        BomBytes.CopyTo(bytes, 0);
-        Encoding.UTF8.GetBytes(text, bytes.AsSpan(BomBytes.Length));
-        return bytes;
     }
 
     static string Unmarked(byte[] bytes) => Encoding.UTF8.GetString(bytes).TrimStart(ByteOrderMark);

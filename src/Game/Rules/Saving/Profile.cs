@@ -76,22 +76,26 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
         return past.Length > 0 ? past.Max() : readings.Length > 0 ? readings.Min() : null;
     }
 
+    // The run is written up to every frame: each thread keeps its writer.
+    [ThreadStatic]
+    static (System.Buffers.ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Json)? writer;
+
     public string ToText()
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>(4096);
-        using (var json = new Utf8JsonWriter(buffer, new() { Indented = true }))
-        {
-            json.WriteStartObject();
-            json.WriteString(nameof(PlayerGold), PlayerGold.ExpString());
-            json.WriteNumber(nameof(Level), Level);
-            WriteArray(json, nameof(OwnBalls), OwnBalls, json.WriteNumberValue);
-            WriteArray(json, nameof(ActiveShapes), ActiveShapes, block => WriteBlock(json, block));
-            WriteArray(json, nameof(BoosterCooldowns), BoosterCooldowns, json.WriteNumberValue);
-            WriteArray(json, nameof(BoosterDurations), BoosterDurations, json.WriteNumberValue);
-            WriteArray(json, nameof(BoosterStack), BoosterStack, json.WriteNumberValue);
-            json.WriteString(nameof(LastTime), LastTime);
-            json.WriteEndObject();
-        }
+        var (buffer, json) = writer ??= (new(4096), new(Stream.Null, new() { Indented = true }));
+        buffer.ResetWrittenCount();
+        json.Reset(buffer);
+        json.WriteStartObject();
+        json.WriteString(nameof(PlayerGold), PlayerGold.ExpString());
+        json.WriteNumber(nameof(Level), Level);
+        WriteArray(json, nameof(OwnBalls), OwnBalls, json.WriteNumberValue);
+        WriteArray(json, nameof(ActiveShapes), ActiveShapes, block => WriteBlock(json, block));
+        WriteArray(json, nameof(BoosterCooldowns), BoosterCooldowns, json.WriteNumberValue);
+        WriteArray(json, nameof(BoosterDurations), BoosterDurations, json.WriteNumberValue);
+        WriteArray(json, nameof(BoosterStack), BoosterStack, json.WriteNumberValue);
+        json.WriteString(nameof(LastTime), LastTime);
+        json.WriteEndObject();
+        json.Flush();
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 

@@ -244,10 +244,15 @@ public class LocalDataTests
         diary.OnDelete += () => existedWhenTold = Storage.Exists(DiaryFile);
         album.preventDelete = true;
 
+        // Saved again and again, the record leaves an older version of itself in its draft.
+        for (diary.pages = 2; diary.pages <= 3; diary.pages++)
+            diary.Save();
+        app.Run(seconds: 2.5);
+        diary.Save();
         LocalData.DeleteAll();
 
         Assert.True(existedWhenTold);
-        Assert.False(Storage.Exists(DiaryFile));
+        Assert.Empty(Directory.GetFiles(app.DataFolder, $"{DiaryFile}*"));
         Assert.NotSame(diary, Diary.Ins);
         Assert.Same(album, Album.Ins);
     }

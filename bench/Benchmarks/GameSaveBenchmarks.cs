@@ -1,0 +1,62 @@
+using System.Security.Cryptography;
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Coilbreaker;
+using Coilbreaker.Driver;
+using tovak;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The game's own record as the late game writes it, some 4 KB of JSON with a full field of blocks, against its cipher
+/// alone: the whole save should cost at most 1.5 times as much.
+/// </summary>
+[Config(typeof(PreciseConfig))]
+public class GameSaveBenchmarks
+{
+    const int Level = 101;
+
+    readonly byte[] key = RandomNumberGenerator.GetBytes(32), iv = RandomNumberGenerator.GetBytes(32);
+    Play game = null!;
+    Profile run = null!;
+    byte[] plain = [];
+
+    [GlobalSetup]
+    public void Start()
+    {
+        game = Play.From(Saves.LateGame with { Dragons = [1, 1, 1, 1, 1, 1] });
+        var level = GameConfig.Ins.RecordOfLevel(Level);
+        level.element =
+            [.. Enumerable.Range(0, (int)ShapeType.COUNT).Select(kind => new ShapeData((ShapeType)kind) { numShape = 5 })];
+        level.hp = "1e22";
+        game.Manager.MoveToLevelSelected(Level);
+        game.Run(seconds: 5);
+
+        var json = Json.Write<BaseUserData>(UserSaveData.Ins);
+        if (json.Length < 4000 || game.Blocks.Count() < 25)
+            throw new InvalidOperationException($"The record holds {json.Length} letters and {game.Blocks.Count()} blocks");
+        run = Profile.Parse(UserSaveData.Ins.strProfile)!;
+        plain = Encoding.UTF8.GetBytes(Convert.ToBase64String(Encoding.UTF8.GetBytes('\uFEFF' + json)));
+    }
+
+    [GlobalCleanup]
+    public void Stop() => game.Dispose();
+
+    /// <summary>What a frame in which the run changed pays: the run's text, the record's JSON, the cipher, the file.</summary>
+    [Benchmark]
+    public void WholeSave()
+    {
+        game.Manager.SaveProfile(false);
+        game.Manager.SaveProfile(true);
+    }
+
+    /// <summary>The record's bytes, from the run's text on, without the file.</summary>
+    [Benchmark]
+    public byte[] Bytes() => SaveFile.Encode(Json.Write<BaseUserData>(UserSaveData.Ins), SaveConfig.Ins.savePassword);
+
+    [Benchmark]
+    public string RunText() => run.ToText();
+
+    [Benchmark(Baseline = true)]
+    public byte[] CipherAlone() => SaveFile.Cipher(encrypt: true, plain, key, iv);
+}
