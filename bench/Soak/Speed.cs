@@ -54,8 +54,12 @@ static class Speed
             if (frame == 0)
                 allocated = GC.GetAllocatedBytesForCurrentThread();
 
+            // How often the run changes depends on what the snakes meet: a saving frame writes the record every time,
+            // as one does in which a block broke, so that the levels compare alike.
             var start = Stopwatch.GetTimestamp();
             UserSaveData.Ins.saveLocally = saved;
+            if (saved)
+                game.Manager.SaveProfile(false);
             game.Step();
             if (drawn)
                 screen.Draw();

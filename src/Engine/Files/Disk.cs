@@ -45,18 +45,20 @@ public sealed partial class RealDisk : IDisk
     public static readonly RealDisk Ins = new();
 
     // Overwritten rather than emptied first: file systems that write an emptied file's new bytes out at once would
-    // otherwise do so at every save. The folder is made only when it is missing, to spare the system two calls.
+    // otherwise do so at every save. A draft may be the file that a checkpoint is still flushing on its own thread, as
+    // it held the name of the newest until the last save, so it is shared. The folder is made only when it is missing,
+    // to spare the system two calls.
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
         SafeFileHandle file;
         try
         {
-            file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
         }
         catch (DirectoryNotFoundException)
         {
             System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
         }
 
         using (file)

@@ -236,6 +236,25 @@ public class LocalDataTests
         Assert.Null(LocalData.Failing);
     }
 
+    /// <summary>A checkpoint flushes on its own thread, and may still hold a file that a save has since replaced.</summary>
+    [Fact]
+    public void Saves_go_on_while_a_checkpoint_still_holds_the_file_that_they_replaced()
+    {
+        using var app = new AppDriver();
+        Diary.Ins.Save();
+        using (new FileStream(Storage.PathOf(DiaryFile), FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
+        {
+            foreach (var pages in (int[])[1, 2, 3])
+            {
+                Diary.Ins.pages = pages;
+                Assert.True(LocalData.Save(Diary.Ins));
+            }
+        }
+
+        Assert.Null(LocalData.Failing);
+        Assert.Contains("\"pages\":3", JsonIn(DiaryFile));
+    }
+
     [Fact]
     public void Deleting_warns_the_holders_first_and_passes_protected_records_by()
     {
