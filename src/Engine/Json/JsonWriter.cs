@@ -10,6 +10,8 @@ namespace Engine;
 /// <param name="shared">When copying, takes each <see cref="IJsonText"/> as it is; the text then holds its index.</param>
 sealed class JsonWriter(List<object>? shared)
 {
+    const int SpareLetters = 1 << 16;
+
     // What a text may hold as it is: the printable ASCII letters but the quote and the backslash.
     static readonly SearchValues<char> Plain = SearchValues.Create(
         string.Concat(Enumerable.Range(' ', '\x7f' - ' ' + 1).Select(letter => (char)letter).Except(['"', '\\'])));
@@ -28,8 +30,6 @@ sealed class JsonWriter(List<object>? shared)
         _ => '\0',
     })];
 
-    const int SpareLetters = 1 << 16;
-
     // A record is written up to every frame: each thread keeps the builder of its last text, unless that was long.
     [ThreadStatic]
     static StringBuilder? spare;
@@ -37,6 +37,8 @@ sealed class JsonWriter(List<object>? shared)
     readonly StringBuilder text = TakeSpare();
     readonly HashSet<object> visited = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<object, int> sharedIds = new(ReferenceEqualityComparer.Instance);
+
+    static JsonWriter() => AppStatics.Enrol(typeof(JsonWriter));
 
     public static string Write(object? value, Type slot, List<object>? shared = null)
     {

@@ -80,6 +80,8 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
     [ThreadStatic]
     static (System.Buffers.ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Json)? writer;
 
+    static Profile() => AppStatics.Enrol(typeof(Profile));
+
     public string ToText()
     {
         var (buffer, json) = writer ??= (new(4096), new(Stream.Null, new() { Indented = true }));
