@@ -56,7 +56,7 @@ public static class SaveFile
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(inner);
+            ArrayPool<byte>.Shared.Return(inner, clearArray: true);
         }
     }
 
