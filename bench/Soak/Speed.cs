@@ -35,10 +35,13 @@ static class Speed
         Row("That frame at level 1,001 against level 101 (100 and 1,000 are bosses)",
             $"{Share(deep, 0.5) / Share(whole, 0.5):F2} times", "1.5");
 
-        // The two shallow runs go before and after the deep one, so that a drift of the machine cancels.
-        var work = new[] { 101, 1001, 101 }.Select(level => LateGameFrames(level, saved: true, drawn: false).Times.Average()).ToList();
+        // The two shallow runs go before and after the deep one, so that a drift of the machine cancels. The median
+        // stands beside the mean, which a stall of the shared disk moves.
+        var work = new[] { 101, 1001, 101 }.Select(level => LateGameFrames(level, saved: true, drawn: false).Times).ToList();
+        var (mean, median) = (work.ConvertAll(times => times.Average()), work.ConvertAll(times => Share(times, 0.5)));
         Row("The frame's own work with its save, level 1,001 against level 101",
-            $"{work[1]:F2} ms against {(work[0] + work[2]) / 2:F2} ms mean: {2 * work[1] / (work[0] + work[2]):F2} times", "1.3");
+            $"{mean[1]:F2} ms against {(mean[0] + mean[2]) / 2:F2} ms mean: {2 * mean[1] / (mean[0] + mean[2]):F2} times; "
+            + $"median {2 * median[1] / (median[0] + median[2]):F2} times", "1.3");
     }
 
     /// <returns>Each frame's time and, when drawn, that of a bare frame drawn right after it.</returns>
