@@ -117,7 +117,11 @@ public sealed partial class RealDisk : IDisk
         if (error == Missing)
             return false;
         if (error is not (NoSuchCall or NotSupported or Invalid))
-            throw new IOException($"{path} and {other} cannot be swapped ({Marshal.GetPInvokeErrorMessage(error)})");
+        {
+            // The system's error number, as .NET gives it, so that a full disk or a read-only one is told as such.
+            throw new IOException($"{path} and {other} cannot be swapped ({Marshal.GetPInvokeErrorMessage(error)})",
+                error);
+        }
 
         // A file system that cannot swap names says so every time.
         canSwap = false;
