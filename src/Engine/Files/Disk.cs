@@ -53,12 +53,12 @@ public sealed partial class RealDisk : IDisk
         SafeFileHandle file;
         try
         {
-            file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
+            file = Open();
         }
         catch (DirectoryNotFoundException)
         {
             System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
+            file = Open();
         }
 
         using (file)
@@ -66,6 +66,8 @@ public sealed partial class RealDisk : IDisk
             RandomAccess.Write(file, bytes, fileOffset: 0);
             RandomAccess.SetLength(file, bytes.Length);
         }
+
+        SafeFileHandle Open() => File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
     }
 
     public void Flush(string path)
@@ -101,19 +103,19 @@ public sealed partial class RealDisk : IDisk
         if (!OperatingSystem.IsLinux() || !canSwap)
             return false;
 
+        int error;
         try
         {
             if (RenameAt(CurrentFolder, path, CurrentFolder, other, Exchange) == 0)
                 return true;
+            error = Marshal.GetLastPInvokeError();
         }
         catch (EntryPointNotFoundException)
         {
-            // A C library older than the call.
-            canSwap = false;
-            return false;
+            // A C library older than the call has no more of it than a system without it.
+            error = NoSuchCall;
         }
 
-        var error = Marshal.GetLastPInvokeError();
         if (error == Missing)
             return false;
         if (error is not (NoSuchCall or NotSupported or Invalid))

@@ -12,10 +12,6 @@ sealed class JsonWriter(List<object>? shared)
 {
     const int SpareLetters = 1 << 16;
 
-    // What a text may hold as it is: the printable ASCII letters but the quote and the backslash.
-    static readonly SearchValues<char> Plain = SearchValues.Create(
-        string.Concat(Enumerable.Range(' ', '\x7f' - ' ' + 1).Select(letter => (char)letter).Except(['"', '\\'])));
-
     // For each ASCII letter, the one that follows the backslash of its escape, or none; the others are all written as
     // "\u" and four hex digits.
     static readonly char[] Escapes = [.. Enumerable.Range(0, 0x80).Select(letter => (char)letter switch
@@ -29,6 +25,11 @@ sealed class JsonWriter(List<object>? shared)
         < ' ' => 'u',
         _ => '\0',
     })];
+
+    // What a text may hold as it is, the letters without an escape: the printable ASCII ones but the quote and the
+    // backslash.
+    static readonly SearchValues<char> Plain =
+        SearchValues.Create([.. Escapes.Index().Where(entry => entry.Item == '\0').Select(entry => (char)entry.Index)]);
 
     // A record is written up to every frame: each thread keeps the builder of its last text, unless that was long.
     [ThreadStatic]
