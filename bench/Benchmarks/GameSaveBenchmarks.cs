@@ -24,12 +24,7 @@ public class GameSaveBenchmarks
     [GlobalSetup]
     public void Start()
     {
-        game = Play.From(Saves.LateGame with { Dragons = [1, 1, 1, 1, 1, 1] });
-        var level = GameConfig.Ins.RecordOfLevel(Level);
-        level.element =
-            [.. Enumerable.Range(0, (int)ShapeType.COUNT).Select(kind => new ShapeData((ShapeType)kind) { numShape = 5 })];
-        level.hp = "1e22";
-        game.Manager.MoveToLevelSelected(Level);
+        game = Play.FullField(Level);
         game.Run(seconds: 5);
 
         var json = Json.Write<BaseUserData>(UserSaveData.Ins);

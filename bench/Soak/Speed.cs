@@ -47,7 +47,7 @@ static class Speed
     /// <returns>Each frame's time and, when drawn, that of a bare frame drawn right after it.</returns>
     static (double[] Times, double[] Bare, double Bytes) LateGameFrames(int level, bool saved, bool drawn)
     {
-        using var game = FullField(level);
+        using var game = Play.FullField(level);
         using var screen = new CpuScreen();
         using var bare = drawn ? new BareFrame(Width, Height) : null;
         var (times, bareTimes) = (new double[Frames], new double[Frames]);
@@ -81,19 +81,6 @@ static class Speed
         if (game.Blocks.Count() < 25)
             throw new InvalidOperationException("The field did not stay full");
         return (times, bareTimes, (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames);
-    }
-
-    /// <summary>Every snake and dragon among 25 blocks that outlast the measurement.</summary>
-    static Play FullField(int level)
-    {
-        var game = Play.From(Saves.LateGame with { Dragons = [1, 1, 1, 1, 1, 1] });
-        var record = GameConfig.Ins.RecordOfLevel(level);
-        record.element =
-            [.. Enumerable.Range(0, (int)ShapeType.COUNT).Select(kind => new ShapeData((ShapeType)kind) { numShape = 5 })];
-        if (record.level == level)
-            record.hp = "1e22";
-        game.Manager.MoveToLevelSelected(level);
-        return game;
     }
 
     static void Memory()

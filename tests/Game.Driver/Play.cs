@@ -27,6 +27,21 @@ public sealed class Play() : AppDriver(Game.Setup, start: false)
         game.Restart();
     });
 
+    /// <summary>
+    /// The late game at that level, with every snake and dragon among 25 blocks that outlast a measurement.
+    /// </summary>
+    public static Play FullField(int level)
+    {
+        var game = From(Saves.LateGame with { Dragons = [1, 1, 1, 1, 1, 1] });
+        var record = GameConfig.Ins.RecordOfLevel(level);
+        record.element =
+            [.. Enumerable.Range(0, (int)ShapeType.COUNT).Select(kind => new ShapeData((ShapeType)kind) { numShape = 5 })];
+        if (record.level == level)
+            record.hp = "1e22";
+        game.Manager.MoveToLevelSelected(level);
+        return game;
+    }
+
     public void StartAtTitle() => base.Start();
 
     public override void Start()
