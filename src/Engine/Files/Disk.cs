@@ -37,28 +37,36 @@ public sealed partial class RealDisk : IDisk
     // A folder opens for reading like a file, and only so can it be flushed.
     const int ReadOnly = 0;
 
+    // A new file may be read and written by all that the user's mask allows, as .NET makes it.
+    const int WriteOnly = 1, Create = 0x40, CloseOnExec = 0x80000, NewFileMode = 0x1B6;
     const int CurrentFolder = -100, Exchange = 2;
-    const int Missing = 2, NoSuchCall = 38, NotSupported = 95, Invalid = 22;
+    const int NotPermitted = 1, Missing = 2, NoAccess = 13, NoSuchCall = 38, NotSupported = 95, Invalid = 22;
 
     bool canSwap = true;
 
     public static readonly RealDisk Ins = new();
 
     // Overwritten rather than emptied first: file systems that write an emptied file's new bytes out at once would
-    // otherwise do so at every save. A draft may be the file that a checkpoint is still flushing on its own thread, as
-    // it held the name of the newest until the last save, so it is shared. The folder is made only when it is missing,
-    // to spare the system two calls.
+    // otherwise do so at every save, and a file that is no longer than the new bytes needs no cutting. A draft may be the
+    // file that a checkpoint is still flushing on its own thread, as it held the name of the newest until the last save,
+    // so it takes no lock. The folder is made only when it is missing, to spare the system two calls.
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
+        if (OperatingSystem.IsLinux())
+        {
+            WriteDirectly(path, bytes);
+            return;
+        }
+
         SafeFileHandle file;
         try
         {
-            file = Open();
+            file = OpenShared();
         }
         catch (DirectoryNotFoundException)
         {
             System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = Open();
+            file = OpenShared();
         }
 
         using (file)
@@ -67,8 +75,34 @@ public sealed partial class RealDisk : IDisk
             RandomAccess.SetLength(file, bytes.Length);
         }
 
-        SafeFileHandle Open() => File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
+        SafeFileHandle OpenShared() => File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
     }
+
+    // The system's own calls: .NET's way to open a file adds three more, to learn its file system and to lock and unlock
+    // it, and they cost as much as the write itself.
+    void WriteDirectly(string path, ReadOnlySpan<byte> bytes)
+    {
+        var file = Open(path, WriteOnly | Create | CloseOnExec, NewFileMode);
+        if (file < 0 && Marshal.GetLastPInvokeError() == Missing)
+        {
+            System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            file = Open(path, WriteOnly | Create | CloseOnExec, NewFileMode);
+        }
+        if (file < 0)
+            throw Failure(Marshal.GetLastPInvokeError(), $"{path} cannot be opened");
+
+        using var handle = new SafeFileHandle(file, ownsHandle: true);
+        RandomAccess.Write(handle, bytes, fileOffset: 0);
+        if (RandomAccess.GetLength(handle) > bytes.Length)
+            RandomAccess.SetLength(handle, bytes.Length);
+    }
+
+    // An error as .NET tells it for its own calls, so that callers can tell a full disk from a locked folder.
+    static Exception Failure(int error, string what) => error switch
+    {
+        NoAccess or NotPermitted => new UnauthorizedAccessException($"{what} ({Marshal.GetPInvokeErrorMessage(error)})"),
+        _ => new IOException($"{what} ({Marshal.GetPInvokeErrorMessage(error)})", error),
+    };
 
     public void Flush(string path)
     {
@@ -143,6 +177,9 @@ public sealed partial class RealDisk : IDisk
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags, int mode);
 
     [LibraryImport("libc", EntryPoint = "renameat2", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int RenameAt(int folder, string path, int otherFolder, string other, uint flags);

@@ -1,0 +1,51 @@
+namespace Engine.Tests;
+
+public class RealDiskTests
+{
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5000)]
+    public void A_write_leaves_exactly_the_new_bytes_whatever_the_file_held(int heldLength)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "record");
+        if (heldLength >= 0)
+            File.WriteAllBytes(path, [.. Enumerable.Repeat((byte)'x', heldLength)]);
+
+        RealDisk.Ins.Write(path, "new bytes"u8);
+
+        Assert.Equal("new bytes"u8.ToArray(), File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void A_write_makes_the_folder_that_is_missing()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "data", "record");
+
+        RealDisk.Ins.Write(path, "saved"u8);
+
+        Assert.Equal("saved"u8.ToArray(), File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void A_full_disk_is_told_as_such()
+    {
+        var failure = Assert.IsAssignableFrom<IOException>(
+            Record.Exception(() => RealDisk.Ins.Write("/dev/full", new byte[4096])));
+
+        Assert.Equal(WriteFailure.DiskFull, Storage.KindOf(failure));
+    }
+
+    [Fact]
+    public void A_path_through_a_file_fails_as_a_file_failure()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "file");
+        File.WriteAllText(file, "");
+
+        Assert.True(Storage.IsFileFailure(Record.Exception(() => RealDisk.Ins.Write(Path.Combine(file, "record"), "x"u8))!));
+    }
+}
