@@ -19,7 +19,7 @@ public class GameSaveBenchmarks
     readonly byte[] key = RandomNumberGenerator.GetBytes(32), iv = RandomNumberGenerator.GetBytes(32);
     Play game = null!;
     Profile run = null!;
-    byte[] plain = [];
+    byte[] plain = [], file = [];
 
     [GlobalSetup]
     public void Start()
@@ -32,6 +32,7 @@ public class GameSaveBenchmarks
             throw new InvalidOperationException($"The record holds {json.Length} letters and {game.Blocks.Count()} blocks");
         run = Profile.Parse(UserSaveData.Ins.strProfile)!;
         plain = Encoding.UTF8.GetBytes(Convert.ToBase64String(Encoding.UTF8.GetBytes('\uFEFF' + json)));
+        file = SaveFile.Encode(json, SaveConfig.Ins.savePassword);
     }
 
     [GlobalCleanup]
@@ -51,6 +52,10 @@ public class GameSaveBenchmarks
 
     [Benchmark]
     public string RunText() => run.ToText();
+
+    /// <summary>The record's bytes replacing its file, as between two checkpoints, under a name of their own.</summary>
+    [Benchmark]
+    public void FileAlone() => Storage.Write("Replaced", file, keepPrevious: true);
 
     [Benchmark(Baseline = true)]
     public byte[] CipherAlone() => SaveFile.Cipher(encrypt: true, plain, key, iv);
