@@ -49,7 +49,7 @@ public sealed partial class RealDisk : IDisk
     // Overwritten rather than emptied first: file systems that write an emptied file's new bytes out at once would
     // otherwise do so at every save, and a file that is no longer than the new bytes needs no cutting. A draft may be the
     // file that a checkpoint is still flushing on its own thread, as it held the name of the newest until the last save,
-    // so it takes no lock. The folder is made only when it is missing, to spare the system two calls.
+    // so it is opened shared. The folder is made only when it is missing, to spare the system two calls.
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
         if (OperatingSystem.IsLinux())
@@ -97,7 +97,8 @@ public sealed partial class RealDisk : IDisk
             RandomAccess.SetLength(handle, bytes.Length);
     }
 
-    // An error as .NET tells it for its own calls, so that callers can tell a full disk from a locked folder.
+    // An error of the system's own calls as .NET tells those of its own: a refused access as such, and any other by the
+    // system's error number, so that callers can tell a full disk or a read-only one from a locked folder.
     static Exception Failure(int error, string what) => error switch
     {
         NoAccess or NotPermitted => new UnauthorizedAccessException($"{what} ({Marshal.GetPInvokeErrorMessage(error)})"),
@@ -153,11 +154,7 @@ public sealed partial class RealDisk : IDisk
         if (error == Missing)
             return false;
         if (error is not (NoSuchCall or NotSupported or Invalid))
-        {
-            // The system's error number, as .NET gives it, so that a full disk or a read-only one is told as such.
-            throw new IOException($"{path} and {other} cannot be swapped ({Marshal.GetPInvokeErrorMessage(error)})",
-                error);
-        }
+            throw Failure(error, $"{path} and {other} cannot be swapped");
 
         // A file system that cannot swap names says so every time.
         canSwap = false;
