@@ -8,8 +8,12 @@ public enum Key { Space, E, Enter, Escape, Tab, Backspace, Delete, Left, Right, 
 /// <summary>The pointer and the keys as they are in this frame. Positions are canvas points.</summary>
 public static class Input
 {
-    // Each frame takes at most one press or release, so that even an instant click is seen down, then up.
-    static readonly Queue<(Vector2 Position, bool? Down)> pointerQueue = [];
+    // Each frame takes at most one press or release, so that even an instant click is seen down, then up. Clicks that
+    // come faster than one every two frames would wait ever longer, until a button answered a click made a minute ago;
+    // so once more presses wait than a quick hand makes at once, the oldest of them gives way with its release.
+    const int MaxWaitingPresses = 4;
+    static Queue<(Vector2 Position, bool? Down)> pointerQueue = [];
+    static int waitingPresses;
     static readonly List<Key> waitingKeys = [], keys = [];
     static string waitingText = "";
     static float waitingWheel;
@@ -39,7 +43,12 @@ public static class Input
 
     public static void FeedMove(Vector2 position) => pointerQueue.Enqueue((position, null));
 
-    public static void FeedButton(Vector2 position, bool down) => pointerQueue.Enqueue((position, down));
+    public static void FeedButton(Vector2 position, bool down)
+    {
+        pointerQueue.Enqueue((position, down));
+        if (down && ++waitingPresses > MaxWaitingPresses)
+            DropOldestClick();
+    }
 
     public static void FeedWheel(float notches) => waitingWheel += notches;
 
@@ -53,6 +62,8 @@ public static class Input
         while (!WasPressed && !WasReleased && pointerQueue.TryDequeue(out var next))
         {
             Pointer = next.Position;
+            if (next.Down == true)
+                waitingPresses--;
             if (next.Down is { } down && down != IsHeld)
                 (IsHeld, WasPressed, WasReleased) = (down, down, !down);
         }
@@ -67,10 +78,22 @@ public static class Input
         Log.Guard(PointerRouter.Route);
     }
 
+    static void DropOldestClick()
+    {
+        var events = pointerQueue.ToList();
+        var press = events.FindIndex(next => next.Down == true);
+        var after = events.FindIndex(press + 1, next => next.Down is not null);
+        if (after >= 0 && events[after].Down == false)
+            events.RemoveAt(after);
+        events.RemoveAt(press);
+        (pointerQueue, waitingPresses) = (new(events), waitingPresses - 1);
+    }
+
     /// <summary>Lets go without a click, as when the window goes away under the finger.</summary>
     internal static void CancelPress()
     {
         pointerQueue.Clear();
+        waitingPresses = 0;
         IsHeld = false;
         Log.Guard(PointerRouter.Cancel);
     }

@@ -132,6 +132,27 @@ public class CanvasTests
         Assert.Equal((3, 1, false), (clicks, longClicks, button.IsPressed));
     }
 
+    [Fact]
+    public void A_click_after_a_flood_of_clicks_is_answered_within_a_few_frames()
+    {
+        using var app = new AppDriver();
+        app.Add(new Node().Sized(200).With(out PushButton button));
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+
+        for (var i = 0; i < 300; i++)
+        {
+            Input.FeedButton(new(400, 400), down: true);
+            Input.FeedButton(new(400, 400), down: false);
+        }
+        Input.FeedButton(Vector2.Zero, down: true);
+        Input.FeedButton(Vector2.Zero, down: false);
+        for (var frame = 0; frame < 10; frame++)
+            app.Step();
+
+        Assert.Equal(1, clicks);
+    }
+
     static SKColor[] ColorsAt(params Vector2[] canvasPoints)
     {
         using var picture = SKBitmap.Decode(new Renderer().ToPng(540, 960));
