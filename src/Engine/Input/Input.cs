@@ -10,8 +10,8 @@ public static class Input
 {
     // Each frame takes at most one press or release, so that even an instant click is seen down, then up. Clicks that
     // come faster than one every two frames would wait ever longer, until a button answered a click made a minute ago;
-    // so once more presses wait than a quick hand makes at once, the oldest of them gives way with its release.
-    const int MaxWaitingPresses = 4;
+    // so once more presses wait than a second of frames can answer, the oldest of them gives way with its release.
+    const int MaxWaitingPresses = 30;
     static Queue<(Vector2 Position, bool? Down)> pointerQueue = [];
     static int waitingPresses;
     static readonly List<Key> waitingKeys = [], keys = [];
