@@ -3,7 +3,7 @@ namespace Coilbreaker;
 // Damage, hit points and gold.
 public sealed partial class GameManager
 {
-    const int UsualInterstitialGap = 300;
+    const int UsualInterstitialGap = 120;
 
     public BigNumber m_playerGold = BigNumber.Zero;
     public BigNumber m_playerGoldCollect = BigNumber.Zero, m_playerBossGoldCollect = BigNumber.Zero;

@@ -152,7 +152,7 @@ public class PurchaseTests
     {
         using var game = SmallGame.Start(SmallGame.Quiet with { Level = 1 }, _ => UserProperty.Vip = vip);
         game.ClearLevel();
-        game.Run(Ads.InterAdSkipDuration + 3);
+        game.Skip(TimeSpan.FromSeconds(ThirdPartyConfig.Ins.adsConfig.skipAdsDuration + 3));
         game.Click("Continue");
         game.Run(0.5);
 

@@ -29,6 +29,34 @@ public class TableTests
         Assert.Equal((hp, gap), (game.Blocks.First().Hp.ToDouble(), Ads.InterAdSkipDuration));
     }
 
+    /// <summary>The file shipped with the content serves the gap, and a key that it lacks leaves the usual one.</summary>
+    [Theory]
+    [InlineData("{}", 120)]
+    [InlineData("""{ "gap": 200 }""", 200)]
+    public void Interstitials_keep_the_gap_that_the_remote_configuration_serves(string shipped, int gap)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 6 }, game => game.SetContent("remote-config.json", shipped));
+        game.Skip(TimeSpan.FromSeconds(ThirdPartyConfig.Ins.adsConfig.skipAdsDuration));
+        Assert.True(NextLevelShowsAd(), "the first interstitial");
+
+        game.Skip(TimeSpan.FromSeconds(gap - 10));
+        Assert.False(NextLevelShowsAd(), "an interstitial before the gap is over");
+        game.Skip(TimeSpan.FromSeconds(12));
+        Assert.True(NextLevelShowsAd(), "an interstitial once the gap is over");
+
+        bool NextLevelShowsAd()
+        {
+            game.ClearLevel();
+            game.Click("Continue");
+            game.Run(0.5);
+            var shown = game.ShowsAd;
+            if (shown)
+                game.CloseAd();
+            game.WaitForBlocks();
+            return shown;
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("n/a")]

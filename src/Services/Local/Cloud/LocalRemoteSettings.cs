@@ -4,12 +4,15 @@ using System.Text.Json;
 
 namespace Services.Local;
 
-/// <summary>Remote settings from an optional file in the data folder: one JSON object of keys and values.</summary>
+/// <summary>
+/// Remote settings from a file shipped with the content, each of whose values an optional file of the same name in the
+/// data folder may replace: each file one JSON object of keys and values.
+/// </summary>
 public sealed class LocalRemoteSettings : IRemoteSettings
 {
     public const string FileName = "remote-config.json";
 
-    // What the values in force were read from, so that a later run can tell whether the file has changed since.
+    // What the values in force were read from, so that a later run can tell whether the files have changed since.
     const string InForceFile = "remote-config.in-force";
 
     static readonly JsonSerializerOptions HandWritten =
@@ -20,10 +23,12 @@ public sealed class LocalRemoteSettings : IRemoteSettings
 
     public ServiceFault Fault { get; set; }
 
-    /// <summary>True only when the file is new, or has changed, since the values were last put in force.</summary>
+    /// <summary>True only when the files are new, or one has changed, since the values were last put in force.</summary>
     public Task<bool> Refresh() => Fault.Answer(() =>
     {
-        if (!Storage.Exists(FileName))
+        var shipped = Assets.FindFile(FileName) is { } path ? File.ReadAllText(path) : null;
+        var local = Storage.Exists(FileName) ? Storage.ReadText(FileName) : null;
+        if (shipped is null && local is null)
         {
             fetched = [];
             if (Storage.Exists(InForceFile))
@@ -31,9 +36,12 @@ public sealed class LocalRemoteSettings : IRemoteSettings
             return false;
         }
 
-        var text = Storage.ReadText(FileName);
-        fetched = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, HandWritten) ?? [];
-        var fingerprint = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+        fetched = Values(shipped);
+        foreach (var (key, value) in Values(local))
+            fetched[key] = value;
+
+        var fingerprint = string.Join('.', ((string?[])[shipped, local])
+            .Select(text => text is null ? "" : Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))));
         if (Storage.Exists(InForceFile) && Storage.ReadText(InForceFile) == fingerprint)
             return false;
 
@@ -52,4 +60,7 @@ public sealed class LocalRemoteSettings : IRemoteSettings
         Fault.ThrowIfTold();
         defaults[key] = value;
     }
+
+    static Dictionary<string, JsonElement> Values(string? text) =>
+        text is null ? [] : JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, HandWritten) ?? [];
 }
