@@ -7,7 +7,11 @@ public class ProfileTests
     [Theory]
     [InlineData("not a profile")]
     [InlineData("[7, 1]")]
-    public void A_profile_that_is_no_JSON_object_starts_a_new_run_and_is_kept_aside(string text)
+    [InlineData("""{ "Level": 7, "OwnBalls": [1, 3] }""")]
+    [InlineData("""{ "Level": 7, "BoosterCooldowns": [1, 2, 3, 4], "BoosterDurations": [1, 2, 3, 4] }""")]
+    [InlineData("""{ "Level": 7, "OwnBalls": "1 3", "BoosterCooldowns": [1, 2, 3, 4], "BoosterDurations": [1, 2, 3, 4] }""")]
+    [InlineData("""{ "Level": 7, "OwnBalls": [1, 3], "BoosterCooldowns": [1, 2, 3, 4], "BoosterDurations": 0 }""")]
+    public void A_profile_that_is_no_JSON_object_or_lacks_an_array_starts_a_new_run_and_is_kept_aside(string text)
     {
         using var game = SmallGame.Start(SmallGame.Busy, _ => UserSaveData.Ins.strProfile = text);
 
@@ -24,7 +28,7 @@ public class ProfileTests
     };
 
     [Theory]
-    [InlineData("""{ "Level": 7, "OwnBalls": [1, 3] }""", 7, 0, 3, "")]
+    [InlineData($$"""{ "Level": 7, "OwnBalls": [1, 3], {{Boosters}} }""", 7, 0, 3, "")]
     [InlineData($$"""{ "PlayerGold": "12e", "Level": 7, "OwnBalls": [1, 3], {{Boosters}} }""", 7, 0, 3, "PlayerGold")]
     [InlineData($$"""{ "PlayerGold": "-1E+5", "Level": 7, "OwnBalls": [1, 3], {{Boosters}} }""", 7, 0, 3, "PlayerGold")]
     [InlineData($$"""{ "PlayerGold": "50", "Level": 99999999, "OwnBalls": [1, 3], {{Boosters}} }""", 10_000, 50, 3, "Level")]

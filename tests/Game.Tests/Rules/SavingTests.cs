@@ -32,14 +32,18 @@ public class SavingTests
         Assert.Equal(1000, game.Gold);
     }
 
-    [Fact]
-    public void A_profile_that_is_no_JSON_gives_way_to_the_previous_save()
+    [Theory]
+    [InlineData("{ torn")]
+    [InlineData("""{ "PlayerGold": "5", "Level": 3, "BoosterCooldowns": [0, 0, 0, 0], "BoosterDurations": [0, 0, 0, 0] }""")]
+    [InlineData("""{ "PlayerGold": "5", "Level": 3, "OwnBalls": [1], "BoosterCooldowns": {}, "BoosterDurations": [0, 0, 0, 0] }""")]
+    [InlineData("""{ "PlayerGold": "5", "Level": 3, "OwnBalls": [1], "BoosterCooldowns": [0, 0, 0, 0] }""")]
+    public void A_profile_that_is_no_JSON_or_lacks_an_array_gives_way_to_the_previous_save(string text)
     {
         using var game = SmallGame.Start(SmallGame.Busy);
         var progress = game.Progress;
         game.Quit();
         game.StartAtTitle();
-        UserSaveData.Ins.strProfile = "{ torn";
+        UserSaveData.Ins.strProfile = text;
         UserSaveData.Ins.Save();
         game.Quit();
 

@@ -21,8 +21,9 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
     public string LastTime { get; init; } = "";
 
     /// <summary>
-    /// None when the text is not a JSON object. A value in it that makes no sense (an amount that is negative or no
-    /// number, a level out of range) is repaired on its own, and <paramref name="repaired"/> hears what was changed.
+    /// None when the text is not a JSON object, or lacks one of the arrays of the snakes, the cooldowns and the
+    /// durations. A value in it that makes no sense (an amount that is negative or no number, a level out of range) is
+    /// repaired on its own, and <paramref name="repaired"/> hears what was changed.
     /// </summary>
     public static Profile? Parse(string? text, Action<string>? repaired = null)
     {
@@ -101,17 +102,21 @@ public sealed partial record Profile(BigNumber PlayerGold, int Level, IReadOnlyL
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    static Profile Read(JsonObject json, Action<string> repaired)
+    // Without its snakes and boosters a text is not the run, and an older generation may still hold it whole.
+    static Profile? Read(JsonObject json, Action<string> repaired)
     {
+        if ((json[nameof(OwnBalls)], json[nameof(BoosterCooldowns)], json[nameof(BoosterDurations)])
+            is not (JsonArray owned, JsonArray cooldowns, JsonArray durations))
+            return null;
+
         var level = LevelOf(json[nameof(Level)], nameof(Level), min: 1, usual: 1, repaired);
-        var balls = (json[nameof(OwnBalls)] as JsonArray ?? [])
-            .Select((ball, id) => LevelOf(ball, $"{nameof(OwnBalls)}[{id}]", min: 0, usual: 0, repaired));
+        var balls = owned.Select((ball, id) => LevelOf(ball, $"{nameof(OwnBalls)}[{id}]", min: 0, usual: 0, repaired));
         return new(Amount(json, nameof(PlayerGold), repaired), level, [.. balls])
         {
             ActiveShapes = [.. (json[nameof(ActiveShapes)] as JsonArray ?? [])
                 .Select((block, i) => ReadBlock(block, $"{nameof(ActiveShapes)}[{i}]", repaired))],
-            BoosterCooldowns = PerBooster(-1f, json[nameof(BoosterCooldowns)] as JsonArray),
-            BoosterDurations = PerBooster(0f, json[nameof(BoosterDurations)] as JsonArray),
+            BoosterCooldowns = PerBooster(-1f, cooldowns),
+            BoosterDurations = PerBooster(0f, durations),
             BoosterStack = [.. PerBooster(0, json[nameof(BoosterStack)] as JsonArray).Select(cards => Math.Max(cards, 0))],
             LastTime = JsonHelper.GetString(json, nameof(LastTime), ""),
         };
