@@ -61,7 +61,8 @@ public sealed partial class GameManager
         return true;
     }
 
-    // The level goes on with the blocks as they were saved, and a new one starts only when none was left.
+    // After the offer for time away the level goes on with the blocks as they were saved, and a new one starts only
+    // when none was left.
     void ContinueLevel()
     {
         m_offlineSecs = 0;

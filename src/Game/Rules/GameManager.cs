@@ -37,7 +37,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>, IObservabl
 
         showDailyPopup = false;
         if (!IsOfflineOfferDue)
-            ContinueLevel();
+            PrepareGameplay();
     }
 
     protected override void OnCreate()
@@ -151,6 +151,6 @@ public sealed partial class GameManager : SingletonMono<GameManager>, IObservabl
         if (showDailyPopup)
             DailyLoginPopup.Show(isShow: false);
         else if (!IsOfflineOfferDue)
-            ContinueLevel();
+            PrepareGameplay();
     }
 }

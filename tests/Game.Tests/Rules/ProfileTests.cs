@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Coilbreaker.Tests;
 
 public class ProfileTests
@@ -63,19 +65,32 @@ public class ProfileTests
         Assert.Equal([0f, 0, 0, 0], game.Manager.m_boosterDurations);
     }
 
-    [Fact]
-    public void A_run_that_is_back_at_once_goes_on_with_the_blocks_as_they_were()
+    /// <summary>
+    /// Back within three minutes, as after a kill, with or without a login reward to take first, the level starts anew;
+    /// after time away that is paid for, it goes on with the blocks as they were.
+    /// </summary>
+    [Theory]
+    [InlineData(10, false, new[] { 10, 10, 10 })]
+    [InlineData(10, true, new[] { 10, 10, 10 })]
+    [InlineData(600, false, new[] { 3, 9 })]
+    public void A_run_that_is_back_soon_starts_its_level_anew(int secondsAway, bool onANewDay, int[] hundredMillions)
     {
-        // As after a kill: no time away to pay for, so nothing stands between the start and the field.
-        BlockState[] saved = [new(300_000_000, 3, 10, 6), new(2, 9, 20, 4), new(900_000_000, 17, 30, 5)];
-        using var game = SmallGame.Start(SmallGame.Quiet, _ => UserSaveData.Ins.strProfile = new Profile(0, SmallGame.EndlessLevel, [1])
+        using var game = SmallGame.Start(SmallGame.Busy, _ =>
         {
-            ActiveShapes = [.. saved],
-            LastTime = Profile.TimeText(Time.UtcNow.AddSeconds(-10)),
-        }.ToText());
-        game.Run(seconds: 0.5);
+            UserSaveData.Ins.strProfile = new Profile(0, SmallGame.EndlessLevel, SmallGame.Busy.Snakes)
+            {
+                ActiveShapes = [new(300_000_000, 3, 10, 6), new(900_000_000, 17, 30, 5)],
+                LastTime = Profile.TimeText(Time.UtcNow.AddSeconds(-secondsAway)),
+            }.ToText();
+            if (onANewDay)
+                UserSaveData.Ins.loginDate = Time.UtcNow.AddDays(-1);
+        });
+        if (onANewDay || secondsAway >= 180)
+            game.Choose(onANewDay ? "Claim" : "Collect");
+        game.WaitForBlocks();
 
-        Assert.Equal(string.Join(' ', saved), string.Join(' ', game.Blocks.Select(block => block.ToJson()).OrderBy(block => block.GridIdx)));
+        Assert.Equal(hundredMillions, game.Blocks.Select(block => (int)Math.Round(block.Hp.ToDouble() / 1e8)).Order());
+        Assert.Equal(secondsAway < 180, game.Events().Exists(line => JsonNode.Parse(line)!["name"]!.GetValue<string>() == "level"));
     }
 
     [Fact]
