@@ -13,16 +13,19 @@ public sealed partial class GameManager
     static NonForceTutorialManager Coach => NonForceTutorialManager.Ins;
     static bool IsBossTutorialPlaying => Coach.IsPlaying(TutorialGroup.Boss);
 
+    /// <summary>
+    /// Starts the next group after a level start, but the boss's only on a boss's level and the one on collecting only
+    /// once there is gold to collect.
+    /// </summary>
     public void PlayTutorial()
     {
-        var group = (Tutorial)Record.tutorialStep;
-        var isDue = group switch
+        var isDue = (Tutorial)Record.tutorialStep switch
         {
             TutorialGroup.Boss => IsBossTutorialDue,
             TutorialGroup.FirstSnake => Pots >= GoldToLearnCollecting,
             _ => true,
         };
-        if (isDue && Record.tutorialStep < Coach.TutorialCount() && TutorialScript.StartsOn(group, m_level))
+        if (isDue && Record.tutorialStep < Coach.TutorialCount())
             Coach.PlayTutorial(Record.tutorialStep);
     }
 

@@ -5,26 +5,6 @@ static class TutorialScript
 {
     const float SecondsToRead = 3.6f;
 
-    /// <summary>
-    /// Whether a group may start on a level. Each waits for a level whose blocks outlast reading its steps and doing
-    /// them, and none but the boss's takes time from a boss's clock.
-    /// </summary>
-    public static bool StartsOn(Tutorial group, int level) =>
-        level >= FirstLevel(group) && (group == TutorialGroup.Boss || !GameConfig.Ins.RecordOfLevel(level).isBoss);
-
-    static int FirstLevel(Tutorial group) => group switch
-    {
-        TutorialGroup.Tap => 1,
-        TutorialGroup.FirstSnake => 2,
-        TutorialGroup.DamageBooster => 3,
-        TutorialGroup.TapBooster => 4,
-        TutorialGroup.SpeedBooster => 6,
-        TutorialGroup.GoldBooster => 7,
-        TutorialGroup.DailyReward => 8,
-        TutorialGroup.Quests => 9,
-        _ => 10,
-    };
-
     public static Node Layout(NonForceTutorialManager coach)
     {
         // He leaves the field clear, unless it is the list that he is talking about.

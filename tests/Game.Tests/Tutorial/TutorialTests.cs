@@ -44,6 +44,31 @@ public class TutorialTests
         Assert.Empty(player.BossesLost);
     }
 
+    /// <summary>
+    /// The next group starts with whatever level starts next, but the boss's only on a boss's level and the one on
+    /// collecting only once the pots hold 10 gold.
+    /// </summary>
+    [Theory]
+    [InlineData(TutorialGroup.DamageBooster, 2, 0, true)]
+    [InlineData(TutorialGroup.SpeedBooster, 5, 0, true)]
+    [InlineData(TutorialGroup.GoldBooster, 2, 0, true)]
+    [InlineData(TutorialGroup.Quests, 3, 0, true)]
+    [InlineData(TutorialGroup.FirstSnake, 2, 9, false)]
+    [InlineData(TutorialGroup.FirstSnake, 4, 10, true)]
+    [InlineData(TutorialGroup.Boss, 9, 0, false)]
+    [InlineData(TutorialGroup.Boss, 15, 0, true)]
+    public void A_group_starts_with_the_next_level_when_it_is_due(Tutorial group, int level, int pots, bool starts)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = level }, _ =>
+        {
+            UserSaveData.Ins.tutorialStep = (int)group;
+            UserSaveData.Ins.playerGoldCollect = $"{pots}";
+        });
+        game.Run(1);
+
+        Assert.Equal(starts, Coach.IsPlaying(group));
+    }
+
     [Fact]
     public void Skipping_ends_the_tutorial_for_good()
     {
@@ -67,8 +92,9 @@ public class TutorialTests
         game.Choose("Continue");
         game.WaitForBlocks();
 
-        // The lesson on quests goes on over the boss, and the boss's own follows it.
-        Assert.True(game.Manager.isInbossLevel && Coach.IsPlaying(TutorialGroup.Quests));
+        // The lesson on quests starts again with the boss's level, and the boss's own follows it.
+        game.RunUntil(() => Coach.IsPlaying(TutorialGroup.Quests));
+        Assert.True(game.Manager.isInbossLevel);
         game.Click("quests");
         game.Choose("close");
         game.RunUntil(() => Coach.IsPlaying(TutorialGroup.Boss));
