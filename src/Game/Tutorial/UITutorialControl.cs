@@ -20,7 +20,7 @@ public sealed class UITutorialControl : SingletonMono<UITutorialControl>
     public void StartTutorialLevel(int tutorial)
     {
         if (tutorial == 0)
-            SendOnce("tutorial_begin");
+            TrackingManager.SendEvent("tutorial_begin");
         if (tutorial is >= 0 and <= (int)Tutorial.tut9)
             StartTutorial((Tutorial)tutorial);
     }
@@ -99,22 +99,12 @@ public sealed class UITutorialControl : SingletonMono<UITutorialControl>
 
     public void SkipTutorial() => GameManager.Ins.SkipTutorial();
 
-    public void TrackingEndTutorial() => SendOnce("End_Tutorial");
+    public void TrackingEndTutorial() => TrackingManager.SendEvent("End_Tutorial");
 
     protected override void OnEnable() => tutorialNode.Active = true;
 
     static void Spotlight(Node target, float margin = 0) =>
         Manager.FocusToPosition(target.Bounds.Center, target.Size + new Vector2(margin));
-
-    // A group that was cut short by a quit plays again, but a funnel counts each player once.
-    static void SendOnce(string name)
-    {
-        var key = "Sent " + name;
-        if (StoredSettings.Has(key))
-            return;
-        StoredSettings.Set(key, 1);
-        TrackingManager.SendEvent(name);
-    }
 
     void Later(float seconds, Action action) => Tween.DelayedCall(seconds, action).For(this);
 }

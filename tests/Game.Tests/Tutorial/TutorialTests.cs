@@ -69,6 +69,23 @@ public class TutorialTests
         Assert.Equal(starts, Coach.IsPlaying(group));
     }
 
+    /// <summary>A group that a crash cut short plays again, and tells of its beginning or end again.</summary>
+    [Theory]
+    [InlineData(TutorialGroup.Tap, 1, "tutorial_begin")]
+    [InlineData(TutorialGroup.Boss, 10, "End_Tutorial")]
+    public void The_funnel_hears_of_each_time_a_group_plays_its_step(Tutorial group, int level, string name)
+    {
+        using var game = SmallGame.Start(group == TutorialGroup.Tap ? null : SmallGame.Quiet with { Level = level }, _ =>
+            UserSaveData.Ins.tutorialStep = (int)group);
+        var sent = () => game.Events().Count(line => JsonNode.Parse(line)!["name"]!.GetValue<string>() == name);
+
+        game.RunUntil(() => sent() == 1, seconds: 10, $"'{name}' is sent");
+        game.Crash();
+        game.RunUntil(() => sent() == 2, seconds: 10, $"'{name}' is sent again");
+
+        Assert.True(Coach.IsPlaying(group));
+    }
+
     [Fact]
     public void Skipping_ends_the_tutorial_for_good()
     {
