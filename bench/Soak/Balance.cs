@@ -5,9 +5,15 @@ namespace Soak;
 /// <summary>Lets the bot play, and prints when it got where.</summary>
 static class Balance
 {
-    const int VisitMinutes = 12, MostDays = 28, PopupMinutes = 30, FirstLevels = 20;
+    const int VisitMinutes = 12, MostDays = 28, PopupMinutes = 30, FirstLevels = 20, TutorialMinutes = 30;
 
     public static void FirstHour(int seed, bool watchesAds)
+    {
+        PrintFirstHour(seed, watchesAds);
+        PrintSlowReader(seed, watchesAds);
+    }
+
+    static void PrintFirstHour(int seed, bool watchesAds)
     {
         using var game = Play.New(seed);
         var bot = new Bot(game, watchesAds);
@@ -33,10 +39,23 @@ static class Balance
             + $"with those replayed after a dragon, median {Median(bot.Levels)} s; shortest of the first {FirstLevels}: "
             + $"{shortest.Seconds:0.0} s (level {shortest.Level}); the first {FirstLevels}: "
             + string.Join(" ", first.Select(level => $"{level.Seconds:0}")));
-        Console.WriteLine("  Tutorial groups (started in level, finished in level): "
-            + string.Join(", ", bot.Lessons.Select(lesson =>
-                $"{tovak.TutorialAsset.Ins.tutorials[(int)lesson.Group].name} {lesson.Started}/{lesson.Finished}")));
+        Console.WriteLine($"  Tutorial groups (started in level, finished in level): {Lessons(bot)}");
     }
+
+    // One who taps once a second and reads each step for four seconds before doing what it asks.
+    static void PrintSlowReader(int seed, bool watchesAds)
+    {
+        using var game = Play.New(seed);
+        var reader = new Bot(game, watchesAds, tapsPerSecond: 1, readsFor: 4);
+        PlayUnsaved(reader, TutorialMinutes, until: () => GameManager.IsTutorialFinished);
+
+        Console.WriteLine($"  A slow reader, {(GameManager.IsTutorialFinished ? "done" : "not done")} in {Clock(reader.Played)}, "
+            + $"bosses lost {reader.BossesLost.Count}: {Lessons(reader)}");
+    }
+
+    static string Lessons(Bot bot) => string.Join(", ", bot.Lessons.Select(lesson =>
+        $"{tovak.TutorialAsset.Ins.tutorials[(int)lesson.Group].name} {lesson.Started}/{lesson.Finished}"
+        + (lesson.Started == lesson.Finished ? "" : " (not in one level)")));
 
     public static void DailyVisits(int seed, bool watchesAds)
     {
@@ -56,10 +75,10 @@ static class Balance
     }
 
     // Encrypting a save in every frame would take most of the run, and changes nothing in it.
-    static void PlayUnsaved(Bot bot, int minutes)
+    static void PlayUnsaved(Bot bot, int minutes, Func<bool>? until = null)
     {
         UserSaveData.Ins.saveLocally = false;
-        bot.PlayFor(minutes * 60);
+        bot.PlayFor(minutes * 60, until);
         UserSaveData.Ins.saveLocally = true;
     }
 
