@@ -69,6 +69,8 @@ public class LevelFlowTests
         Assert.Equal("Reward", game.Popup);
 
         game.ChooseWithAd("Open chest");
+        var gifts = RewardPopup.Ins!.lsGifts.Where(gift => gift.Node.Active).Select(gift => gift.numItemText.Text);
+        Assert.Equal(game.Manager.m_boosterRewardStackCount.Where(count => count > 0).Select(count => $"X{count}"), gifts);
         game.Choose("Claim");
         game.WaitForBlocks();
         var cards = game.Cards;

@@ -112,12 +112,14 @@ public sealed class RewardGiftItem : Component
 {
     public Label numItemText = null!;
 
+    // The count is a badge on the card, as on the booster strip, so that its X is not read with the x2 of a name
+    // such as "Speed x2".
     public static Node Layout(RewardGiftItem gift, BoosterType type) => Column(
-            Row(Icon(LookOf(type).Art, 116), Text(out gift.numItemText, 54)).Gap(4),
+            Icon(LookOf(type).Art, 116),
             Text(GameDefines.NameOf(type), 34))
         .Gap(6).Padded(14, 0, 14, 10).Justified(Align.Center).Sized(250, 220).Raised(LookOf(type).Swatch)
+        .Append(Pill(Text(out gift.numItemText, 40)).Padded(14, 0).High(58).FitWidth().Pinned(Anchor.TopRight, -8, 12))
         .PoppingIn(0.08f * (int)type).With(gift);
 
-    // Not "x2", which beside a name such as "Speed x2" reads as a second multiplier.
-    public void UpdateText(int value) => numItemText.Text = $"+{value}";
+    public void UpdateText(int value) => numItemText.Text = $"X{value}";
 }
