@@ -23,6 +23,21 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void The_loading_card_waits_five_seconds_unless_its_layout_says_otherwise_as_the_games_does()
+    {
+        Assert.Equal(5, new LoadingPopup().timeLoading);
+
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        var card = LoadingPopup.Show()!;
+        Assert.Equal(0.6f, card.timeLoading);
+        game.RunUntil(() => card.Popup.Visibility == Visibility.Shown);
+        game.Run(0.5);
+        Assert.Equal(Visibility.Shown, card.Popup.Visibility);
+        game.Run(0.15);
+        Assert.NotEqual(Visibility.Shown, card.Popup.Visibility);
+    }
+
+    [Fact]
     public void A_gift_is_picked_once_and_paid_once()
     {
         using var game = SmallGame.Start(SmallGame.Quiet with { Level = SmallGame.GiftLevel - 1 });

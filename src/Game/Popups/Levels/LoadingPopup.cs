@@ -3,7 +3,7 @@ namespace Coilbreaker;
 /// <summary>The short wait between two levels.</summary>
 public sealed class LoadingPopup : GamePopup<LoadingPopup>
 {
-    public float timeLoading = 0.6f;
+    public float timeLoading = 5;
     public ProgressBar progressor = null!;
 
     bool isLoad;
@@ -21,6 +21,9 @@ public sealed class LoadingPopup : GamePopup<LoadingPopup>
                     .High(150))
             .Gap(10).Padded(90, 50, 90, 30).Wide(860).FitHeight().At(0, 200).Paneled());
         level.Say("Level {0}", Game.m_level);
+
+        // A short card, so that the next level follows soon after the last.
+        popup.timeLoading = 0.6f;
         popup.progressor.Changed += progress => runner.AnchorMin = runner.AnchorMax = new(progress, 0.5f);
         return node;
     }
