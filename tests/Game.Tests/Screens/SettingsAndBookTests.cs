@@ -5,7 +5,7 @@ public class SettingsAndBookTests
     [Fact]
     public void The_book_shows_reached_stages_and_dragons_by_name_and_leads_back_to_the_snakes()
     {
-        using var game = SmallGame.Start(SmallGame.Quiet with { Snakes = [1, 10] });
+        using var game = SmallGame.Start(SmallGame.Quiet with { Snakes = [1, 11] });
         game.OpenTab("SETTING");
         game.Choose("Snake book");
         game.Choose("Snake card 1");
@@ -25,6 +25,25 @@ public class SettingsAndBookTests
         game.WaitFor("Setting");
         game.Choose("close");
         Assert.Equal(("SNAKE", true), (MainGameView.Ins.uIPages.CurrTabItem!.Name, game.Manager.isTouchEnable));
+    }
+
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void A_stage_of_the_book_opens_only_above_the_level_that_it_unlocks_at(int snakeLevel, bool locked)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Snakes = [1, snakeLevel] });
+        game.OpenTab("SETTING");
+        game.Choose("Snake book");
+        game.Choose("Snake card 1");
+        game.Choose("Next stage");
+        game.Run(0.5);
+        var page = Scenes.Root.FindAll<SnakeBookSnakeDetailContent>().Single(stage => stage.Node.ActiveInHierarchy);
+
+        Assert.Equal((locked, locked), (game.Shows("Unlock at level 10"), page.lockObj.ActiveInHierarchy));
+        Assert.Equal(locked ? 0.5f : 1, page.icon.Node.Alpha);
+        game.Screenshot($"book-stage-at-level-{snakeLevel}");
     }
 
     [Fact]

@@ -82,8 +82,8 @@ public sealed class SnakeBookSnakeDetailContent : Component
 
     public void UpdateUISnakeDetail(BallEvolutionConfig config, int curBallLevel)
     {
-        var firstLevel = Math.Max(config.levelUnlock, 1);
-        Show(config.icon, locked: curBallLevel < firstLevel, "Unlock at level {0}", firstLevel,
+        // A stage opens only once the snake has gone beyond the level that it names.
+        Show(config.icon, locked: config.levelUnlock >= curBallLevel, "Unlock at level {0}", Math.Max(config.levelUnlock, 1),
             curBallLevel == 0 ? "Hire it under SNAKE" : "Level it up under SNAKE");
     }
 
