@@ -23,4 +23,35 @@ public class PopupPictureTests
                 Assert.False(words.Any(word => word.Overlaps(snake.Bounds)), $"a snake at {snake.Bounds} crosses the words");
         }
     }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(1180)]
+    [InlineData(2469)]
+    [InlineData(357)]
+    public void The_level_digits_read_as_one_number_whatever_their_widths(int level)
+    {
+        using var game = Play.From(Saves.MidGame);
+        NormalLevelUpPopup.Show(level);
+        game.Run(1.5);
+        var digits = NormalLevelUpPopup.Ins!.levelNumTrans.Children.Where(digit => digit.Active).ToList();
+        Assert.Equal($"{level}".Length, digits.Count);
+
+        var inks = digits.Select(Inked).ToList();
+        var gaps = inks.Zip(inks.Skip(1), (left, right) => right.Left - left.Right).ToList();
+        Assert.All(gaps, gap => Assert.InRange(gap, -4, 16));
+        Assert.InRange(gaps.Max() - gaps.Min(), 0, 6);
+        game.Screenshot($"level-digits-{level}");
+    }
+
+    // Where a digit's picture has paint, in canvas units across the screen.
+    static (float Left, float Right) Inked(Node digit)
+    {
+        var bounds = digit.Bounds;
+        using var picture = digit.Get<Image>()!.Sprite!.Raster((int)bounds.Width, (int)bounds.Height);
+        using var pixels = picture.PeekPixels();
+        var painted = Enumerable.Range(0, pixels.Width)
+            .Where(x => Enumerable.Range(0, pixels.Height).Any(y => pixels.GetPixelColor(x, y).Alpha > 40)).ToList();
+        return (bounds.Min.X + painted[0], bounds.Min.X + painted[^1] + 1);
+    }
 }

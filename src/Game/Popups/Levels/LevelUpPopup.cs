@@ -3,6 +3,9 @@ namespace Coilbreaker;
 /// <summary>The body of the two popups that celebrate the end of a level.</summary>
 public abstract class LevelUpPopup<T> : GamePopup<T> where T : LevelUpPopup<T>, new()
 {
+    // The digits' art is 160 high, and they stand 200 high.
+    const float DigitScale = 1.25f;
+
     public Node closeBtnObj = null!, levelNumTrans = null!;
     public Label desText = null!;
     public List<string> lsTextCongratulation = [];
@@ -25,7 +28,7 @@ public abstract class LevelUpPopup<T> : GamePopup<T> where T : LevelUpPopup<T>, 
                 Prize(Layers(
                     crown.At(0, 150),
                     Text("LEVEL").Sized(300, 44).At(0, 20),
-                    Row().Gap(-12).Sized(800, 200).At(0, -104).Bind(out popup.levelNumTrans)), height: 480),
+                    Row().Gap(4).Sized(800, 200).At(0, -104).Bind(out popup.levelNumTrans)), height: 480),
                 Paragraph(out popup.desText, TextSize.Large))
             .Gap(0).Padded(32, 20, 32, 40).Masked(),
         Awaited(Button("Continue", Palette.Green, popup.Close_Click).Bind(out popup.closeBtnObj)),
@@ -42,8 +45,13 @@ public abstract class LevelUpPopup<T> : GamePopup<T> where T : LevelUpPopup<T>, 
         CoreHandler.DoAction(GameActions.LevelUp());
     }
 
-    void SetupLevelText() => levelNumTrans.Append(
-        $"{level}".Select((digit, i) => Picture($"Digits/{digit}").Sized(150, 200).PoppingIn(0.15f + 0.08f * i)));
+    // Each digit at its own width, as type sets a number: in cells of the widest, a 1 would stand apart from the next.
+    void SetupLevelText() => levelNumTrans.Append($"{level}".Select((digit, i) =>
+    {
+        var art = Art($"Digits/{digit}");
+        return new Node($"{digit}").With(new Image(art)).Sized(art.Size.X * DigitScale, art.Size.Y * DigitScale)
+            .PoppingIn(0.15f + 0.08f * i);
+    }));
 }
 
 /// <summary>A level is cleared.</summary>
