@@ -22,24 +22,32 @@ public static partial class Kit
     public static Node Overlay(Node content)
     {
         var dim = new Node("Dim").Backed(Palette.Dim).Stretched();
-        return Layers(dim, content).Stretched().Solid()
+        var backdrop = new Backdrop(dim);
+        return Layers(dim, content).Stretched().Solid().With(backdrop)
             .With(new Popup
             {
                 Content = content,
-                ShowAnimation = () => PopIn(dim, content),
-                HideAnimation = () => PopOut(dim, content),
+                ShowAnimation = () => PopIn(shade => backdrop.Shade = shade, content),
+                HideAnimation = () => PopOut(backdrop.Shade, shade => backdrop.Shade = shade, content),
             });
     }
 
-    internal static Tween PopIn(Node dim, Node content) =>
+    internal static Tween PopIn(Node dim, Node content) => PopIn(alpha => dim.Alpha = alpha, content);
+
+    internal static Tween PopOut(Node dim, Node content) => PopOut(dim.Alpha, alpha => dim.Alpha = alpha, content);
+
+    static Tween PopIn(Action<float> dim, Node content) =>
         Tween.Value(0, 1, 0.28f, t => Pose(dim, content, Math.Min(t * 2.5f, 1), 0.7f + 0.3f * Ease.OutBack.At(t)))
             .Eased(Ease.Linear);
 
-    internal static Tween PopOut(Node dim, Node content) =>
-        Tween.Value(dim.Alpha, 0, 0.14f, t => Pose(dim, content, t, 0.85f + 0.15f * t));
+    static Tween PopOut(float from, Action<float> dim, Node content) =>
+        Tween.Value(from, 0, 0.14f, t => Pose(dim, content, t, 0.85f + 0.15f * t));
 
-    static void Pose(Node dim, Node content, float alpha, float scale) =>
-        (dim.Alpha, content.Alpha, content.Scale) = (alpha, alpha, new(scale));
+    static void Pose(Action<float> dim, Node content, float alpha, float scale)
+    {
+        dim(alpha);
+        (content.Alpha, content.Scale) = (alpha, new(scale));
+    }
 
     extension(Node dialog)
     {
@@ -78,5 +86,49 @@ sealed class FrontOnly(Popup popup, Node part) : Component
         // While it hides, it stays as it was.
         if (popup.Visibility is Visibility.Showing or Visibility.Shown)
             part.Active = Popups.Front == popup;
+    }
+}
+
+/// <summary>
+/// The dim behind a popup. Of the popups that stand, only the front one draws its dim, as dark as the darkest of theirs,
+/// so that the screen behind a stack of popups is dimmed once and not once for each.
+/// </summary>
+sealed class Backdrop(Node dim) : Component
+{
+    Popup? popup;
+
+    /// <summary>How far this popup's own show or hide has brought its dim, from 0 to 1.</summary>
+    public float Shade
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var backdrop in Standing())
+                backdrop.Refresh();
+            Refresh();
+        }
+    }
+
+    Popup Popup => popup ??= Node.Require<Popup>();
+
+    // After the frame's animations, which may have moved any popup of the stack.
+    protected override void OnLateUpdate() => Refresh();
+
+    // In the order that they are drawn.
+    IEnumerable<Backdrop> Standing() => Node.Parent is { } layer
+        ? layer.Children.Select(node => node.Get<Backdrop>()).OfType<Backdrop>()
+            .Where(backdrop => backdrop.Node.Active && backdrop.Popup.IsVisible)
+        : [];
+
+    void Refresh()
+    {
+        var standing = Standing().ToList();
+        // One that is on its way out leaves the dim to the one that it uncovers.
+        var front = standing.LastOrDefault(backdrop => backdrop.Popup.Visibility is Visibility.Showing or Visibility.Shown)
+            ?? standing.LastOrDefault();
+        dim.Active = front == this;
+        if (dim.Active)
+            dim.Alpha = standing.Max(backdrop => backdrop.Shade);
     }
 }

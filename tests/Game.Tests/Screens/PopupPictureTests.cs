@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Coilbreaker.Tests;
 
 public class PopupPictureTests
@@ -53,5 +55,33 @@ public class PopupPictureTests
         var painted = Enumerable.Range(0, pixels.Width)
             .Where(x => Enumerable.Range(0, pixels.Height).Any(y => pixels.GetPixelColor(x, y).Alpha > 40)).ToList();
         return (bounds.Min.X + painted[0], bounds.Min.X + painted[^1] + 1);
+    }
+
+    [Fact]
+    public void The_sign_up_popups_dim_the_sign_in_screen_once_however_deep_they_stand()
+    {
+        using var game = new AppDriver(Game.Setup, start: false) { Profile = "Cloud" };
+        game.Start();
+        game.RunUntil(() => game.CanClick("Continue with e-mail"));
+        game.Click("Continue with e-mail");
+        game.Run(1);
+        var once = Shade();
+
+        game.Click("Create account");
+        game.Run(1);
+        game.FillIn("kim@example.com", "hiss-hiss-42", "hiss-hiss-42");
+        game.Click("Create");
+        game.Run(1.5);
+        Assert.True(Popups.Live.Count(popup => popup.IsVisible) >= 3);
+        Assert.InRange(Shade(), once - 3, once + 3);
+        game.Screenshot("sign-up-deep");
+    }
+
+    // The brightness of the screen's top corner, which no dialog covers.
+    static int Shade()
+    {
+        using var shot = SKBitmap.Decode(new Renderer().ToPng(270, 480));
+        var pixel = shot.GetPixel(3, 3);
+        return pixel.Red + pixel.Green + pixel.Blue;
     }
 }

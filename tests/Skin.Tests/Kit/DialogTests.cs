@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Skin.Tests;
 
 public class DialogTests
@@ -68,6 +70,48 @@ public class DialogTests
         Assert.Equal(["on top hid", "patient hid", "queued hid", "showing hid"], story.Order());
         Assert.Empty(Popups.Live);
         Assert.Equal("Popup Nope does not exist!", Assert.Throws<NullReferenceException>(() => BasePopup.Show("Nope")).Message);
+    }
+
+    [Fact]
+    public void However_many_popups_stand_the_screen_behind_them_is_dimmed_once()
+    {
+        using var app = Start();
+        var clear = Shade(app);
+        Open("first");
+        app.Run(0.5);
+        var dimmed = Shade(app);
+        Assert.InRange(dimmed, 0, clear * 0.5);
+
+        foreach (var text in (string[])["second", "third", "fourth"])
+        {
+            Open(text, PopupShowMethod.NO_QUEUE);
+            app.Run(0.05);
+            Assert.InRange(Shade(app), dimmed - 2, dimmed + 2);
+            app.Run(0.5);
+            Assert.InRange(Shade(app), dimmed - 2, dimmed + 2);
+        }
+        app.Screenshot("dialog-four-deep");
+
+        for (var left = 3; left > 0; left--)
+        {
+            app.Click("close");
+            app.Run(0.05);
+            Assert.InRange(Shade(app), dimmed - 2, dimmed + 2);
+            app.Run(0.5);
+            Assert.InRange(Shade(app), dimmed - 2, dimmed + 2);
+        }
+        app.Click("close");
+        app.Run(0.5);
+        Assert.Equal(["fourth hid", "third hid", "second hid", "first hid"], story);
+        Assert.InRange(Shade(app), clear - 2, clear + 2);
+    }
+
+    // The brightness of the screen's corner, which no dialog covers.
+    static int Shade(AppDriver app)
+    {
+        using var shot = SKBitmap.Decode(new Renderer().ToPng(270, 480));
+        var pixel = shot.GetPixel(3, 3);
+        return pixel.Red + pixel.Green + pixel.Blue;
     }
 
     Note Open(string text, PopupShowMethod method = PopupShowMethod.QUEUE)
