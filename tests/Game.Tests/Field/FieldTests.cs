@@ -26,32 +26,28 @@ public class FieldTests
     }
 
     [Fact]
-    public void Hit_texts_shards_and_bursts_stay_on_the_field()
+    public void A_hit_text_rises_from_just_above_its_block_even_at_the_rim_and_is_cut_by_the_field()
     {
         using var game = SmallGame.Start(SmallGame.Quiet);
         var field = game.Manager.MapHolder.Bounds;
         foreach (var effects in (Node[])[Debris.Ins.Node, SpecialEffectsScript.Ins.Node, DamageHintMgr.Ins.Node])
             Assert.Contains(Ancestors(effects), clip => clip.MaskRadius is not null && Holds(field.Inflate(1), clip.Bounds));
 
-        var block = game.Blocks.First();
+        var block = game.Blocks.MaxBy(block => block.Node.AnchoredPosition.Y)!;
         var corner = game.Manager.MapHolder.Size / 2 - new Vector2(60);
-        foreach (var place in (Vector2[])[new(-corner.X, corner.Y), corner])
+        foreach (var place in (Vector2[])[block.Node.AnchoredPosition, new(-corner.X, corner.Y), corner, Vector2.Zero])
         {
             block.Node.AnchoredPosition = place;
             block.Hit(1, 1, fromTap: false);
-            for (var frame = 0; frame < 40; frame++)
-            {
-                game.Step();
-                foreach (var text in Scenes.Root.FindAll<DamageInfo>().Select(hint => Inked(hint.m_damageText)))
-                    Assert.True(Holds(field, text), $"a hit text at {text} leaves the field at {field}");
-            }
-        }
-    }
+            var hint = Scenes.Root.FindAll<DamageInfo>().Single(text => text.Node.Active);
+            Assert.Equal(place + new Vector2(0, 25), hint.Node.AnchoredPosition);
 
-    static Rect Inked(Label label)
-    {
-        var size = new Vector2(label.WidthOf(label.PlainText), label.ShownFontSize);
-        return new(label.Node.Bounds.Center - size / 2, size);
+            game.Run(0.3);
+            Assert.InRange(hint.Node.AnchoredPosition.Y - place.Y - 25, 14, 16);
+            game.Screenshot($"hit-text-at-{place.X:0}-{place.Y:0}");
+            game.Run(0.4);
+            Assert.False(hint.Node.Active);
+        }
     }
 
     static bool Holds(Rect outer, Rect inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);

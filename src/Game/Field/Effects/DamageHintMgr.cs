@@ -11,9 +11,6 @@ public sealed class DamageHintMgr : SingletonMono<DamageHintMgr>
 
     public bool ShowDameInfo { get; set; } = true;
 
-    // How far a text reaches beside its place and above it as it rises.
-    static readonly Vector2 Reach = new(100, 125);
-
     public static Node Layout(DamageHintMgr hints) => GameObjectPool.Of<DamageInfo>(out hints.m_damageInfos, DamageInfo.Layout);
 
     public void AddDamageInfo(string damage, Vector2 pos, DamageType damageType)
@@ -21,7 +18,7 @@ public sealed class DamageHintMgr : SingletonMono<DamageHintMgr>
         if (!ShowDameInfo)
             return;
 
-        var (hint, spot) = (m_damageInfos.New<DamageInfo>(), (Place: OnField(pos + new Vector2(0, 25)), Style: damageType));
+        var (hint, spot) = (m_damageInfos.New<DamageInfo>(), (Place: pos + new Vector2(0, 25), Style: damageType));
 
         // A stream of hits would print over itself, so the text before it in the same spot makes way.
         if (newest.GetValueOrDefault(spot) is { } older && older != hint && older.Spot == spot)
@@ -30,12 +27,5 @@ public sealed class DamageHintMgr : SingletonMono<DamageHintMgr>
         newest[spot] = hint;
         hint.SetInfo(damage, damageType, spot.Place, Seconds);
         hint.Node.BringToFront();
-    }
-
-    // A hit at the rim prints a little further in, so that its text rises whole on the field rather than cut at its edge.
-    Vector2 OnField(Vector2 place)
-    {
-        var room = Vector2.Max(Node.Parent!.Size / 2 - Reach, Vector2.Zero);
-        return new(Math.Clamp(place.X, -room.X, room.X), Math.Min(place.Y, room.Y));
     }
 }
