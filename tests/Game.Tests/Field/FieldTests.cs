@@ -78,6 +78,22 @@ public class FieldTests
         Assert.Equal(1 + 3 * 3, game.Manager.Pots);
     }
 
+    [Theory]
+    [InlineData("3.5")]
+    [InlineData("4")]
+    [InlineData("9")]
+    public void A_broken_block_shows_a_plain_zero_while_it_swells_for_the_last_time(string damage)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 1 });
+        var block = game.Blocks.First();
+
+        block.Hit(damage, 1, fromTap: false);
+        Assert.Equal((true, "0"), (block.BDeath, block.m_hpText.Text));
+        game.Step();
+        Assert.True(block.Node.Active && game.Shows("0"));
+        game.Screenshot($"block-broken-by-{damage}");
+    }
+
     [Fact]
     public void A_booster_is_paid_with_a_card_or_a_whole_ad_and_adds_up()
     {

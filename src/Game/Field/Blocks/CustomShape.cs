@@ -77,8 +77,9 @@ public sealed class CustomShape : Component
         BDeath = hp < BigNumber.One;
         Hp = BDeath ? BigNumber.Zero : hp;
 
-        // A broken block still swells for a moment before it goes; a count of nothing would be read as a block.
-        m_hpText.Text = BDeath ? "" : Hp.ToString();
+        // A broken block still swells for a moment before it goes, and shows that nothing is left as a whole number:
+        // the short form would give zero its two decimals.
+        m_hpText.Text = BDeath ? "0" : Hp.ToString();
     }
 
     void BreakIfDead()
