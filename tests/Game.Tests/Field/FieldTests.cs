@@ -95,6 +95,22 @@ public class FieldTests
     }
 
     [Fact]
+    public void A_boosters_clock_drops_its_part_of_a_second()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Cards = 1 });
+        var strip = FloatBoosting.Ins.m_floatBoostingEntries[(int)BoosterType.Tapx10];
+        game.Click("Tapx10");
+        game.Run(0.1);
+        Assert.True(game.Shows("59s"));
+        Assert.Equal(59f / 60, strip.progressTimeFill.FillAmount, 0.0001f);
+        game.Screenshot("booster-first-second");
+
+        game.Run(59.3);
+        Assert.True(game.Shows("0s"));
+        Assert.Equal(0, strip.progressTimeFill.FillAmount);
+    }
+
+    [Fact]
     public void A_booster_is_paid_with_a_card_or_a_whole_ad_and_adds_up()
     {
         using var game = SmallGame.Start(SmallGame.Quiet with { Cards = 1 });

@@ -64,8 +64,8 @@ public sealed class FloatBoostingEntry : Component
         (txtCardNum.Node.Parent!.Active, adBadge.Active) = (cards > 0, cards <= 0);
         progressTimeFill.Node.Parent!.Active = glow.Active = secondsLeft > 0;
         txtBoostTimePerActive.Node.Active = !glow.Active;
-        // Counted up, as a clock counts down: the last second reads 1s, and the bar goes when it ends.
-        var seconds = (int)MathF.Ceiling(secondsLeft);
+        // Whole seconds only: the first second of a minute's booster reads 59s, and its last one 0s.
+        var seconds = (int)secondsLeft;
         progressTimeFill.FillAmount = secondsBought > 0 ? Math.Min((float)seconds / secondsBought, 1) : 1;
 
         if (cards != shownCards)
