@@ -5,6 +5,7 @@ public static class Popups
 {
     static readonly OrderedDictionary<string, Template> templates = [];
     static readonly List<Popup> live = [], queue = [];
+    static readonly List<Node> covers = [];
     static Node? layer;
 
     static Popups() => AppStatics.Enrol(typeof(Popups));
@@ -28,8 +29,24 @@ public static class Popups
     public static Popup? Front => layer?.Children.LastOrDefault(node => node.ActiveInHierarchy && !node.IgnoresPointer
         && node.Get<Popup>() is { Visibility: Visibility.Showing or Visibility.Shown })?.Get<Popup>();
 
+    /// <summary>Whether something that dims the screen itself stands over every popup, such as a service's card.</summary>
+    public static bool IsCovered
+    {
+        get
+        {
+            covers.RemoveAll(cover => cover.IsDoomed);
+            return covers.Any(cover => cover.ActiveInHierarchy);
+        }
+    }
+
     static Node Layer => layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched()
         .Sorted(SortingLayer.Popups).With(new EscapeKey()));
+
+    /// <summary>
+    /// Tells the popups of something shown over all of them that dims the screen itself: while it stands, they leave the
+    /// dimming to it, so that the screen behind is dimmed once.
+    /// </summary>
+    public static void CoveredBy(Node cover) => covers.Add(cover);
 
     /// <summary>The template's top node must hold a <see cref="Popup"/>.</summary>
     public static void Register(string name, Template template) => templates[name] = template;

@@ -23,6 +23,7 @@ public static class SampleCard
         var screen = new Node(title, card) { SurvivesSceneLoads = true }
             .With(new Box { Color = Color.Black.WithAlpha(0.8f) }).Stretched().Solid().Sorted(SortingLayer.Services, order: 1);
         Scenes.Add(screen).RebuildLayout();
+        Popups.CoveredBy(screen);
         return screen;
     }
 

@@ -91,7 +91,8 @@ sealed class FrontOnly(Popup popup, Node part) : Component
 
 /// <summary>
 /// The dim behind a popup. Of the popups that stand, only the front one draws its dim, as dark as the darkest of theirs,
-/// so that the screen behind a stack of popups is dimmed once and not once for each.
+/// so that the screen behind a stack of popups is dimmed once and not once for each; none does under a service's card,
+/// which dims everything itself.
 /// </summary>
 sealed class Backdrop(Node dim) : Component
 {
@@ -127,7 +128,7 @@ sealed class Backdrop(Node dim) : Component
         // One that is on its way out leaves the dim to the one that it uncovers.
         var front = standing.LastOrDefault(backdrop => backdrop.Popup.Visibility is Visibility.Showing or Visibility.Shown)
             ?? standing.LastOrDefault();
-        dim.Active = front == this;
+        dim.Active = front == this && !Popups.IsCovered;
         if (dim.Active)
             dim.Alpha = standing.Max(backdrop => backdrop.Shade);
     }

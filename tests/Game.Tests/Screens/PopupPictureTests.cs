@@ -63,6 +63,7 @@ public class PopupPictureTests
         using var game = new AppDriver(Game.Setup, start: false) { Profile = "Cloud" };
         game.Start();
         game.RunUntil(() => game.CanClick("Continue with e-mail"));
+        var clear = Shade();
         game.Click("Continue with e-mail");
         game.Run(1);
         var once = Shade();
@@ -75,6 +76,14 @@ public class PopupPictureTests
         Assert.True(Popups.Live.Count(popup => popup.IsVisible) >= 3);
         Assert.InRange(Shade(), once - 3, once + 3);
         game.Screenshot("sign-up-deep");
+
+        // The mail comes as a service's card over every popup, and dims the screen itself.
+        game.RunUntil(() => game.Shows("You have mail"));
+        Assert.InRange(Shade(), clear / 5 - 3, clear / 5 + 3);
+        game.Screenshot("sign-up-mail");
+        game.Click("Later");
+        game.Step();
+        Assert.InRange(Shade(), once - 3, once + 3);
     }
 
     // The brightness of the screen's top corner, which no dialog covers.

@@ -1,3 +1,4 @@
+using Services.Local;
 using SkiaSharp;
 
 namespace Skin.Tests;
@@ -77,6 +78,11 @@ public class DialogTests
     {
         using var app = Start();
         var clear = Shade(app);
+        var card = SampleCard.Show("You have mail");
+        app.Step();
+        var covered = Shade(app);
+        card.Destroy();
+        app.Step();
         Open("first");
         app.Run(0.5);
         var dimmed = Shade(app);
@@ -91,6 +97,12 @@ public class DialogTests
             Assert.InRange(Shade(app), dimmed - 2, dimmed + 2);
         }
         app.Screenshot("dialog-four-deep");
+        card = SampleCard.Show("You have mail");
+        app.Step();
+        Assert.InRange(Shade(app), covered - 2, covered + 2);
+        card.Destroy();
+        app.Step();
+        Assert.InRange(Shade(app), dimmed - 2, dimmed + 2);
 
         for (var left = 3; left > 0; left--)
         {
