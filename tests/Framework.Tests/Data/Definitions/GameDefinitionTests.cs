@@ -83,4 +83,22 @@ public class GameDefinitionTests
     [InlineData(20_000_001, 5, 0.8f, 80_000_004)]
     public void A_scaled_price_is_exact_and_a_half_goes_to_the_even_value(long value, int count, float factor, long scaled) =>
         Assert.Equal(scaled, (new PriceConfig { value = value } * count * factor).value);
+
+    [Theory]
+    [InlineData(10, 1, float.NaN)]
+    [InlineData(10, 1, float.PositiveInfinity)]
+    [InlineData(10, 1, float.NegativeInfinity)]
+    [InlineData(10, 1, 1e30f)]
+    [InlineData(long.MaxValue, 1, 1.5f)]
+    [InlineData(-long.MaxValue, 1, 1.5f)]
+    [InlineData(4_000_000_000_000_000_000, 3, 1)]
+    public void A_price_that_is_no_number_is_the_largest_and_says_so(long value, int count, float factor)
+    {
+        using var app = new AppDriver();
+
+        var scaled = new PriceConfig { currencyId = 102, value = value } * count * factor;
+
+        Assert.Equal((102, long.MaxValue), (scaled.currencyId, scaled.value));
+        Assert.Contains(app.Warnings, line => line.Contains("is no price"));
+    }
 }
