@@ -115,7 +115,8 @@ public class Shop
 
     /// <summary>
     /// Takes over the document's offers when they come from a later rotation, or the shop is new here; otherwise
-    /// takes their stock, and keeps the offers that the document does not list. False, with nothing changed, when
+    /// takes their stock, and keeps the offers that the document does not list: a newer table may have brought them,
+    /// so only an offer that the document records without stock is bought out. False, with nothing changed, when
     /// this shop has rotated since the document's was written.
     /// </summary>
     internal bool Restore(RemoteShop record, bool made)
@@ -133,7 +134,7 @@ public class Shop
         if (made || rotationsApart > 0.5)
         {
             var definitions = Detail.layerEnabled && layerId != -1 ? LayerItems ?? OwnItems : OwnItems;
-            var offers = stored.Select(offer =>
+            var offers = stored.Where(offer => !BoughtOut(offer)).Select(offer =>
                 new ShopItem { detailId = offer.Id, quantity = offer.Quantity, contentId = offer.ContentId });
             Stock([.. offers], definitions);
             return true;
@@ -141,16 +142,10 @@ public class Shop
 
         foreach (var offer in stored)
         {
-            if (FindShopItem(offer.Id) is { } item)
-                (item.quantity, item.contentId) = (offer.Quantity, offer.ContentId);
-        }
-
-        // A limited offer missing from the document sold out on another device.
-        if (Detail.removeItemOutStock && record.ShopItems is not null)
-        {
-            var soldOut = ShopItems.Where(item =>
-                item.Detail.quantity > 0 && !stored.Any(offer => offer.Id == item.DetailId));
-            foreach (var item in soldOut)
+            if (FindShopItem(offer.Id) is not { } item)
+                continue;
+            (item.quantity, item.contentId) = (offer.Quantity, offer.ContentId);
+            if (BoughtOut(offer))
             {
                 item.OnUpdated -= OnItemUpdated;
                 shopItems.Remove(item.DetailId);
@@ -159,6 +154,9 @@ public class Shop
 
         return true;
     }
+
+    // Where the shop removes what is out of stock, the document keeps such an offer without stock as its record.
+    bool BoughtOut(RemoteShopItem offer) => Detail.removeItemOutStock && offer.Quantity == 0;
 
     List<ShopItem> Draw(List<ShopItem> candidates)
     {

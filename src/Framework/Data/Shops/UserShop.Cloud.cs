@@ -57,7 +57,14 @@ public partial class UserShop
         };
         OnShopItemRemoved += (shop, item) =>
         {
-            if (Stored(shop) is { ShopItems: { } records } record && records.Remove($"{item.DetailId}"))
+            if (Stored(shop) is not { ShopItems: { } records } record || !records.ContainsKey($"{item.DetailId}"))
+                return;
+
+            // A bought-out offer stays in the document without stock, so that no other device sells it again: an offer
+            // that the document lacks may be one that only a newer table knows.
+            if (item.Quantity == 0)
+                RemoteData!.AddRequest($"Shops.{shop.Id}.ShopItems", item.DetailId, records[$"{item.DetailId}"] = new(item));
+            else if (records.Remove($"{item.DetailId}"))
                 RemoteData!.AddRequest(nameof(FirestoreUserData.Shops), shop.Id, record);
         };
     }

@@ -181,6 +181,9 @@ public class ShopTests
         tablet.Visit();
         Assert.Equal(left, (Offers(Stall), Offers(Market), Offers(Slots)));
 
+        // The stall removes what is out of stock; the document keeps what was bought out, so that it is not sold again.
+        Assert.Equal(0, tablet.Stored["Shops"]!["500"]!["ShopItems"]!["510"]!["Quantity"]!.GetValue<int>());
+
         SetLevel(10);
         tablet.Skip(TimeSpan.FromMinutes(31));
         tablet.RunUntil(() => Offers(Market) == "590 2 -1");
@@ -193,8 +196,11 @@ public class ShopTests
         Assert.InRange(Shop(Market).LastSeconds, 1790, 1800);
     }
 
-    [Fact]
-    public void A_start_on_the_cloud_keeps_the_offers_that_the_document_does_not_know()
+    // The stall removes what is out of stock, so a limited offer that the document lacks must not be read as sold.
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    public void A_start_on_the_cloud_keeps_the_offers_that_the_document_does_not_know(int quantity)
     {
         using var phone = new CloudDriver(start: false).With(Table);
         phone.Visit();
@@ -202,10 +208,10 @@ public class ShopTests
 
         // A later version adds an offer to the stall, which a new device stocks and the document has never heard of.
         var (table, json) = Table;
-        using var tablet = new CloudDriver(phone, start: false)
-            .With((table, json.Replace("""{ "id": 513,""", """{ "id": 514, "shopId": 500 }, { "id": 513,""")));
+        var added = $$"""{ "id": 514, "shopId": 500, "quantity": {{quantity}} }, { "id": 513,""";
+        using var tablet = new CloudDriver(phone, start: false).With((table, json.Replace("""{ "id": 513,""", added)));
         tablet.Visit();
-        Assert.Contains("514 -1 -1", Offers(Stall));
+        Assert.Contains($"514 {quantity} -1", Offers(Stall));
 
         // The market rotates here, and the document is left with the draw before, as when the run was killed in time.
         var older = tablet.Stored["Shops"]!["501"]!.DeepClone();
@@ -218,7 +224,7 @@ public class ShopTests
         tablet.Visit();
 
         Assert.Equal("590 2 -1", Offers(Market));
-        Assert.Contains("514 -1 -1", Offers(Stall));
+        Assert.Contains($"514 {quantity} -1", Offers(Stall));
         Assert.Equal(["590"], tablet.Stored["Shops"]!["501"]!["ShopItems"]!.AsObject().Select(item => item.Key));
     }
 
