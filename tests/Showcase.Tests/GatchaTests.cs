@@ -54,6 +54,21 @@ public class GatchaTests
         Assert.Equal(0, app.Balance(Ids.Coins));
     }
 
+    [Fact]
+    public void A_point_reward_that_is_not_reached_pays_nothing_whatever_presses_it()
+    {
+        using var app = OpenWheelOfGems();
+        var marker = Scenes.Root.Find<UISpinPointReward>()!;
+        var coins = app.Balance(Ids.Coins);
+        Assert.False(marker.button!.Interactable);
+
+        // The marker's own press, as a button that let it through would make it.
+        marker.onClaimed!(marker);
+        app.Run(1);
+
+        Assert.Equal((coins, true), (app.Balance(Ids.Coins), UserGatcha.Ins.Spin!.CanClaim(marker.Reward.point)));
+    }
+
     [Theory]
     [InlineData("close", 0)]
     [InlineData("quit", 0)]

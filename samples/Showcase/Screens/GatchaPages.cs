@@ -11,7 +11,7 @@ static class GatchaPages
     public static Node Boxes() => InItsTurn("gift", Record.LuckyBoxes, () => GatchaLayouts.Boxes(new()));
 
     public static bool WheelRewardWaits() => Record.Spin is { } spin
-        && (spin.FreeSpin || spin.Detail.pointRewards.Exists(mark => spin.CanClaim(mark.point)));
+        && (spin.FreeSpin || spin.Detail.pointRewards.Exists(mark => spin.Point >= mark.point && spin.CanClaim(mark.point)));
 
     public static bool BoxesAreNew() => Record.LuckyBoxes is { } set && !set.Boxes.Any(box => box.Opened);
 

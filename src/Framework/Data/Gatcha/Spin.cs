@@ -34,8 +34,8 @@ public class Spin()
         }
     }
 
-    /// <summary>The points have reached the threshold, and it is not yet claimed.</summary>
-    public bool CanClaim(int point) => this.point >= point && !claimedPoints.Contains(point);
+    /// <summary>The threshold is not yet claimed. Whether the points have reached it is for the caller to test.</summary>
+    public bool CanClaim(int point) => !claimedPoints.Contains(point);
 
     /// <summary>Records the claim of a threshold, whose reward the caller has just granted.</summary>
     public void DoClaim(int point)

@@ -39,8 +39,8 @@ public class QuestGroup : GroupObject<QuestGroupDetail>
 
     public void Notify() => UserQuest.Ins.Notify($"{Id}");
 
-    /// <summary>The points have reached the threshold, and it is not yet claimed.</summary>
-    public bool CanClaim(int point) => this.point >= point && !pointClaimeds.Contains(point);
+    /// <summary>The threshold is not yet claimed. Whether the points have reached it is for the caller to test.</summary>
+    public bool CanClaim(int point) => !pointClaimeds.Contains(point);
 
     /// <summary>Records the claim of a threshold, whose reward the caller has just granted, and saves both.</summary>
     public void DoClaim(int point)

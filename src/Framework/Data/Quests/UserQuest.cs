@@ -49,7 +49,7 @@ public partial class UserQuest : RemotableUserDataGroup<FirestoreUserData, Quest
     public bool HaveReward(int groupId) => groups.ContainsKey(groupId) && FindByGroup(groupId).Exists(quest => quest.AwaitsClaim);
 
     public bool HavePointReward(int groupId) => FindGroup(groupId) is { Detail.pointEnabled: true } group
-        && group.Detail.pointRewards.Exists(reward => group.CanClaim(reward.point));
+        && group.Detail.pointRewards.Exists(reward => reward.point <= group.Point && group.CanClaim(reward.point));
 
     /// <summary>
     /// Creates the quests, each in its own group, which is told. A claimed one starts again; one that is under way, or

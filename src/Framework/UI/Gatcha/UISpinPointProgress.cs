@@ -39,7 +39,8 @@ public class UISpinPointProgress : Component
     /// <summary>Pays the reward, once the wheel's points have reached it and only once.</summary>
     public void DoClaimReward(UISpinPointReward marker, int multiply)
     {
-        if (!Spin.CanClaim(marker.Reward.point))
+        // The wheel's record claims any threshold that it is given, reached or not.
+        if (Spin.Point < marker.Reward.point || !Spin.CanClaim(marker.Reward.point))
             return;
 
         using var deal = LocalData.Deal();

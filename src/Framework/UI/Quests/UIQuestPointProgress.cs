@@ -43,7 +43,8 @@ public class UIQuestPointProgress : Component
     /// <summary>Pays the reward, once the group's points have reached it and only once.</summary>
     public void DoClaimReward(UIQuestPointReward marker, int multiply)
     {
-        if (QuestGroup is not { } group || !group.CanClaim(marker.Reward.point))
+        // The group claims any threshold that it is given, reached or not.
+        if (QuestGroup is not { } group || group.Point < marker.Reward.point || !group.CanClaim(marker.Reward.point))
             return;
 
         using var deal = LocalData.Deal();

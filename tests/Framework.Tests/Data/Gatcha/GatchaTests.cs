@@ -64,10 +64,11 @@ public class GatchaTests
             Gatcha.Spin.AddPoint(points);
         Gatcha.Spin.DoClaim(10);
         Gatcha.Spin.DoClaim(10);
-        Gatcha.Spin.DoClaim(20);
         app.Return();
         Assert.Equal(["0>2", "2>0", "0>10", "claimed 10"], heard);
-        Assert.Equal((10, false, false), (Gatcha.Spin!.Point, Gatcha.Spin.CanClaim(10), Gatcha.Spin.CanClaim(20)));
+
+        // The record knows claims only: the wheel's screen holds an unreached threshold back.
+        Assert.Equal((10, false, true), (Gatcha.Spin!.Point, Gatcha.Spin.CanClaim(10), Gatcha.Spin.CanClaim(20)));
 
         app.SetContent("GameAssets/GatchaAsset.json", Table("""{ "id": 2 }""", "").Json);
         app.Return(days: 1);
