@@ -6,7 +6,8 @@ namespace tovak;
 public class FPSDisplay : Component
 {
     const int LineHeight = (int)Screen.Height * 2 / 140;
-    const int BackdropWidth = 440, Margin = 8;
+    const int BackdropWidth = 350, Margin = 8;
+    const float Raise = 0.1f;
 
     /// <summary>How many lines of text the backdrop covers.</summary>
     public int line = 2;
@@ -22,7 +23,7 @@ public class FPSDisplay : Component
             Layers(TextLine(0, "").Bind(out rate),
                     TextLine(1, $"Size ({Screen.Resolution.X}, {Screen.Resolution.Y})|DPI:{Screen.Dpi}"))
                 .With(new Box { Color = Color.Black.WithAlpha(0.6f) }).Pinned(Anchor.TopRight)
-                .Sized(BackdropWidth, LineHeight * line + 2 * Margin));
+                .Sized(BackdropWidth, LineHeight * line));
     }
 
     protected override void OnUpdate()
@@ -32,9 +33,10 @@ public class FPSDisplay : Component
             rate.Text = FormattableString.Invariant($"{deltaTime * 1000:0.0} ms {1 / deltaTime:0.} fps");
     }
 
-    // A label shrinks to fit its node, so the node is taller than its line and shares the line's middle. The lines keep
-    // within the backdrop, clear of the screen's edge.
+    // A label shrinks to fit its node, so the node is taller than its line and shares the line's middle. Letters sit low
+    // in their line, with the brackets reaching below it, so the lines are raised a little to keep within the backdrop;
+    // they keep clear of the screen's edge too.
     static Node TextLine(int index, string text) => Layers()
         .With(new Label(text) { FontSize = LineHeight, Align = Align.End, Color = new(1, 1, 0) })
-        .Band(level: 1, height: 2 * LineHeight, y: (0.5f - index) * LineHeight - Margin, sideMargin: 2 * Margin);
+        .Band(level: 1, height: 2 * LineHeight, y: (0.5f - index + Raise) * LineHeight, sideMargin: Margin);
 }

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static Engine.Nodes;
 
 namespace tovak.Tests;
@@ -60,5 +61,28 @@ public class ScreenHelperTests
         app.Add(new RenderScaler());
 
         Assert.Equal(scale, Screen.RenderScale, 3);
+    }
+
+    [Fact]
+    public void The_frame_rate_box_covers_two_lines_in_the_top_right_corner_and_holds_their_letters()
+    {
+        using var app = new AppDriver();
+        app.Add(Layers().Stretched().With(new Box { Color = new(0.5f, 0.7f, 0.9f) }));
+        var display = app.Add(new FPSDisplay());
+        app.Run(0.5);
+        app.Screenshot("frame-rate-box", width: 1080);
+
+        var box = display.Node.Descendants().Single(node => node.Get<Box>() is not null).Bounds;
+        Assert.Equal(new Rect(Screen.Width / 2 - 350, Screen.Height / 2 - 54, 350, 54), box);
+        Assert.All(display.Node.FindAll<Label>(), label => Assert.Equal(27, label.ShownFontSize));
+
+        // Drawn at one pixel to the canvas unit, the box is the top 54 rows of the right 350 columns.
+        using var picture = SKBitmap.Decode(new Renderer().ToPng((int)Screen.Width, (int)Screen.Height));
+        var letters = Enumerable.Range(0, 120).SelectMany(row => Enumerable.Range(0, picture.Width)
+                .Where(column => picture.GetPixel(column, row) is { Red: > 200, Green: > 200, Blue: < 100 })
+                .Select(column => (column, row)))
+            .ToList();
+        Assert.NotEmpty(letters);
+        Assert.All(letters, pixel => Assert.True(pixel.column >= picture.Width - 350 && pixel.row < 54, $"{pixel}"));
     }
 }
