@@ -52,7 +52,10 @@ public class WindowTests
         Type("kim@example.org");
         program.Xdotool("key ctrl+a");
         Type(Address);
-        AfterQuiet(270, 600); // Create account: the address stays, and the password field has the keyboard
+        AfterQuiet(270, 600); // Create account, whose form opens empty
+        AfterQuiet(270, 382); // its address field
+        Type(Address);
+        program.Xdotool("key Tab");
         Type(Secret);
         program.Xdotool("key Tab");
         Type(Secret);

@@ -12,9 +12,6 @@ public interface IAccounts
     /// </summary>
     bool SignInEnded { get; }
 
-    /// <summary>The link in a verification mail, which leads back into the app, was pressed for this address.</summary>
-    event Action<string>? AddressVerified;
-
     Task<Account?> SignInAnonymously();
 
     /// <summary>Signs in whether or not the address is verified.</summary>

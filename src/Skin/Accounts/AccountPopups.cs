@@ -34,7 +34,6 @@ public static class AccountPopups
     {
         (popup.invalidEmailTerm, popup.passwordTooShortTerm, popup.passwordNotMatchTerm) = (InvalidEmail, TooShort, NoMatch);
         popup.createAccountTerm = "Your account is ready! Press the link in our mail, then sign in.";
-        popup.emailVerifiedTerm = "Your address is verified. You can sign in now.";
         popup.emailExistTerm = "That address already has an account.";
         return Form(popup, "New account", out popup.backButton,
             Entries(popup,

@@ -107,35 +107,51 @@ public class SignInTests
         Assert.NotNull(app.Await(Accounts.SignInWithEmail(Address, "third-secret")));
     }
 
-    [Fact]
-    public void A_new_account_starts_from_the_typed_address_and_its_notice_follows_the_mail()
+    // A new account's form opens empty, whatever the sign-in form holds; the reset form takes the address typed there.
+    [Theory]
+    [InlineData("Create account", "")]
+    [InlineData("Forgot your password?", Address)]
+    public void Only_the_reset_form_starts_from_the_typed_address(string button, string address)
     {
         using var app = Start();
         app.Click("Continue with e-mail");
-        app.FillIn(Address);
+        app.FillIn(Address, Secret);
+        app.Click(button);
+        app.Run(0.4);
+        app.Screenshot($"accounts-{(address == "" ? "new" : "reset")}-opened");
+
+        var fields = Popups.Live[^1].Node.FindAll<TextField>();
+        Assert.Equal([address, .. Enumerable.Repeat("", fields.Count - 1)], fields.Select(field => field.Text));
+        Assert.Equal(1, Crosses());
+    }
+
+    [Fact]
+    public void A_new_account_form_is_empty_each_time_and_its_notice_asks_for_the_link_until_it_is_closed()
+    {
+        using var app = Start();
+        app.Click("Continue with e-mail");
+        app.Click("Create account");
+        app.FillIn("new@example.com", Secret);
+        Close(app);
         app.Click("Create account");
         app.Run(0.4);
-        var form = Scenes.Find<CreateAccountPopup>()!;
-        Assert.Equal((Address, true), (form.emailField.Text, form.passwordField.IsFocused));
-        Assert.Equal(1, Crosses());
-        app.Screenshot("accounts-address-kept");
+        Assert.All(Scenes.Find<CreateAccountPopup>()!.Node.FindAll<TextField>(), field => Assert.Equal("", field.Text));
 
-        app.Type(Secret);
-        app.Press(Key.Tab);
-        app.Type(Secret);
+        app.FillIn(Address, Secret, Secret);
         app.Press(Key.Enter);
         app.Run(0.4);
-        Assert.Contains("Your account is ready! Press the link in our mail, then sign in.", app.Texts);
+        const string Notice = "Your account is ready! Press the link in our mail, then sign in.";
+        Assert.Contains(Notice, app.Texts);
         app.Click("Verify my address");
         app.Run(0.4);
-        app.Screenshot("accounts-verified");
+        app.Screenshot("accounts-created");
 
-        Assert.Contains("Your address is verified. You can sign in now.", app.Texts);
-        Assert.DoesNotContain(app.Texts, text => text.Contains("Press the link"));
+        Assert.Contains(Notice, app.Texts);
         Assert.Equal(0, Crosses());
         app.Click("OK");
         app.Run(0.4);
-        Assert.Equal((1, Address), (Crosses(), Scenes.Find<SignInByEmailPopup>()!.emailField.Text));
+        Assert.Equal(1, Crosses());
+        Assert.NotNull(Popups.Front?.Node.Get<SignInByEmailPopup>());
 
         // Escape reaches the form underneath while the one in front is still on its way out.
         app.Click("Create account");
@@ -144,9 +160,6 @@ public class SignInTests
         app.Press(Key.Escape);
         app.Run(0.4);
         Assert.Empty(Popups.Live);
-
-        static int Crosses() =>
-            Scenes.Root.FindAll<PushButton>().Count(button => button.Node.Name == "close" && button.Node.ActiveInHierarchy);
     }
 
     [Theory]
@@ -284,6 +297,9 @@ public class SignInTests
             app.Click("OK");
         app.Run(0.4);
     }
+
+    static int Crosses() =>
+        Scenes.Root.FindAll<PushButton>().Count(button => button.Node.Name == "close" && button.Node.ActiveInHierarchy);
 
     static void Close(AppDriver app)
     {

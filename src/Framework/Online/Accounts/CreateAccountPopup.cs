@@ -8,14 +8,9 @@ public sealed class CreateAccountPopup : AccountPopup
     public TextField emailField = null!, passwordField = null!, rePasswordField = null!;
     public PushButton createButton = null!, backButton = null!;
     public string createAccountTerm = "", invalidEmailTerm = "", emailExistTerm = "";
-
-    /// <summary>Replaces <see cref="createAccountTerm"/> once the link in the mail has been pressed.</summary>
-    public string emailVerifiedTerm = "";
     public string passwordTooShortTerm = "", passwordNotMatchTerm = "";
 
-    public static CreateAccountPopup Show() => Show("");
-
-    public static CreateAccountPopup Show(string address) => WithAddress(Open<CreateAccountPopup>(PopupName), address);
+    public static CreateAccountPopup Show() => Open<CreateAccountPopup>(PopupName);
 
     protected override void OnStart() => createButton.Clicked += () => CreateClick().Forget();
 
@@ -27,23 +22,6 @@ public sealed class CreateAccountPopup : AccountPopup
             && Check(password == rePasswordField.Text, passwordNotMatchTerm);
         if (valid && await Request(() => Authenticate.CreateUserWithEmailAndPassword(address, password),
                 AuthError.EmailInUse, emailExistTerm, createButton, backButton))
-            TellUntilVerified(address);
-    }
-
-    // The notice asks for the link to be pressed, so it must not go on asking once it has been.
-    void TellUntilVerified(string address)
-    {
-        var notice = Tell(createAccountTerm);
-        Action<string> verified = verifiedAddress =>
-        {
-            if (string.Equals(verifiedAddress, address, StringComparison.OrdinalIgnoreCase))
-                notice.infoText.Text = emailVerifiedTerm.ToLocalized();
-        };
-        Authenticate.Auth.AddressVerified += verified;
-        notice.onHide = () =>
-        {
-            Authenticate.Auth.AddressVerified -= verified;
-            Hide();
-        };
+            Tell(createAccountTerm).onHide = Hide;
     }
 }

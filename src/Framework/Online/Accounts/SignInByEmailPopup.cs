@@ -34,8 +34,7 @@ public sealed class SignInByEmailPopup : AccountPopup
 
     void ForgotPasswordClick() => ForgotPasswordPopup.Show(emailField.Text.Trim());
 
-    // The address already typed is kept, as it is most likely the one to make an account for.
-    void CreateAccountClick() => CreateAccountPopup.Show(emailField.Text.Trim());
+    static void CreateAccountClick() => CreateAccountPopup.Show();
 
     void SignInClick()
     {

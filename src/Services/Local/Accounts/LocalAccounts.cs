@@ -13,8 +13,6 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
 
     public ServiceFault Fault { get; set; }
 
-    public event Action<string>? AddressVerified;
-
     public Account? CurrentUser
     {
         get
@@ -145,15 +143,9 @@ public sealed class LocalAccounts(CloudDatabase database, CloudSession session, 
         database.Execute("INSERT INTO identities VALUES ($1, $2, $3, $4, '')",
             provider.ToString(), identity.Email, id, identity.Name);
 
-    void MailVerificationLink(Account account)
-    {
-        var address = account.Email ?? throw new AuthException(AuthError.InvalidEmail);
-        mail.DeliverVerificationLink(address, () =>
-        {
-            MarkVerified(account.UserId);
-            AddressVerified?.Invoke(address);
-        });
-    }
+    void MailVerificationLink(Account account) =>
+        mail.DeliverVerificationLink(account.Email ?? throw new AuthException(AuthError.InvalidEmail),
+            () => MarkVerified(account.UserId));
 
     void MarkVerified(string id) => database.Execute("UPDATE accounts SET verified = 1 WHERE id = $1", id);
 
