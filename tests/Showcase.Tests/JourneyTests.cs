@@ -1,3 +1,6 @@
+using SkiaSharp;
+using Skin;
+
 namespace Showcase.Tests;
 
 public class JourneyTests
@@ -142,38 +145,50 @@ public class JourneyTests
     }
 
     [Fact]
-    public void Quest_progress_waits_for_the_tour_to_lift_its_dim_and_shows_each_quest_once()
+    public void Quest_progress_shows_every_turn_at_once_and_over_the_tour_s_dim()
     {
         using var app = new ShowcaseDriver(start: false) { TakesTour = true };
         app.Start();
         app.Click("Got it!");
         app.Run(4);
         var drawer = Drawer.Named(QuestProgressDrawer.DrawerName)!;
-        var (underDim, shown, up) = (false, 0, false);
+        var (shown, up) = (0, false);
         void Watch(double seconds)
         {
             for (var frame = 0; frame < seconds * 60; frame++)
             {
                 app.Step();
-                underDim |= drawer.Visibility == Visibility.Shown && TutorialManager.Ins.IsStepShown;
                 shown += !up && drawer.IsVisible ? 1 : 0;
                 up = drawer.IsVisible;
             }
         }
 
-        for (var i = 0; i < 3; i++)
+        var turns = 0;
+        UserQuest.Ins.onQuestUpdated += quests => turns += quests.Count(quest => quest.Progress.lastValue < quest.RequireValue);
+        app.Click("Break blocks");
+        Watch(0.6);
+        Assert.True(TutorialManager.Ins.IsTutorialPlaying && drawer.Visibility == Visibility.Shown);
+        app.Screenshot("showcase-quest-progress-over-the-tour", width: 1080);
+
+        // The dim would darken the drawer's face.
+        Assert.Equal($"{Palette.Panel}", PixelAt(new(drawer.Node.Bounds.Min.X + 14, drawer.Node.Bounds.Center.Y)));
+
+        for (var i = 0; i < 2; i++)
         {
             app.Click("Break blocks");
             Watch(1);
         }
-        Watch(3);
-        app.Click("Quests");
-        Watch(3);
-        app.Click("Tap to continue");
-        Watch(3);
+        Watch(10);
+        Assert.True(turns >= 3);
+        Assert.Equal(turns, shown);
+    }
 
-        Assert.False(underDim);
-        Assert.Equal(1, shown);
+    // Drawn at one pixel to the canvas unit, whose origin is the screen's middle and whose y goes up.
+    static string PixelAt(Vector2 point)
+    {
+        using var picture = SKBitmap.Decode(new Renderer().ToPng((int)Screen.Width, (int)Screen.Height));
+        var pixel = picture.GetPixel((int)(point.X + Screen.Width / 2), (int)(Screen.Height / 2 - point.Y));
+        return $"#{pixel.Red:x2}{pixel.Green:x2}{pixel.Blue:x2}";
     }
 
     [Fact]

@@ -14,8 +14,6 @@ public class QuestProgressDrawer : BaseDrawer
     static bool openInNextFrame;
     static Quest? currentQuest;
 
-    TutorialManager? tutorial;
-
     static QuestProgressDrawer() => AppStatics.Enrol(typeof(QuestProgressDrawer));
 
     public static void Init() => UserQuest.Ins.onQuestUpdated += quests =>
@@ -45,13 +43,9 @@ public class QuestProgressDrawer : BaseDrawer
             return;
         if (Drawer.Named(DrawerName) is not { } drawer)
             Log.Warning($"{DrawerName} does not configured!!");
-        else if (!drawer.IsVisible && !openInNextFrame && drawer.Node.Get<QuestProgressDrawer>() is not { UnderTutorial: true })
+        else if (!drawer.IsVisible && !openInNextFrame)
             drawer.Show();
     }
-
-    // Under a tutorial's dim the drawer would be hard to read, and above it it would cover what the step points at, so
-    // quests wait for the step to go. One that is on show when a step comes is shown again afterwards.
-    bool UnderTutorial => (tutorial.Exists() ? tutorial : tutorial = Scenes.Find<TutorialManager>()) is { IsStepShown: true };
 
     public virtual void UpdateUI(Quest quest)
     {
@@ -67,23 +61,6 @@ public class QuestProgressDrawer : BaseDrawer
     {
         base.OnOpen();
         UpdateUI(pendingQuests.Shift());
-
-        // The drawer shows a quest's latest progress, so further turns of the same quest that waited add nothing.
-        pendingQuests.RemoveAll(quest => quest == currentQuest);
-    }
-
-    protected override void OnUpdate()
-    {
-        if (pendingQuests.Count == 0 && Drawer.Visibility is not (Visibility.Showing or Visibility.Shown))
-            return;
-
-        if (Drawer.Visibility is Visibility.Showing or Visibility.Shown && UnderTutorial && currentQuest is { } shown)
-        {
-            pendingQuests.Insert(0, shown);
-            Close();
-        }
-        else if (!Drawer.IsVisible && !openInNextFrame)
-            Open();
     }
 
     protected override void OnOpenFinished()

@@ -25,9 +25,6 @@ public partial class TutorialManager : SingletonMono<TutorialManager>
 
     public bool IsTutorialPlaying => tutorial is not null;
 
-    /// <summary>A step is on the screen, and its dim lies over all but what it points at.</summary>
-    public bool IsStepShown => stepIsOpen;
-
     public bool IsPlaying(TutorialId tutorialId) => tutorial?.id == tutorialId.id;
 
     public bool IsPlayingStep(TutorialId tutorialId, TutorialStepId stepId) =>
