@@ -18,6 +18,9 @@ public sealed class App : IDisposable
     public static int TargetFrameRate { get; set; } = 60;
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>An app has started and not yet ended, so that its services can be had.</summary>
+    public static bool IsRunning => current is not null;
+
     public bool IsMinimised { get; private set; }
 
     internal static App Current => current ?? throw new InvalidOperationException("No app is running");

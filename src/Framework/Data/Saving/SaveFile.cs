@@ -12,29 +12,54 @@ namespace tovak;
 /// <summary>
 /// The bytes of a save file: a byte-order mark, then the Base64 of salt, IV and ciphertext. The cipher is Rijndael with
 /// 256-bit blocks in CBC mode, over the Base64 of a byte-order mark and the record's JSON. The key is derived from the
-/// password and the salt; a run writes all its files with one salt, so that it derives its key once.
+/// password and the salt, and every write has a salt and an IV of its own, so that no two files share a key.
 /// </summary>
 public static class SaveFile
 {
+    public const int SaltSize = BlockSize;
+
     const int BlockSize = 32;
     const int KeyIterations = 1000;
     const char ByteOrderMark = '\uFEFF';
 
     static readonly byte[] BomBytes = [0xEF, 0xBB, 0xBF];
 
-    // Each file read at start brings a salt of its own; the run's writes add one more.
-    static readonly Dictionary<(string Password, string Salt), byte[]> keys = [];
-    static byte[]? runSalt;
+    /// <summary>
+    /// Where the writes take their salts and keys from in place of the keys derived ahead, to measure what a fresh salt
+    /// costs against other ways; none in play.
+    /// </summary>
+    internal static Func<string, SaltedKey>? SaltedBy { get; set; }
 
     static SaveFile() => AppStatics.Enrol(typeof(SaveFile));
 
-    /// <summary>Encodes with this run's salt and a fresh IV.</summary>
-    public static byte[] Encode(string json, string password) =>
-        Encode(json, password, runSalt ??= RandomNumberGenerator.GetBytes(BlockSize), RandomNumberGenerator.GetBytes(BlockSize));
+    /// <summary>Encodes with a fresh salt and IV.</summary>
+    public static byte[] Encode(string json, string password)
+    {
+        var salted = SaltedBy?.Invoke(password) ?? Keys?.Take(password) ?? SaltedKey.Fresh(password);
+        return Encode(json, salted, RandomNumberGenerator.GetBytes(BlockSize));
+    }
+
+    /// <summary>Encodes with the caller's salt and IV, as a file of a reference or of an older build.</summary>
+    public static byte[] Encode(string json, string password, byte[] salt, byte[] iv) =>
+        Encode(json, new SaltedKey(salt, KeyOf(password, salt)), iv);
+
+    /// <summary>The keys derived ahead for this app's writes; none outside an app, whose end would not stop the work.</summary>
+    internal static SaltedKeys? Keys
+    {
+        get
+        {
+            if (!App.IsRunning)
+                return null;
+            if (App.Services.Find<SaltedKeys>() is { } keys)
+                return keys;
+            App.Services.Add(() => new SaltedKeys());
+            return App.Services.Get<SaltedKeys>();
+        }
+    }
 
     // Each layer is written straight into the next one's buffer, and the inner ones are lent: a save's cost is mostly
     // its cipher's.
-    public static byte[] Encode(string json, string password, byte[] salt, byte[] iv)
+    static byte[] Encode(string json, SaltedKey salted, byte[] iv)
     {
         var innerLength = BomBytes.Length + Encoding.UTF8.GetByteCount(json);
         var inner = ArrayPool<byte>.Shared.Rent(innerLength + Base64.GetMaxEncodedToUtf8Length(innerLength));
@@ -45,8 +70,8 @@ public static class SaveFile
             var plain = inner.AsSpan(innerLength);
             Base64.EncodeToUtf8(inner.AsSpan(0, innerLength), plain, out _, out var plainLength);
 
-            var outer = WideRijndael.Encrypt(plain[..plainLength], KeyOf(password, salt), iv, before: 2 * BlockSize);
-            salt.CopyTo(outer, 0);
+            var outer = WideRijndael.Encrypt(plain[..plainLength], salted.Key, iv, before: 2 * BlockSize);
+            salted.Salt.CopyTo(outer, 0);
             iv.CopyTo(outer, BlockSize);
 
             var file = new byte[BomBytes.Length + Base64.GetMaxEncodedToUtf8Length(outer.Length)];
@@ -75,16 +100,8 @@ public static class SaveFile
     public static byte[] Cipher(bool encrypt, byte[] input, byte[] key, byte[] iv) =>
         encrypt ? WideRijndael.Encrypt(input, key, iv) : Rijndael(encrypt, key, iv).DoFinal(input);
 
-    public static byte[] KeyOf(string password, byte[] salt)
-    {
-        lock (keys)
-        {
-            var id = (password, Convert.ToBase64String(salt));
-            if (!keys.TryGetValue(id, out var key))
-                keys[id] = key = Rfc2898DeriveBytes.Pbkdf2(password, salt, KeyIterations, HashAlgorithmName.SHA1, BlockSize);
-            return key;
-        }
-    }
+    public static byte[] KeyOf(string password, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(password, salt, KeyIterations, HashAlgorithmName.SHA1, BlockSize);
 
     static byte[] Cipher(bool encrypt, byte[] input, string password, byte[] salt, byte[] iv) =>
         Cipher(encrypt, input, KeyOf(password, salt), iv);

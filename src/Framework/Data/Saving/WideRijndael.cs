@@ -15,12 +15,8 @@ static class WideRijndael
     static readonly byte[] box = SubstitutionBox();
     static readonly uint[] t0 = new uint[256], t1 = new uint[256], t2 = new uint[256], t3 = new uint[256];
 
-    // A run writes with one key, so its round keys are worked out once; one reference, so that any thread sees it whole.
-    static RoundKeys? scheduled;
-
     static WideRijndael()
     {
-        AppStatics.Enrol(typeof(WideRijndael));
         for (var value = 0; value < 256; value++)
         {
             uint s = box[value], twice = Times2(box[value]);
@@ -37,9 +33,8 @@ static class WideRijndael
         if (key.Length != 32 || iv.Length != BlockSize)
             throw new ArgumentException("The key and the IV take 32 bytes each");
 
-        if (scheduled is not { } keyed || !key.SequenceEqual(keyed.Key))
-            scheduled = keyed = new(key.ToArray(), Schedule(key));
-        var keys = keyed.Rounds;
+        // Every write has a key of its own, and its round keys cost a few hundredths of a record's cipher.
+        var keys = Schedule(key);
         var blocks = plain.Length / BlockSize + 1;
         var output = new byte[before + blocks * BlockSize];
         Span<uint> state = stackalloc uint[Columns];
@@ -163,6 +158,4 @@ static class WideRijndael
         table[0] = 0x63;
         return table;
     }
-
-    sealed record RoundKeys(byte[] Key, uint[] Rounds);
 }

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 
 namespace tovak.Tests;
@@ -44,6 +45,61 @@ public class LocalDataTests
         Assert.Equal("{}", SaveFile.Decode(file, "abcdefghij"));
         Assert.NotEqual(SaveFile.Encode("{}", "abcdefghij"), SaveFile.Encode("{}", "abcdefghij"));
         Assert.StartsWith("VXNlclF1ZXN0", LocalData.EncodeString("UserQuest"));
+    }
+
+    /// <summary>
+    /// A run writes a record again and again, with keys derived ahead and, once those are spent, in the write itself;
+    /// an older build wrote every file of a run with one salt.
+    /// </summary>
+    [Fact]
+    public void Every_write_has_a_salt_and_an_IV_of_its_own_and_every_file_reads_back()
+    {
+        const string Json = """{"pages":3,"owner":"nobody","$type":"tovak.Tests.Diary"}""";
+        using var app = new AppDriver();
+        Diary.Ins.pages = 3;
+        List<byte[]> files = [];
+        for (var run = 0; run < 2; run++)
+        {
+            Diary.Ins.Save();
+            Assert.True(SpinWait.SpinUntil(() => SaveFile.Keys!.Ready == SaltedKeys.Ahead, TimeSpan.FromSeconds(30)));
+            for (var write = 0; write < SaltedKeys.Ahead + 4; write++)
+            {
+                Diary.Ins.Save();
+                files.Add(Storage.ReadBytes(DiaryFile));
+                app.Step();
+            }
+            app.Restart();
+        }
+
+        var (salts, ivs) = (files.ConvertAll(file => Field(file, 0)), files.ConvertAll(file => Field(file, 32)));
+        Assert.Equal(files.Count, salts.Distinct().Count());
+        Assert.Equal(files.Count, ivs.Distinct().Count());
+        Assert.All(files, file => Assert.Equal(Json, SaveFile.Decode(file, Password)));
+
+        var salt = RandomNumberGenerator.GetBytes(32);
+        Storage.Write(DiaryFile, SaveFile.Encode(Json.Replace('3', '5'), Password, salt, RandomNumberGenerator.GetBytes(32)));
+        Storage.Write(LocalData.EncodeString(nameof(Album)),
+            SaveFile.Encode("""{"closings":2,"$type":"tovak.Tests.Album"}""", Password, salt, RandomNumberGenerator.GetBytes(32)));
+        app.Kill();
+        app.Start();
+        Assert.Equal((5, 2), (Diary.Ins.pages, Album.Ins.closings));
+
+        static string Field(byte[] file, int at) =>
+            Convert.ToHexString(Convert.FromBase64String(Encoding.ASCII.GetString(file, 3, file.Length - 3)), at, 32);
+    }
+
+    [Fact]
+    public void Keys_are_derived_ahead_only_while_the_app_runs()
+    {
+        var app = new AppDriver();
+        Diary.Ins.Save();
+        var keys = Assert.IsType<SaltedKeys>(SaveFile.Keys);
+
+        app.Dispose();
+
+        Assert.False(keys.IsWorking);
+        Assert.Equal(0, keys.Ready);
+        Assert.Null(SaveFile.Keys);
     }
 
     [Theory]
