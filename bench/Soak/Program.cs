@@ -11,6 +11,7 @@ Dictionary<string, Action> commands = new()
     ["frames"] = Speed.FrameCosts,
     ["speed"] = Speed.Table,
     ["flushing"] = Flushing.Compare,
+    ["salts"] = Salts.Compare,
     ["monkey"] = () => Faults.Monkeys(seed, count),
     ["damage"] = () => Faults.Damage(seed, count),
     ["kills"] = () => Faults.Kills(seed, count),
