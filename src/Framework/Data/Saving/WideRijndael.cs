@@ -33,7 +33,7 @@ static class WideRijndael
         if (key.Length != 32 || iv.Length != BlockSize)
             throw new ArgumentException("The key and the IV take 32 bytes each");
 
-        // Every write has a key of its own, and its round keys cost a few hundredths of a record's cipher.
+        // Every write has a key of its own, and its round keys cost under a hundredth of a record's cipher.
         var keys = Schedule(key);
         var blocks = plain.Length / BlockSize + 1;
         var output = new byte[before + blocks * BlockSize];
