@@ -22,8 +22,8 @@ sealed class SaltedKeys : IDisposable
     // A quit or a deal writes every changed record in one frame; the game has a dozen.
     public const int Ahead = 16;
 
-    // The thread wakes once the keys are down to half and fills them up, rather than once for every key taken: each
-    // waking costs the machine more than a derivation alone.
+    // The thread wakes once the keys are down to half and fills them up, rather than for every key taken: a task on the
+    // thread pool for each key cost the machine some 40 % on top of the derivations.
     const int Refill = Ahead / 2;
 
     readonly object gate = new();
