@@ -23,6 +23,12 @@ public sealed class Renderer : IDisposable
     readonly SKRegion changed = new();
     readonly List<SKRectI> mended = [];
     readonly Tiles tiles = new();
+
+    // The nodes drawn in the frame before too, in the order of this one, each with its place in the order of that one.
+    readonly List<(int Order, Drawn Node)> stayed = [];
+    readonly List<int> runEnds = [];
+    int[] links = [];
+    bool[] inRun = [];
     SKSurface? kept;
     Resampler.Raster? keptPixels;
     SKSurface? pixelsOf;
@@ -123,16 +129,16 @@ public sealed class Renderer : IDisposable
         var view = ViewMatrix(width, height);
         list.Collect(looks: Retains);
         var entries = list.Entries;
-        var outside = canvas.Save();
         if (Retains)
         {
             FindChanges(view, width, height, keeps);
             if (changed.IsEmpty)
                 return;
-
-            if (!everything)
-                canvas.ClipRegion(changed);
         }
+
+        var outside = canvas.Save();
+        if (Retains && !everything)
+            canvas.ClipRegion(changed);
         painter.Mended = Retains && !everything ? mended : null;
 
         var shown = Painter.Unflipped(Screen.Rect.Transformed(view));
@@ -196,8 +202,8 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Gathers the tiles to draw again: where a node was and is when it looks otherwise, moved, came, went, or now
-    /// follows another in the drawing order.
+    /// Gathers the tiles to draw again: where a node was and is when it looks otherwise, moved, came, went, or changed
+    /// places with another in the drawing order.
     /// </summary>
     void FindChanges(Matrix3x2 view, int width, int height, bool keeps)
     {
@@ -207,7 +213,8 @@ public sealed class Renderer : IDisposable
         if (!keeps)
             drawn.Clear();
 
-        Node? before = null;
+        var (order, inOrder) = (0, true);
+        stayed.Clear();
         foreach (ref readonly var entry in list.Entries)
         {
             if (entry.Area.Width <= 0)
@@ -221,15 +228,21 @@ public sealed class Renderer : IDisposable
                 drawn[entry.Node] = last = new();
                 tiles.Mark(pixels);
             }
-            else if (entry.Look is not { } look || look != last.Look || pixels != last.Pixels || before != last.Before)
+            else
             {
-                tiles.Mark(last.Pixels);
-                tiles.Mark(pixels);
+                if (entry.Look is not { } look || look != last.Look || pixels != last.Pixels)
+                {
+                    tiles.Mark(last.Pixels);
+                    tiles.Mark(pixels);
+                }
+                inOrder &= stayed.Count == 0 || stayed[^1].Order < last.Order;
+                stayed.Add((last.Order, last));
             }
 
-            (last.Look, last.Pixels, last.Before, last.Frame) = (entry.Look ?? 0, pixels, before, frame);
-            before = entry.Node;
+            (last.Look, last.Pixels, last.Frame, last.Order) = (entry.Look ?? 0, pixels, frame, order++);
         }
+        if (!inOrder)
+            MarkReordered();
 
         foreach (var (node, last) in drawn)
         {
@@ -267,6 +280,46 @@ public sealed class Renderer : IDisposable
             tiles.AddTo(changed, mended, screen);
     }
 
+    /// <summary>
+    /// Marks the nodes that were drawn before too and now come in another order among themselves. Those that keep their
+    /// order are the longest run of them that rises in the old order; each of the others has passed one of that run or
+    /// another of them, and drawing it again covers wherever the two overlap, so nothing more is drawn than those moved.
+    /// </summary>
+    void MarkReordered()
+    {
+        // Patience sorting: runEnds[k] is where the lowest end of a rising run of k + 1 of them lies, and each one's link
+        // is the one before it in the longest run that ends with it.
+        runEnds.Clear();
+        if (links.Length < stayed.Count)
+            (links, inRun) = (new int[stayed.Count * 2], new bool[stayed.Count * 2]);
+        for (var i = 0; i < stayed.Count; i++)
+        {
+            var (low, high) = (0, runEnds.Count);
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                if (stayed[runEnds[middle]].Order < stayed[i].Order)
+                    low = middle + 1;
+                else
+                    high = middle;
+            }
+            links[i] = low > 0 ? runEnds[low - 1] : -1;
+            if (low == runEnds.Count)
+                runEnds.Add(i);
+            else
+                runEnds[low] = i;
+        }
+
+        Array.Clear(inRun, 0, stayed.Count);
+        for (var i = runEnds[^1]; i >= 0; i = links[i])
+            inRun[i] = true;
+        for (var i = 0; i < stayed.Count; i++)
+        {
+            if (!inRun[i])
+                tiles.Mark(stayed[i].Node.Pixels);
+        }
+    }
+
     void ApplyMask(SKCanvas canvas, int index, Matrix3x2 view)
     {
         if (index == DrawList.NoMask)
@@ -283,7 +336,8 @@ public sealed class Renderer : IDisposable
     {
         public ulong Look;
         public SKRectI Pixels;
-        public Node? Before;
+        /// <summary>Where among the nodes drawn it came.</summary>
+        public int Order;
         public long Frame;
     }
 }

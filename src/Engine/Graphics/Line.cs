@@ -30,7 +30,20 @@ public class Line : Graphic
         var (min, max) = (Points[0], Points[0]);
         foreach (var point in Points)
             (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
-        return new Rect(min, max - min).Inflate(Math.Max(StartWidth, EndWidth) / 2 + 1);
+
+        // The stroke is drawn in the node's space, so its width grows with the node's largest stretch. Each round cap
+        // is bent through the corners of a square around it: the rasteriser takes those corners as the stroke's
+        // bounds, and cut short of them it bends the cap otherwise, so they are part of the drawn area too.
+        var reach = Math.Max(StartWidth, EndWidth) / 2 * LargestStretch(matrix) * MathF.Sqrt(2);
+        return new Rect(min, max - min).Inflate(reach + 1);
+    }
+
+    /// <summary>How much the matrix lengthens a line at most, whichever way the line points.</summary>
+    static float LargestStretch(System.Numerics.Matrix3x2 matrix)
+    {
+        var squares = matrix.M11 * matrix.M11 + matrix.M12 * matrix.M12 + matrix.M21 * matrix.M21 + matrix.M22 * matrix.M22;
+        var determinant = matrix.M11 * matrix.M22 - matrix.M12 * matrix.M21;
+        return MathF.Sqrt((squares + MathF.Sqrt(Math.Max(squares * squares - 4 * determinant * determinant, 0))) / 2);
     }
 
     protected internal override void Draw(Painter painter, SKRect area)

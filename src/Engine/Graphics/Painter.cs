@@ -17,6 +17,10 @@ public sealed class Painter
     readonly Dictionary<SKColor, SKColorFilter> tints = [];
     SKMatrix matrix;
 
+    // The graphic has clipped the canvas to a shape that is no rectangle of pixels, turned or with round corners, within
+    // which only the canvas can draw. Where only some squares are drawn again, the canvas's own clip cannot tell.
+    bool isClipShaped;
+
     public SKCanvas Canvas { get; private set; } = null!;
 
     /// <summary>The canvas's pixels, when they lie in memory and may be drawn on directly.</summary>
@@ -110,7 +114,7 @@ public sealed class Painter
     bool Resampled(Resampler.Raster? turnable, SKRect area, Color tint, SKMatrix toPixels)
     {
         if (toPixels.SkewX == 0 || turnable is not { } picture || Pixels is not { } pixels || !Resampler.IsSupported
-            || pixels.Kind != picture.Kind || Masked || Mended is null && !Canvas.IsClipRect)
+            || pixels.Kind != picture.Kind || Masked || isClipShaped || Mended is null && !Canvas.IsClipRect)
             return false;
 
         var shade = tint.WithAlpha(1).ToSkia();
@@ -148,6 +152,7 @@ public sealed class Painter
 
     public void Clip(SKRect area, float radius = 0)
     {
+        isClipShaped |= radius > 0 || Canvas.TotalMatrix is { SkewX: not 0 } or { SkewY: not 0 };
         rounded.SetRect(area, radius, radius);
         Canvas.ClipRoundRect(rounded, antialias: radius > 0);
     }
@@ -167,7 +172,7 @@ public sealed class Painter
 
     internal void Begin(SKCanvas canvas, Matrix3x2 toPixels, float pixelScale, float opacity)
     {
-        (Canvas, PixelScale, Opacity) = (canvas, pixelScale, opacity);
+        (Canvas, PixelScale, Opacity, isClipShaped) = (canvas, pixelScale, opacity, false);
         matrix = new SKMatrix(toPixels.M11, -toPixels.M21, toPixels.M31, toPixels.M12, -toPixels.M22, toPixels.M32, 0, 0, 1);
         canvas.SetMatrix(matrix);
     }

@@ -70,6 +70,132 @@ public class KeptDrawingTests
         }
     }
 
+    /// <summary>
+    /// Changes that a node can make, each drawn in part from the kept picture and whole, frame by frame: the kept one may
+    /// differ by no more than rounding.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_drawn_in_part_looks_like_one_drawn_whole(string change)
+    {
+        using var app = new AppDriver();
+        app.SetContent("Ball.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="60" height="44">
+              <ellipse cx="30" cy="22" rx="28" ry="20" fill="#fe6"/><rect x="4" y="18" width="52" height="8" fill="#126"/>
+            </svg>
+            """);
+        using var pictures = new KeptPictures(540);
+        var scene = new Node().With(new Box { Color = ground }).Stretched();
+        app.Add(scene);
+        var step = changes[change](scene);
+        app.Step();
+        pictures.Draw();
+
+        for (var frame = 0; frame < 8; frame++)
+        {
+            step(frame);
+            app.Step();
+            var difference = pictures.Draw();
+            Assert.True(difference.Levels <= 2, $"frame {frame}: {difference}");
+        }
+    }
+
+    public static TheoryData<string> Changes => [.. changes.Keys];
+
+    /// <summary>Each builds its nodes in the scene, and gives what it changes in each frame.</summary>
+    static readonly Dictionary<string, Func<Node, Action<int>>> changes = new()
+    {
+        ["a turned picture filled in part"] = scene =>
+        {
+            var image = new Image(Assets.Sprite("Ball")) { KeepsAspect = false, FillAmount = 0.9f };
+            scene.Append(Turned(new Node().With(image).Sized(500, 360).At(-100, 200), 28));
+            return frame => image.FillAmount = 0.8f - frame * 0.08f;
+        },
+        ["a box passing over a turned picture filled in part"] = scene =>
+        {
+            var image = new Image(Assets.Sprite("Ball")) { KeepsAspect = false, FillAmount = 0.45f };
+            var box = new Node().With(new Box { Color = gold }).Sized(40, 40);
+            scene.Append(Turned(new Node().With(image).Sized(500, 360).At(0, 0), 151), box);
+            return frame => box.Position = new(-300 + 70 * frame, 150);
+        },
+        ["a line under a scaled node"] = scene => MovingLine(scene, parent => parent.Scale = new(2.5f)),
+        ["a line under a turned node"] = scene => MovingLine(scene, parent => parent.Rotation = 35),
+        ["a line under a turned and stretched node"] = scene => MovingLine(scene, parent =>
+        {
+            parent.Rotation = 60;
+            parent.Scale = new(0.5f, 3);
+        }),
+        ["a thick line that widens"] = scene =>
+        {
+            var line = new Line { Color = gold, StartWidth = 52, EndWidth = 52, Points = { new(-200, 100), new(250, -180) } };
+            scene.Append(new Node().With(line));
+            return frame => line.StartWidth = line.EndWidth = 58 + 6 * frame;
+        },
+        ["two pairs of siblings swapped at once"] = scene =>
+        {
+            // p and q lie apart, and X and Y overlap: [p, X, q, Y] becomes [q, Y, p, X] and back.
+            var (p, x, q, y) = (Square(gold, -400, 700), Square(Color.Parse("#ff6b6b"), 0, 0), Square(ink, 400, -700),
+                Square(Color.Parse("#3fa9f5"), 120, 90));
+            scene.Append(p, x, q, y);
+            return frame =>
+            {
+                Node[] order = frame % 2 == 0 ? [q, y, p, x] : [p, x, q, y];
+                foreach (var node in order)
+                    node.BringToFront();
+            };
+        },
+        ["siblings that change places across several others"] = scene =>
+        {
+            var squares = Enumerable.Range(0, 6)
+                .Select(i => Square(new Color(0.2f + 0.13f * i, 0.9f - 0.12f * i, 0.5f), -300 + 120 * i, 300 - 100 * i)).ToArray();
+            scene.Append(squares);
+            return frame =>
+            {
+                (squares[0].SiblingIndex, squares[5].SiblingIndex) = (squares[5].SiblingIndex, squares[0].SiblingIndex);
+                squares[frame % 3 + 1].SiblingIndex = frame % 4 + 1;
+            };
+        },
+    };
+
+    static Action<int> MovingLine(Node scene, Action<Node> parentOf)
+    {
+        var line = new Line { Color = gold, StartWidth = 30, EndWidth = 14, Points = { new(-250, 300), new(100, 50), new(200, -350) } };
+        var parent = new Node().Sized(300).At(100, -100);
+        parentOf(parent);
+        scene.Append(parent.Append(new Node().With(line).Sized(100)));
+        return frame =>
+        {
+            for (var i = 0; i < line.Points.Count; i++)
+                line.Points[i] += new Vector2(37, -23);
+        };
+    }
+
+    static Node Square(Color color, float x, float y) =>
+        new Node().With(new Box { Color = color, Radius = 20 }).Sized(300, 260).At(x, y);
+
+    static Node Turned(Node node, float degrees)
+    {
+        node.Rotation = degrees;
+        return node;
+    }
+
+    [Fact]
+    public void An_idle_frame_leaves_the_canvas_as_it_found_it()
+    {
+        using var app = new AppDriver();
+        using var surface = SKSurface.Create(new SKImageInfo(108, 192));
+        using var renderer = new Renderer();
+        app.Add(new Node().With(new Box { Color = ground }).Stretched());
+        var saves = surface.Canvas.SaveCount;
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            app.Step();
+            renderer.Draw(surface, 108, 192);
+            Assert.Equal(saves, surface.Canvas.SaveCount);
+        }
+    }
+
     static Node Slab() => new Node().With(new Box
     {
         Color = gold, Radius = 30, Outline = 6, OutlineColor = ink, Lip = 12, LipColor = new(0.8f, 0.5f, 0), Gloss = 0.28f,
