@@ -119,47 +119,27 @@ public class KeptDrawingTests
             return frame => box.Position = new(-300 + 70 * frame, 150);
         },
         ["a line under a scaled node"] = scene => MovingLine(scene, parent => parent.Scale = new(2.5f)),
-        ["a line under a turned node"] = scene => MovingLine(scene, parent => parent.Rotation = 35),
         ["a line under a turned and stretched node"] = scene => MovingLine(scene, parent =>
         {
             parent.Rotation = 60;
             parent.Scale = new(0.5f, 3);
         }),
-        ["a thick line that widens"] = scene =>
-        {
-            var line = new Line { Color = gold, StartWidth = 52, EndWidth = 52, Points = { new(-200, 100), new(250, -180) } };
-            scene.Append(new Node().With(line));
-            return frame => line.StartWidth = line.EndWidth = 58 + 6 * frame;
-        },
-        ["two pairs of siblings swapped at once"] = scene =>
-        {
-            // p and q lie apart, and X and Y overlap: [p, X, q, Y] becomes [q, Y, p, X] and back.
-            var (p, x, q, y) = (Square(gold, -400, 700), Square(Color.Parse("#ff6b6b"), 0, 0), Square(ink, 400, -700),
-                Square(Color.Parse("#3fa9f5"), 120, 90));
-            scene.Append(p, x, q, y);
-            return frame =>
-            {
-                Node[] order = frame % 2 == 0 ? [q, y, p, x] : [p, x, q, y];
-                foreach (var node in order)
-                    node.BringToFront();
-            };
-        },
-        ["siblings that change places across several others"] = scene =>
-        {
-            var squares = Enumerable.Range(0, 6)
-                .Select(i => Square(new Color(0.2f + 0.13f * i, 0.9f - 0.12f * i, 0.5f), -300 + 120 * i, 300 - 100 * i)).ToArray();
-            scene.Append(squares);
-            return frame =>
-            {
-                (squares[0].SiblingIndex, squares[5].SiblingIndex) = (squares[5].SiblingIndex, squares[0].SiblingIndex);
-                squares[frame % 3 + 1].SiblingIndex = frame % 4 + 1;
-            };
-        },
+        ["a thick line that widens"] = scene => WideningLine(scene, turn: 0),
+        ["a thick line that widens under a turned node"] = scene => WideningLine(scene, turn: 35),
+        ["two pairs of siblings swapped at once"] = scene => Reordering(scene, "pXqY", "qYpX"),
+        ["a run of siblings moved behind another"] = scene => Reordering(scene, "aXbcY", "bcYaX"),
     };
+
+    static Action<int> WideningLine(Node scene, float turn)
+    {
+        var line = new Line { Color = gold, StartWidth = 52, EndWidth = 52, Points = { new(-200, 100), new(250, -180) } };
+        scene.Append(Turned(new Node().Sized(200).At(300, 300), turn).Append(new Node().With(line)));
+        return frame => line.StartWidth = line.EndWidth = 58 + 6 * frame;
+    }
 
     static Action<int> MovingLine(Node scene, Action<Node> parentOf)
     {
-        var line = new Line { Color = gold, StartWidth = 30, EndWidth = 14, Points = { new(-250, 300), new(100, 50), new(200, -350) } };
+        var line = new Line { Color = gold, StartWidth = 56, EndWidth = 40, Points = { new(-250, 300), new(100, 50), new(200, -350) } };
         var parent = new Node().Sized(300).At(100, -100);
         parentOf(parent);
         scene.Append(parent.Append(new Node().With(line).Sized(100)));
@@ -167,6 +147,25 @@ public class KeptDrawingTests
         {
             for (var i = 0; i < line.Points.Count; i++)
                 line.Points[i] += new Vector2(37, -23);
+        };
+    }
+
+    /// <summary>
+    /// Squares, one to a letter, drawn in the one order and the other by turns. The capital ones overlap in the middle;
+    /// the others lie apart from everything.
+    /// </summary>
+    static Action<int> Reordering(Node scene, string order, string otherOrder)
+    {
+        Color[] colors = [gold, ink, Color.Parse("#ff6b6b"), Color.Parse("#3fa9f5"), Color.Parse("#a77bf3")];
+        var (apart, overlapping) = (0, 0);
+        var squares = order.ToDictionary(letter => letter, letter => char.IsUpper(letter)
+            ? Square(colors[overlapping + apart], 120 * overlapping, 90 * overlapping++)
+            : Square(colors[overlapping + apart], apart % 2 == 0 ? -450 : 450, 750 - 500 * apart++));
+        scene.Append(order.Select(letter => squares[letter]));
+        return frame =>
+        {
+            foreach (var letter in frame % 2 == 0 ? otherOrder : order)
+                squares[letter].BringToFront();
         };
     }
 
