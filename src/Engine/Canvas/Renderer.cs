@@ -29,6 +29,7 @@ public sealed class Renderer : IDisposable
     readonly List<int> runEnds = [];
     int[] links = [];
     bool[] inRun = [];
+
     SKSurface? kept;
     Resampler.Raster? keptPixels;
     SKSurface? pixelsOf;
@@ -281,9 +282,9 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Marks the nodes that were drawn before too and now come in another order among themselves. Those that keep their
-    /// order are the longest run of them that rises in the old order; each of the others has passed one of that run or
-    /// another of them, and drawing it again covers wherever the two overlap, so nothing more is drawn than those moved.
+    /// Marks the nodes that were drawn before too and now come in another order among themselves. All but the longest run
+    /// of them that keeps the old order are drawn again: of any two that changed places one is outside that run, and its
+    /// pixels hold their overlap (had it moved on the screen too, both its places are marked already).
     /// </summary>
     void MarkReordered()
     {
