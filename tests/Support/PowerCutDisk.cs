@@ -1,32 +1,42 @@
 namespace Support;
 
 /// <summary>
-/// A disk whose power goes off at a chosen step of its work. It keeps what a flush put on the disk itself, and after
-/// the cut it can bring the data folder to what a machine would find when it starts again.
+/// A disk whose power goes off at a chosen step of its work, kept as a journalling file system of the ext4 kind keeps
+/// it. After the cut it brings the data folder to what a machine could find when it starts again.
 /// </summary>
 /// <remarks>
-/// Each write counts two steps (before its first byte, and half way), and each flush, rename, swap, link and deletion
-/// one. Bytes that were never flushed come back as an empty file; names that the folder's last flush did not see may
-/// come back or not, which <see cref="Reboot"/> chooses. A flush on another thread takes its steps in turn with the
-/// others.
+/// Files are inodes, and names point at them: a hard link is a second name of the same inode, a rename moves a name.
+/// Bytes written over a file stay in the cache until the file is flushed, so after a cut each inode holds its flushed
+/// bytes, its newest ones, or a mix of the two at the block size, as <see cref="Reboot"/> chooses; a file made since
+/// its last flush has no flushed bytes. The names that the folder's last flush saw are kept, and of the changes made
+/// to them since (made, renamed, swapped, linked, deleted) the journal keeps some of the first and none after them, in
+/// their order, whatever the bytes did meanwhile. Each write counts two steps (before its first byte, and half way),
+/// and each flush, rename, swap, link and deletion one. A flush on another thread takes its steps in turn with the
+/// others. The live folder is kept as the inodes are, hard links included, so that the app reads what it wrote.
 /// </remarks>
 public sealed class PowerCutDisk : IDisk
 {
     readonly string folder;
-    readonly Dictionary<string, File> live = [];
-    Dictionary<string, File> flushedNames;
+    readonly object turn = new();
+    Dictionary<string, Inode> names = [];
+    Dictionary<string, Inode> flushedNames;
+    readonly List<Action<Dictionary<string, Inode>>> unflushedNames = [];
 
-    /// <summary>Takes the files in the folder as being on the disk itself.</summary>
-    public PowerCutDisk(string folder)
+    /// <summary>Takes the files in the folder as being on the disk itself, each a file of its own.</summary>
+    public PowerCutDisk(string folder, int blockSize = 512)
     {
         this.folder = folder;
+        BlockSize = blockSize;
         foreach (var path in Directory.GetFiles(folder))
         {
-            var bytes = System.IO.File.ReadAllBytes(path);
-            live[path] = new(bytes) { Flushed = bytes };
+            var bytes = File.ReadAllBytes(path);
+            names[path] = new(bytes) { Flushed = bytes };
         }
-        flushedNames = new(live);
+        flushedNames = new(names);
+        Restore(names);
     }
+
+    public int BlockSize { get; }
 
     /// <summary>The step at which the power goes off; none leaves it on.</summary>
     public int? CutAt { get; set; }
@@ -37,99 +47,215 @@ public sealed class PowerCutDisk : IDisk
     public int Steps { get; private set; }
     public bool IsOff { get; private set; }
 
+    /// <summary>Off, the disk refuses hard links, as FAT and many network shares do.</summary>
+    public bool HardLinks { get; init; } = true;
+
+    /// <summary>
+    /// Called with the operation ("write", "flush", "folder", "move", "swap", "link" or "delete") and the file's name
+    /// before each step is taken. What it throws, the operation throws, having done nothing; it may also wait.
+    /// </summary>
+    public Action<string, string>? Before { get; set; }
+
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        lock (live)
+        Ask("write", path);
+        lock (turn)
         {
             Step();
+            var file = names.GetValueOrDefault(path);
+            if (file is null)
+            {
+                var made = file = new([]);
+                Rename(live => live[path] = made);
+            }
+
+            // A write puts its bytes over the file's from its start, and cuts what lies beyond them.
+            var half = bytes[..(bytes.Length / 2)];
             if (Cuts())
             {
-                RealDisk.Ins.Write(path, bytes[..(bytes.Length / 2)]);
-                live[path] = new(bytes[..(bytes.Length / 2)].ToArray());
+                file.Cached = [.. half, .. file.Cached.AsSpan(Math.Min(half.Length, file.Cached.Length))];
+                Mirror(path, file.Cached);
                 throw Off();
             }
 
-            RealDisk.Ins.Write(path, bytes);
-            live[path] = new(bytes.ToArray());
+            file.Cached = bytes.ToArray();
+            Mirror(path, file.Cached);
         }
     }
 
     public void Flush(string path)
     {
-        lock (live)
+        Ask("flush", path);
+        lock (turn)
         {
             Step();
-            var file = live.GetValueOrDefault(path) ?? throw new FileNotFoundException("It is gone", path);
+            var file = names.GetValueOrDefault(path) ?? throw new FileNotFoundException("It is gone", path);
             file.Flushed = file.Cached;
         }
     }
 
     public void FlushFolder(string path)
     {
-        lock (live)
+        Ask("folder", path);
+        lock (turn)
         {
             Step();
-            flushedNames = new(live);
+            flushedNames = new(names);
+            unflushedNames.Clear();
         }
     }
 
     public void Move(string from, string to)
     {
-        lock (live)
+        Ask("move", to);
+        lock (turn)
         {
             Step();
-            RealDisk.Ins.Move(from, to);
-            live[to] = live[from];
-            live.Remove(from);
+            File.Move(from, to, overwrite: true);
+            Rename(live =>
+            {
+                live[to] = live[from];
+                live.Remove(from);
+            });
         }
     }
 
     public bool Swap(string path, string other)
     {
-        lock (live)
+        Ask("swap", other);
+        lock (turn)
         {
             Step();
             if (!RealDisk.Ins.Swap(path, other))
                 return false;
-            (live[path], live[other]) = (live[other], live[path]);
+            Rename(live => (live[path], live[other]) = (live[other], live[path]));
             return true;
         }
     }
 
     public void Link(string path, string name)
     {
-        lock (live)
+        Ask("link", name);
+        lock (turn)
         {
             Step();
+            if (!HardLinks)
+                throw new NotSupportedException("The file system has no hard links");
             RealDisk.Ins.Link(path, name);
-            live[name] = live[path];
+            Rename(live => live[name] = live[path]);
         }
     }
 
     public void Delete(string path)
     {
-        lock (live)
+        Ask("delete", path);
+        lock (turn)
         {
             Step();
-            RealDisk.Ins.Delete(path);
-            live.Remove(path);
+            File.Delete(path);
+            Rename(live => live.Remove(path));
         }
     }
 
-    /// <summary>Makes the folder hold what the disk itself held when the power went.</summary>
-    /// <param name="namesKept">The names the folder had then, rather than those of its last flush.</param>
-    public void Reboot(bool namesKept)
+    /// <summary>Whether two names are one file.</summary>
+    public bool Shares(string path, string other)
     {
-        lock (live)
-            Restore(namesKept ? live : flushedNames);
+        lock (turn)
+            return names.TryGetValue(path, out var file) && names.GetValueOrDefault(other) == file;
     }
 
-    void Restore(Dictionary<string, File> names)
+    /// <summary>Cuts the power now.</summary>
+    public void CutNow()
+    {
+        lock (turn)
+            IsOff = true;
+    }
+
+    /// <summary>
+    /// Makes the folder hold what the disk itself held when the power went, and turns the power on again: from then on
+    /// the disk holds that, flushed.
+    /// </summary>
+    public void Reboot(Fate fate)
+    {
+        lock (turn)
+        {
+            var kept = new Dictionary<string, Inode>(flushedNames);
+            var count = fate.Names switch
+            {
+                NamesKept.Flushed => 0,
+                NamesKept.Half => (unflushedNames.Count + 1) / 2,
+                _ => unflushedNames.Count,
+            };
+            foreach (var change in unflushedNames.Take(count))
+                change(kept);
+
+            var found = kept.Values.Distinct().ToDictionary(file => file, file => new Inode(Survivor(file, fate.Bytes)));
+            foreach (var file in found.Values)
+                file.Flushed = file.Cached;
+            names = kept.ToDictionary(name => name.Key, name => found[name.Value]);
+            flushedNames = new(names);
+            unflushedNames.Clear();
+            (IsOff, CutAt) = (false, null);
+            Restore(names);
+        }
+    }
+
+    // Old blocks beyond the old end read as zeros; the new length is as likely to be on the disk as the old.
+    byte[] Survivor(Inode file, BytesKept kept)
+    {
+        var (old, @new) = (file.Flushed ?? [], file.Cached);
+        if (kept == BytesKept.Old || old.AsSpan().SequenceEqual(@new))
+            return old;
+        if (kept == BytesKept.New)
+            return @new;
+
+        var mixed = new byte[@new.Length];
+        for (var block = 0; block * BlockSize < mixed.Length; block++)
+        {
+            var (start, length) = (block * BlockSize, Math.Min(BlockSize, mixed.Length - block * BlockSize));
+            var source = block % 2 == 1 ? @new : old;
+            if (start < source.Length)
+                source.AsSpan(start, Math.Min(length, source.Length - start)).CopyTo(mixed.AsSpan(start));
+        }
+        return mixed;
+    }
+
+    void Rename(Action<Dictionary<string, Inode>> change)
+    {
+        change(names);
+        unflushedNames.Add(change);
+    }
+
+    // One file for each inode, and a hard link for each of its other names.
+    void Restore(Dictionary<string, Inode> kept)
     {
         foreach (var path in Directory.GetFiles(folder))
-            System.IO.File.Delete(path);
-        foreach (var (path, file) in names)
-            System.IO.File.WriteAllBytes(path, file.Flushed ?? []);
+            File.Delete(path);
+        Dictionary<Inode, string> first = [];
+        foreach (var (path, file) in kept)
+        {
+            if (first.TryGetValue(file, out var other))
+                RealDisk.Ins.Link(other, path);
+            else
+            {
+                File.WriteAllBytes(path, file.Flushed ?? []);
+                first[file] = path;
+            }
+        }
+    }
+
+    // Over the file's own bytes, so that its other names see the change as the inode's.
+    static void Mirror(string path, byte[] bytes)
+    {
+        using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
+        file.Write(bytes);
+        file.SetLength(bytes.Length);
+    }
+
+    void Ask(string operation, string path)
+    {
+        if (!IsOff)
+            Before?.Invoke(operation, Path.GetFileName(path));
     }
 
     void Step()
@@ -148,9 +274,23 @@ public sealed class PowerCutDisk : IDisk
 
     static IOException Off() => new("The power is off");
 
-    sealed class File(byte[] cached)
+    sealed class Inode(byte[] cached)
     {
-        public byte[] Cached { get; } = cached;
+        public byte[] Cached { get; set; } = cached;
         public byte[]? Flushed { get; set; }
     }
+}
+
+/// <summary>Which names come back after a power cut: those of the folder's last flush, or also some or all changes since.</summary>
+public enum NamesKept { Flushed, Half, All }
+
+/// <summary>What each file that was written since its last flush holds after a power cut.</summary>
+public enum BytesKept { Old, New, Mixed }
+
+/// <summary>What a power cut leaves of the names and of the bytes that had not been flushed.</summary>
+public readonly record struct Fate(NamesKept Names, BytesKept Bytes)
+{
+    /// <summary>Every fate, as the rows of a table of cases that takes the names and the bytes.</summary>
+    public static IEnumerable<object[]> Every =>
+        from names in Enum.GetValues<NamesKept>() from bytes in Enum.GetValues<BytesKept>() select new object[] { names, bytes };
 }

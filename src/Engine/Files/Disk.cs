@@ -5,10 +5,12 @@ namespace Engine;
 
 /// <summary>
 /// The operations of a file system that a durable write is made of. What is written lives in the system's cache until
-/// it is flushed: a killed process loses none of it, a power cut may.
+/// it is flushed: a killed process loses none of it, a power cut may. Each failure of the system is an
+/// <see cref="IOException"/> that carries the system's error number, or an <see cref="UnauthorizedAccessException"/>.
 /// </summary>
 public interface IDisk
 {
+    /// <summary>Writes the file whole, making it when it is missing, and in place of its bytes when it is not.</summary>
     void Write(string path, ReadOnlySpan<byte> bytes);
 
     /// <summary>Waits until the file's bytes are on the disk itself.</summary>
@@ -25,7 +27,10 @@ public interface IDisk
     /// </summary>
     bool Swap(string path, string other);
 
-    /// <summary>Gives a file a second name, in place of any file of that name, while it keeps its first.</summary>
+    /// <summary>
+    /// Gives a file a second name, in place of any file of that name, while it keeps its first. Throws
+    /// <see cref="NotSupportedException"/>, with the file's names as they were, on a file system without such names.
+    /// </summary>
     void Link(string path, string name);
 
     void Delete(string path);
@@ -34,22 +39,29 @@ public interface IDisk
 /// <summary>The machine's own file system.</summary>
 public sealed partial class RealDisk : IDisk
 {
-    // A folder opens for reading like a file, and only so can it be flushed.
-    const int ReadOnly = 0;
-
     // A new file may be read and written by all that the user's mask allows, as .NET makes it.
-    const int WriteOnly = 1, Create = 0x40, CloseOnExec = 0x80000, NewFileMode = 0x1B6;
-    const int CurrentFolder = -100, Exchange = 2;
-    const int NotPermitted = 1, Missing = 2, NoAccess = 13, NoSuchCall = 38, NotSupported = 95, Invalid = 22;
+    const int NewFileMode = 0x1B6;
+    const int CurrentFolder = -100, Exchange = 2, FullFlush = 51;
+
+    // The system's error numbers, Linux's first and then those that macOS numbers otherwise.
+    const int NotPermitted = 1, Missing = 2, Interrupted = 4, NoAccess = 13, Invalid = 22, TooManyLinks = 31;
+    const int NoSuchCall = 38, NotSupported = 95;
+    const int NoSuchCallMac = 78, NotSupportedMac = 45, OperationNotSupportedMac = 102;
 
     bool canSwap = true;
 
     public static readonly RealDisk Ins = new();
 
-    // Overwritten rather than emptied first: file systems that write an emptied file's new bytes out at once would
-    // otherwise do so at every save, and a file that is no longer than the new bytes needs no cutting. A draft may be the
-    // file that a checkpoint is still flushing on its own thread, as it held the name of the newest until the last save,
-    // so it is opened shared. The folder is made only when it is missing, to spare the system two calls.
+    static readonly bool IsMac = OperatingSystem.IsMacOS();
+
+    // The flags of the system's open, whose numbers differ between systems and, for a folder, between processors.
+    const int ReadOnly = 0, WriteOnly = 1;
+    static readonly int Create = IsMac ? 0x200 : 0x40, Truncate = IsMac ? 0x400 : 0x200;
+    static readonly int CloseOnExec = IsMac ? 0x1000000 : 0x80000;
+    static readonly int Folder = IsMac ? 0x100000
+        : RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x4000 : 0x10000;
+
+    // Storage gives every draft a name that no file holds, so the file is made afresh and there is nothing to cut.
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
         if (OperatingSystem.IsLinux())
@@ -61,40 +73,35 @@ public sealed partial class RealDisk : IDisk
         SafeFileHandle file;
         try
         {
-            file = OpenShared();
+            file = OpenNew();
         }
         catch (DirectoryNotFoundException)
         {
             System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = OpenShared();
+            file = OpenNew();
         }
 
         using (file)
-        {
             RandomAccess.Write(file, bytes, fileOffset: 0);
-            RandomAccess.SetLength(file, bytes.Length);
-        }
 
-        SafeFileHandle OpenShared() => File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
+        SafeFileHandle OpenNew() => File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
     }
 
     // The system's own calls: .NET's way to open a file adds three more, to learn its file system and to lock and unlock
-    // it, and they cost as much as the write itself.
+    // it, and they cost as much as the write itself. The folder is made only when it is missing, to spare two calls.
     void WriteDirectly(string path, ReadOnlySpan<byte> bytes)
     {
-        var file = Open(path, WriteOnly | Create | CloseOnExec, NewFileMode);
+        var file = Open(path, WriteOnly | Create | Truncate | CloseOnExec, NewFileMode);
         if (file < 0 && Marshal.GetLastPInvokeError() == Missing)
         {
             System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = Open(path, WriteOnly | Create | CloseOnExec, NewFileMode);
+            file = Open(path, WriteOnly | Create | Truncate | CloseOnExec, NewFileMode);
         }
         if (file < 0)
             throw Failure(Marshal.GetLastPInvokeError(), $"{path} cannot be opened");
 
         using var handle = new SafeFileHandle(file, ownsHandle: true);
         RandomAccess.Write(handle, bytes, fileOffset: 0);
-        if (RandomAccess.GetLength(handle) > bytes.Length)
-            RandomAccess.SetLength(handle, bytes.Length);
     }
 
     // An error of the system's own calls as .NET tells those of its own: a refused access as such, and any other by the
@@ -105,30 +112,49 @@ public sealed partial class RealDisk : IDisk
         _ => new IOException($"{what} ({Marshal.GetPInvokeErrorMessage(error)})", error),
     };
 
+    // Windows lets a file be renamed or deleted while another handle has it open only when that handle shares deletion:
+    // a checkpoint flushes on its own thread while the saves go on.
     public void Flush(string path)
     {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
-        file.Flush(flushToDisk: true);
+        if (OperatingSystem.IsWindows())
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite,
+                FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            file.Flush(flushToDisk: true);
+            return;
+        }
+
+        FlushDirectly(path, ReadOnly | CloseOnExec, "flushed");
     }
 
-    // Windows has no way to flush a folder, and needs none: it writes a rename through before the call returns.
+    // Windows offers no way to flush a folder's names; what it promises of them no test here has seen.
     public void FlushFolder(string path)
     {
-        if (OperatingSystem.IsWindows())
-            return;
+        if (!OperatingSystem.IsWindows())
+            FlushDirectly(path, ReadOnly | Folder | CloseOnExec, "flushed as a folder");
+    }
 
-        var folder = Open(path, ReadOnly);
-        if (folder < 0)
-            throw new IOException($"{path} cannot be opened to be flushed ({Marshal.GetLastPInvokeErrorMessage()})");
+    // A file opened for reading can be flushed, and a folder only so. On macOS an fsync leaves the bytes in the drive's
+    // own cache, which only the full flush empties; a file system without it is flushed as well as it can be.
+    static void FlushDirectly(string path, int flags, string what)
+    {
+        var file = Open(path, flags);
+        if (file < 0)
+            throw Failure(Marshal.GetLastPInvokeError(), $"{path} cannot be opened to be {what}");
         try
         {
-            if (Sync(folder) != 0)
-                throw new IOException($"{path} cannot be flushed ({Marshal.GetLastPInvokeErrorMessage()})");
+            while (Sync(file) != 0)
+            {
+                if (Marshal.GetLastPInvokeError() is var error && error != Interrupted)
+                    throw Failure(error, $"{path} cannot be {what}");
+            }
         }
         finally
         {
-            _ = Close(folder);
+            _ = Close(file);
         }
+
+        static int Sync(int file) => IsMac && Control(file, FullFlush) == 0 ? 0 : FileSync(file);
     }
 
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
@@ -161,13 +187,22 @@ public sealed partial class RealDisk : IDisk
         return false;
     }
 
+    // Windows gets the way of a file system without hard links, which is tried here, and not a way of its own, which is
+    // not. A file system without them (FAT, many network shares) refuses each in one of these ways.
     public void Link(string path, string name)
     {
-        File.Delete(name);
         if (OperatingSystem.IsWindows())
-            File.Copy(path, name);
-        else if (HardLink(path, name) != 0)
-            throw new IOException($"{name} cannot be made ({Marshal.GetLastPInvokeErrorMessage()})");
+            throw new NotSupportedException("Hard links are not used on Windows");
+
+        File.Delete(name);
+        if (HardLink(path, name) == 0)
+            return;
+
+        var error = Marshal.GetLastPInvokeError();
+        if (error is NotPermitted or TooManyLinks || !IsMac && error is NoSuchCall or NotSupported
+            || IsMac && error is NoSuchCallMac or NotSupportedMac or OperationNotSupportedMac)
+            throw new NotSupportedException($"{name} cannot be made ({Marshal.GetPInvokeErrorMessage(error)})");
+        throw Failure(error, $"{name} cannot be made");
     }
 
     public void Delete(string path) => File.Delete(path);
@@ -185,7 +220,10 @@ public sealed partial class RealDisk : IDisk
     private static partial int HardLink(string path, string name);
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    private static partial int Sync(int descriptor);
+    private static partial int FileSync(int descriptor);
+
+    [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]
+    private static partial int Control(int descriptor, int command);
 
     [LibraryImport("libc", EntryPoint = "close")]
     private static partial int Close(int descriptor);

@@ -22,8 +22,11 @@ public static class Storage
     // Flushed or read back whole, and not yet moved to the previous generation.
     static readonly HashSet<string> good = [];
 
-    // Written by this run, through a draft of its own.
-    static readonly HashSet<string> drafted = [];
+    // Named also by the previous generation, whose file a draft must never become.
+    static readonly HashSet<string> shared = [];
+
+    // Cleared once the file system refuses a hard link: it has none, and the previous generation is moved aside instead.
+    static bool canLink = true;
 
     // How often each file was written, so that a flush made meanwhile vouches only for the version it saw.
     static readonly Dictionary<string, int> writes = [];
@@ -66,23 +69,47 @@ public static class Storage
         TakeFlushed();
         var path = PathOf(name);
         var draft = path + DraftSuffix;
-        // A draft left by an earlier run may still share its bytes with another name: each run makes its own.
-        if (drafted.Add(name) && File.Exists(draft))
+        // Bytes written over a file reach the disk in their own time, and until then a power cut leaves the file's old
+        // bytes under whatever name it has come to hold; those can be a whole older version. A draft is therefore always
+        // a new file, whose bytes that never reached the disk read back short or empty, which no reader takes as whole.
+        if (File.Exists(draft))
             Disk.Delete(draft);
         Disk.Write(draft, bytes);
-        // The newest file keeps its name throughout, so that a reader never finds it missing.
         var keep = keepPrevious && good.Contains(name) && File.Exists(path);
         good.Remove(name);
         if (keep)
-            Disk.Link(path, path + PreviousSuffix);
+            KeepPrevious(name);
 
         // Between checkpoints a record is rewritten at every save, and the file that it replaces is no generation to
-        // keep: the draft takes it over, to be written over by the next save. Renaming over a file makes some file
-        // systems write the new one out at once, which a swap does not.
-        if (!keepPrevious || keep || !Disk.Swap(draft, path))
+        // keep: the draft's name takes it over until the next save. Renaming over a file makes some file systems write
+        // the new one out at once, which a swap does not. A file that the previous generation still names is replaced
+        // by a rename, so that it can never become the draft.
+        if (!keepPrevious || keep || shared.Contains(name) || !Disk.Swap(draft, path))
             Disk.Move(draft, path);
+        shared.Remove(name);
         unflushed.Add(name);
         writes[name] = writes.GetValueOrDefault(name) + 1;
+    }
+
+    // The newest file keeps its name throughout where the file system has hard links, so that a reader never finds it
+    // missing; elsewhere it is renamed, and for a moment only its previous generation is there.
+    static void KeepPrevious(string name)
+    {
+        var path = PathOf(name);
+        if (canLink)
+        {
+            try
+            {
+                Disk.Link(path, path + PreviousSuffix);
+                shared.Add(name);
+                return;
+            }
+            catch (NotSupportedException)
+            {
+                canLink = false;
+            }
+        }
+        Disk.Move(path, path + PreviousSuffix);
     }
 
     /// <summary>Writes a file and flushes it and the folder before returning.</summary>
@@ -189,6 +216,7 @@ public static class Storage
     public static void Delete(string name)
     {
         good.Remove(name);
+        shared.Remove(name);
         unflushed.Remove(name);
         foreach (var file in (string[])[name, name + DraftSuffix])
         {
@@ -212,6 +240,7 @@ public static class Storage
     public static void KeepAside(string name)
     {
         good.Remove(name);
+        shared.Remove(name);
         if (Exists(name))
             Disk.Move(PathOf(name), PathOf(AsideName(name)));
     }

@@ -48,4 +48,31 @@ public class RealDiskTests
 
         Assert.True(Storage.IsFileFailure(Record.Exception(() => RealDisk.Ins.Write(Path.Combine(file, "record"), "x"u8))!));
     }
+
+    /// <summary>Each refusal carries the system's error number, as a refused open does, so that its kind can be told.</summary>
+    [Theory]
+    [InlineData("link a missing file", 2)]
+    [InlineData("flush a missing folder", 2)]
+    [InlineData("flush a file as a folder", 20)]
+    [InlineData("flush a missing file", 2)]
+    public void A_refusal_is_told_by_the_systems_error_number(string refused, int error)
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "file");
+        File.WriteAllText(file, "");
+        var missing = Path.Combine(folder.Path, "missing");
+
+        var failure = Assert.IsAssignableFrom<IOException>(Record.Exception(() =>
+        {
+            switch (refused)
+            {
+                case "link a missing file": RealDisk.Ins.Link(missing, file + ".previous"); break;
+                case "flush a missing folder": RealDisk.Ins.FlushFolder(missing); break;
+                case "flush a file as a folder": RealDisk.Ins.FlushFolder(file); break;
+                default: RealDisk.Ins.Flush(missing); break;
+            }
+        }));
+
+        Assert.Equal(error, failure.HResult);
+    }
 }

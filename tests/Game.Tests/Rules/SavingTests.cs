@@ -75,12 +75,14 @@ public class SavingTests
         }
     }
 
+    /// <summary>Quest progress only marks its record, which the periodic save then writes.</summary>
     [Fact]
-    public void Quest_progress_outlives_a_crash_a_few_seconds_later()
+    public void Quest_progress_outlives_a_crash_after_the_periodic_save()
     {
         using var game = SmallGame.Start(SmallGame.Quiet);
         CoreHandler.DoAction(new(GameActions.kUseAnyItem));
         var progress = UserQuest.Ins.Find(11)!.Progress.value;
+        game.Skip(TimeSpan.FromMinutes(5.1));
         game.Run(seconds: 3);
         game.Crash();
 
@@ -93,8 +95,8 @@ public class SavingTests
     /// next start has both or neither, and all that was saved before.
     /// </summary>
     [Theory]
-    [InlineData(false), InlineData(true)]
-    public void A_power_cut_at_any_step_of_a_claim_leaves_it_whole_or_undone(bool namesKept)
+    [MemberData(nameof(Fate.Every), MemberType = typeof(Fate))]
+    public void A_power_cut_at_any_step_of_a_claim_leaves_it_whole_or_undone(NamesKept names, BytesKept bytes)
     {
         for (var cut = 1; ; cut++)
         {
@@ -116,7 +118,7 @@ public class SavingTests
             var done = !disk.IsOff;
             game.Kill();
 
-            disk.Reboot(namesKept);
+            disk.Reboot(new(names, bytes));
             game.Disk = null;
             game.Start();
             var claimed = UserQuest.Ins.Find(11)!.Claimed;

@@ -54,8 +54,12 @@ public abstract class BaseUserData : IObservable
         Notify(scopes);
     }
 
-    /// <summary>Writes the record now. Should the disk refuse, it stays dirty and a later save takes it.</summary>
-    public void Save() => LocalData.Save(this);
+    /// <summary>Clears the dirty mark and writes the record now. Should the disk refuse, the write is tried again shortly.</summary>
+    public void Save()
+    {
+        dirty = false;
+        LocalData.Save(this);
+    }
 
     public void SaveAndNotify(params string[] scopes)
     {

@@ -9,9 +9,10 @@ public class SaveConfig : SingletonScriptObject<SaveConfig>
 }
 
 /// <summary>
-/// Owns the player's records: loads each on first use, and saves them now and then, on pause and on quit. A record is
-/// rewritten at once when it is saved; the files reach the disk itself at checkpoints: every two seconds while
-/// anything changed, at the end of a deal, on pause and on quit.
+/// Owns the player's records: loads each on first use, writes a record at once when it is saved, writes the dirty
+/// ones every five minutes and on pause, and all of them on quit. The files reach the disk itself at checkpoints,
+/// which write nothing themselves: every two seconds while anything written is not yet there, at the end of a deal, on
+/// pause and on quit.
 /// </summary>
 public class LocalData : SingletonMono<LocalData>
 {
@@ -27,7 +28,14 @@ public class LocalData : SingletonMono<LocalData>
 
     // Records whose last write failed, and the moment from which it is worth trying again.
     readonly Dictionary<string, DateTime> unwritable = [];
-    bool saveAfterFrame, journalLeft, flushRefused;
+
+    // Saved inside the open deal, to be written at its end.
+    readonly HashSet<BaseUserData> saved = [];
+
+    // The files of a deal that is not known to be on the disk, as its journal holds them. Until they are, each later
+    // save writes a journal that holds them too, with the newer bytes of the records that it saves.
+    OrderedDictionary<string, byte[]> unfinished = [];
+    bool saveAfterFrame, flushRefused;
     int openDeals;
     DateTime lastCheckpoint = Time.UtcNow;
 
@@ -70,20 +78,23 @@ public class LocalData : SingletonMono<LocalData>
     }
 
     /// <summary>
-    /// Writes the record now, and clears its dirty mark. False, after a warning, when the disk refused; the file is then
-    /// as it was and the record stays dirty. Inside a <see cref="Deal"/> the record waits for the deal's end.
+    /// Writes the record now, and leaves its dirty mark as it is. False, after a warning, when the disk refused; the file
+    /// is then as it was, and the write is tried again shortly. Inside a <see cref="Deal"/> the record waits for the
+    /// deal's end.
     /// </summary>
     public static bool Save(BaseUserData data)
     {
         if (!data.saveLocally)
             return true;
 
-        data.dirty = true;
         var registry = Registry;
         if (registry.openDeals > 0)
+        {
+            registry.saved.Add(data);
             return true;
+        }
 
-        return registry.journalLeft ? registry.Commit(eager: false) : registry.Write(data, eager: false);
+        return registry.unfinished.Count > 0 ? registry.Commit([data], eager: false) : registry.Write(data, eager: false);
     }
 
     /// <summary>
@@ -96,13 +107,19 @@ public class LocalData : SingletonMono<LocalData>
         return new();
     }
 
-    /// <summary>Ends a purchase or a claim: saves every record it changed, so that a crash cannot part price and goods.</summary>
+    /// <summary>
+    /// Ends a purchase or a claim: writes every record that it saved or marked dirty, so that a crash cannot part price
+    /// and goods. The dirty marks stay as they are.
+    /// </summary>
     public static void SaveChanged()
     {
-        if (Registry.openDeals > 0)
+        var registry = Registry;
+        if (registry.openDeals > 0)
             return;
 
-        Registry.Commit(eager: true);
+        BaseUserData[] changed = [.. registry.Snapshot().Where(data => data.saveLocally && (data.dirty || registry.saved.Contains(data)))];
+        registry.saved.Clear();
+        registry.Commit(changed, eager: true);
 
         // The next start copies the cloud document over these files, so it must hear of the changes as early as they do.
         RemoteDataManager.Update();
@@ -120,6 +137,7 @@ public class LocalData : SingletonMono<LocalData>
             Storage.Delete(EncodeString(name));
             Storage.Delete(EncodeString(name) + Storage.PreviousSuffix);
             Registry.rescues.Remove(EncodeString(name));
+            Registry.unfinished.Remove(EncodeString(name));
             Registry.userDatas.Remove(name);
         }
     }
@@ -128,18 +146,14 @@ public class LocalData : SingletonMono<LocalData>
     public static string EncodeString(string id) =>
         Convert.ToBase64String(Encoding.UTF8.GetBytes(id)) + (OperatingSystem.IsWindows() ? "_win" : "");
 
-    /// <summary>Writes the dirty records, or all of them. They stay dirty.</summary>
+    /// <summary>Writes the dirty records, or all of them, and those whose last write the disk refused. They stay dirty.</summary>
     public void SaveAll(bool forced)
     {
         if (!allowSave)
             return;
 
-        foreach (var data in Snapshot().Where(data => data.saveLocally && (forced || data.dirty)))
-        {
-            var dirty = data.dirty;
+        foreach (var data in Snapshot().Where(data => data.saveLocally && (forced || data.dirty || IsUnwritten(data))))
             WriteNow(data);
-            data.dirty = dirty;
-        }
     }
 
     protected override void OnLateUpdate()
@@ -152,14 +166,12 @@ public class LocalData : SingletonMono<LocalData>
 
         if (Duration(lastCheckpoint) >= CheckpointGap && openDeals == 0)
         {
-            // Quest progress and online time only mark their record for the periodic save, and a crash would take minutes
-            // of them: a checkpoint writes them. A record that the disk refused is tried again at the same pace, not at
-            // every frame, even with saving off.
-            var waiting = Snapshot().Where(data => data.dirty && data.saveLocally &&
-                                                   (allowSave || unwritable.ContainsKey(data.GetType().Name))).ToArray();
-            if (waiting.Length > 0 || Storage.HasUnflushed || unwritable.Count > 0)
+            // A record whose write the disk refused is tried again at the checkpoints' pace, not at every frame, even
+            // with saving off; a checkpoint itself writes nothing.
+            var refused = Snapshot().Where(data => data.saveLocally && IsUnwritten(data)).ToArray();
+            if (refused.Length > 0 || Storage.HasUnflushed)
             {
-                foreach (var data in waiting)
+                foreach (var data in refused)
                     WriteNow(data);
                 lastCheckpoint = Time.UtcNow;
                 Storage.CheckpointInBackground();
@@ -220,22 +232,24 @@ public class LocalData : SingletonMono<LocalData>
         if (!Storage.Exists(DealJournal.FileName))
             return this;
 
+        OrderedDictionary<string, byte[]> files = [];
         try
         {
-            if (DealJournal.Unpack(Storage.ReadBytes(DealJournal.FileName)) is { } files)
-            {
-                foreach (var (file, bytes) in files)
-                    Storage.Write(file, bytes, keepPrevious: true);
-                Storage.Checkpoint();
+            foreach (var (file, bytes) in DealJournal.Unpack(Storage.ReadBytes(DealJournal.FileName)) ?? [])
+                files[file] = bytes;
+            foreach (var (file, bytes) in files)
+                Storage.Write(file, bytes, keepPrevious: true);
+            Storage.Checkpoint();
+            if (files.Count > 0)
                 Log.Info($"LocalData finished a deal that was cut short: {files.Count} records");
-            }
             Storage.DeleteThrough(DealJournal.FileName);
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
-            // Left in place, it goes through at a later start; until then every save takes the whole deal along.
+            // Left in place, it goes through at a later start. Until then its records are read from it, and every save
+            // takes the whole deal along.
             Log.Warning($"LocalData could not finish a deal that was cut short: {failure.Message}");
-            journalLeft = true;
+            unfinished = files;
         }
         return this;
     }
@@ -244,13 +258,15 @@ public class LocalData : SingletonMono<LocalData>
     {
         var (name, file) = (typeof(T).Name, EncodeString(typeof(T).Name));
         var previous = file + Storage.PreviousSuffix;
+        if (unfinished.TryGetValue(file, out var dealt) && TryLoad<T>(file, dealt, out _) is { } inDeal)
+            return inDeal;
         if (!Storage.Exists(file) && !Storage.Exists(previous))
             return null;
 
         string? newestFailure = null, previousFailure = null;
         if (Storage.Exists(file))
         {
-            if (TryLoad<T>(file, out newestFailure) is { } data)
+            if (TryLoad<T>(file, null, out newestFailure) is { } data)
             {
                 Storage.Vouch(file);
                 return data;
@@ -259,7 +275,7 @@ public class LocalData : SingletonMono<LocalData>
         }
 
         // The newest file is torn or missing, as a power cut or a kill in the middle of a write leaves it.
-        if (Storage.Exists(previous) && TryLoad<T>(previous, out previousFailure) is { } older)
+        if (Storage.Exists(previous) && TryLoad<T>(previous, null, out previousFailure) is { } older)
         {
             Log.Warning(newestFailure is null
                 ? $"LocalData read {name} from its previous generation, as the newest is missing"
@@ -271,12 +287,13 @@ public class LocalData : SingletonMono<LocalData>
         return null;
     }
 
-    T? TryLoad<T>(string file, out string? failure) where T : BaseUserData
+    /// <param name="held">The file's bytes, when they are not to be read from the file.</param>
+    T? TryLoad<T>(string file, byte[]? held, out string? failure) where T : BaseUserData
     {
         var name = typeof(T).Name;
         try
         {
-            var bytes = Storage.ReadBytes(file);
+            var bytes = held ?? Storage.ReadBytes(file);
             var data = Json.Read<T>(SaveFile.Decode(bytes, Password), skipped: problem =>
             {
                 Log.Warning($"LocalData left a value of {name} out: {problem}");
@@ -315,8 +332,11 @@ public class LocalData : SingletonMono<LocalData>
         return data;
     }
 
+    bool IsUnwritten(BaseUserData data) => unwritable.ContainsKey(data.GetType().Name);
+
     // Even a record that the disk refused a moment ago; a deal left unfinished goes along with it.
-    void WriteNow(BaseUserData data) => Log.Guard(() => _ = journalLeft ? Commit(eager: true) : Write(data, eager: true));
+    void WriteNow(BaseUserData data) =>
+        Log.Guard(() => _ = unfinished.Count > 0 ? Commit([data], eager: true) : Write(data, eager: true));
 
     /// <param name="eager">Tries even a record that the disk refused a moment ago.</param>
     bool Write(BaseUserData data, bool eager)
@@ -328,25 +348,34 @@ public class LocalData : SingletonMono<LocalData>
         return Attempt([data], () => WriteFile(EncodeString(name), SaveFile.Encode(Json.Write(data), Password)));
     }
 
-    // Every changed record, with a journal when there are several, then a checkpoint that puts them on the disk.
-    bool Commit(bool eager)
+    // The records, with a journal when there are several or a deal is unfinished, then a checkpoint that puts them on
+    // the disk. Until that checkpoint is over the journal is the deal's one whole copy, so a flush that fails keeps it.
+    bool Commit(BaseUserData[] changed, bool eager)
     {
-        var changed = Snapshot().Where(data => data.dirty && data.saveLocally).ToArray();
         if (!eager && changed.Any(data => Refused(data.GetType().Name)))
             return false;
 
         return Attempt(changed, () =>
         {
-            var files = changed.Select(data => (File: EncodeString(data.GetType().Name),
-                Bytes: SaveFile.Encode(Json.Write(data), Password))).ToList();
-            if (files.Count > 1 || journalLeft)
-                Storage.WriteThrough(DealJournal.FileName, DealJournal.Pack(files));
+            OrderedDictionary<string, byte[]> files = new(unfinished);
+            foreach (var data in changed)
+                files[EncodeString(data.GetType().Name)] = SaveFile.Encode(Json.Write(data), Password);
+            var journal = files.Count > 1 || unfinished.Count > 0;
+            if (journal)
+            {
+                unfinished = files;
+                Storage.WriteThrough(DealJournal.FileName, DealJournal.Pack([.. files.Select(file => (file.Key, file.Value))]));
+            }
             foreach (var (file, bytes) in files)
                 WriteFile(file, bytes);
-            Checkpoint();
-            if (files.Count > 1 || journalLeft)
+            lastCheckpoint = Time.UtcNow;
+            Storage.Checkpoint();
+            flushRefused = false;
+            if (journal)
+            {
                 Storage.DeleteThrough(DealJournal.FileName);
-            journalLeft = false;
+                unfinished = [];
+            }
         });
     }
 
@@ -383,19 +412,14 @@ public class LocalData : SingletonMono<LocalData>
         {
             write();
             foreach (var data in records)
-            {
-                data.dirty = false;
                 unwritable.Remove(data.GetType().Name);
-            }
             SetFailing(unwritable.Count > 0 ? Failing : null);
             return true;
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
-            journalLeft |= Storage.Exists(DealJournal.FileName);
             foreach (var data in records)
             {
-                data.dirty = true;
                 var name = data.GetType().Name;
                 if (unwritable.TryAdd(name, Time.UtcNow + CheckpointGap))
                     Log.Warning($"LocalData could not save {name}: {failure.Message}");

@@ -153,7 +153,7 @@ public class LocalDataTests
     }
 
     [Fact]
-    public void Dirty_records_are_written_at_the_next_checkpoint_and_on_pause_and_saving_off_holds_them()
+    public void Dirty_records_are_written_by_every_periodic_and_pause_save_until_their_own_save()
     {
         using var app = new AppDriver();
         _ = Diary.Ins;
@@ -161,33 +161,43 @@ public class LocalDataTests
         app.Run(seconds: 3);
         var writes = CountWrites();
 
+        // A checkpoint flushes what was written, and writes nothing itself.
         Diary.Ins.dirty = true;
-        app.Run(seconds: 1);
+        app.Run(seconds: 5);
+        app.Skip(TimeSpan.FromSeconds(290));
         Assert.Empty(writes);
-        app.Run(seconds: 1.5);
+
+        // After more than five minutes; the record stays dirty, so the next periodic save and the pause write it again.
+        app.Skip(TimeSpan.FromSeconds(3));
         Assert.Equal([DiaryFile], writes);
-        app.Run(seconds: 3);
-        Assert.Single(writes);
-
-        // The pause's save leaves the record dirty until its own write, which the first frame after the pause makes.
-        Diary.Ins.dirty = true;
+        app.Skip(TimeSpan.FromMinutes(5.1));
         app.MinimiseFor(minutes: 1);
-        Assert.Equal([DiaryFile, DiaryFile, DiaryFile], writes);
         app.Run(seconds: 3);
-        Assert.Equal(3, writes.Count);
+        Assert.Equal([DiaryFile, DiaryFile, DiaryFile], writes);
+        Assert.True(Diary.Ins.dirty);
 
-        // A clock that was set back does not hold the next checkpoint up.
+        // Only its own save clears the mark; the registry's save leaves it as it is.
+        Diary.Ins.Save();
+        Assert.False(Diary.Ins.dirty);
+        app.Skip(TimeSpan.FromMinutes(6));
+        Assert.Equal(4, writes.Count);
+        Assert.True(LocalData.Save(Diary.Ins));
+        Assert.False(Diary.Ins.dirty);
         Diary.Ins.dirty = true;
+        Assert.True(LocalData.Save(Diary.Ins));
+        Assert.True(Diary.Ins.dirty);
+        Assert.Equal(6, writes.Count);
+
+        // A clock that was set back does not hold the next periodic save up.
         app.Clock.UtcNow -= TimeSpan.FromDays(1);
         app.Step(2);
-        Assert.Equal(4, writes.Count);
+        Assert.Equal(7, writes.Count);
 
         LocalData.allowSave = false;
-        Diary.Ins.dirty = true;
         app.Skip(TimeSpan.FromMinutes(6));
-        app.Step(2);
+        app.MinimiseFor(minutes: 1);
         app.Quit();
-        Assert.Equal(4, writes.Count);
+        Assert.Equal(7, writes.Count);
     }
 
     [Theory]

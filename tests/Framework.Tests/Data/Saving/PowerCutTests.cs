@@ -8,15 +8,24 @@ public class Parcel : BaseUserData
     public static Parcel Ins => LocalData.Get<Parcel>();
 }
 
+/// <summary>
+/// Power cuts on a disk that keeps files as a journalling file system does: after each, every record is an old or a
+/// new version of itself, never one older than the disk held whole, and every deal is done or undone.
+/// </summary>
 public class PowerCutTests
 {
+    static readonly string DiaryFile = LocalData.EncodeString(nameof(Diary));
+    static readonly string ParcelFile = LocalData.EncodeString(nameof(Parcel));
+
+    static (int, int) Holdings => (Diary.Ins.pages, Parcel.Ins.items);
+
     /// <summary>
     /// Cuts the power at each step of the deal in turn, and starts again on what the disk kept: the deal is there whole
     /// or not at all, and nothing from before it is lost.
     /// </summary>
     [Theory]
-    [InlineData(false), InlineData(true)]
-    public void A_power_cut_at_any_step_of_a_deal_leaves_it_done_or_undone(bool namesKept)
+    [MemberData(nameof(Fate.Every), MemberType = typeof(Fate))]
+    public void A_power_cut_at_any_step_of_a_deal_leaves_it_done_or_undone(NamesKept names, BytesKept bytes)
     {
         for (var cut = 1; ; cut++)
         {
@@ -24,7 +33,7 @@ public class PowerCutTests
             (Diary.Ins.pages, Parcel.Ins.items) = (1, 1);
             app.Quit();
 
-            var disk = new PowerCutDisk(app.DataFolder) { CutAt = cut };
+            var disk = new PowerCutDisk(app.DataFolder, blockSize: 64) { CutAt = cut };
             app.Disk = disk;
             app.Start();
             using (LocalData.Deal())
@@ -37,13 +46,13 @@ public class PowerCutTests
             var done = !disk.IsOff;
             app.Kill();
 
-            disk.Reboot(namesKept);
+            disk.Reboot(new(names, bytes));
             app.Disk = null;
             app.Start();
-            Assert.Contains((Diary.Ins.pages, Parcel.Ins.items), new[] { (1, 1), (2, 2) });
+            Assert.Contains(Holdings, new[] { (1, 1), (2, 2) });
             if (done)
             {
-                Assert.Equal((2, 2), (Diary.Ins.pages, Parcel.Ins.items));
+                Assert.Equal((2, 2), Holdings);
                 Assert.True(cut > 10, $"The deal took only {cut - 1} steps");
                 return;
             }
@@ -51,8 +60,8 @@ public class PowerCutTests
     }
 
     [Theory]
-    [InlineData(false), InlineData(true)]
-    public void A_power_cut_at_any_step_of_a_checkpoint_loses_nothing_from_before_it(bool namesKept)
+    [MemberData(nameof(Fate.Every), MemberType = typeof(Fate))]
+    public void A_power_cut_at_any_step_of_a_checkpoint_loses_nothing_from_before_it(NamesKept names, BytesKept bytes)
     {
         for (var cut = 1; ; cut++)
         {
@@ -60,7 +69,7 @@ public class PowerCutTests
             Diary.Ins.pages = 1;
             app.Quit();
 
-            var disk = new PowerCutDisk(app.DataFolder) { CutAt = cut };
+            var disk = new PowerCutDisk(app.DataFolder, blockSize: 64) { CutAt = cut };
             app.Disk = disk;
             app.Start();
             for (var page = 2; page <= 4; page++)
@@ -74,7 +83,7 @@ public class PowerCutTests
             var done = !disk.IsOff;
             app.Kill();
 
-            disk.Reboot(namesKept);
+            disk.Reboot(new(names, bytes));
             app.Disk = null;
             app.Start();
             Assert.Contains(Diary.Ins.pages, (int[])[1, 2, 3, 4]);
@@ -83,6 +92,204 @@ public class PowerCutTests
                 Assert.Equal(4, Diary.Ins.pages);
                 return;
             }
+        }
+    }
+
+    /// <summary>
+    /// A deal that a cut left in its journal is finished at the next start, and a record of it is then saved once more,
+    /// with the power cut at each step of that run in turn. The file that the finished deal replaced once held the
+    /// record from before the deal, and must not come back under the record's name.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fate.Every), MemberType = typeof(Fate))]
+    public void A_deal_finished_at_start_stays_done_whatever_the_cut_that_follows(NamesKept names, BytesKept bytes)
+    {
+        for (var cut = 1; ; cut++)
+        {
+            using var app = new AppDriver();
+            (Diary.Ins.pages, Parcel.Ins.items) = (1, 1);
+            app.Quit();
+            var disk = new PowerCutDisk(app.DataFolder, blockSize: 64);
+            disk.Before = (operation, file) =>
+            {
+                if (operation == "write" && file.StartsWith(DiaryFile, StringComparison.Ordinal))
+                    disk.CutNow();
+            };
+            app.Disk = disk;
+            app.Start();
+            using (LocalData.Deal())
+                (Diary.Ins.pages, Parcel.Ins.items, Diary.Ins.dirty, Parcel.Ins.dirty) = (2, 2, true, true);
+            app.Kill();
+            disk.Reboot(new(names, bytes));
+
+            disk = new PowerCutDisk(app.DataFolder, blockSize: 64) { CutAt = cut };
+            app.Disk = disk;
+            app.Start();
+            var held = Holdings;
+            if (!disk.IsOff)
+                Assert.Equal((2, 2), held);
+            Diary.Ins.pages = 3;
+            Diary.Ins.Save();
+            var done = !disk.IsOff;
+            disk.CutNow();
+            app.Kill();
+
+            disk.Reboot(new(names, bytes));
+            app.Disk = null;
+            app.Start();
+            Assert.Contains(Holdings, new[] { (2, 2), (3, 2) });
+            if (done)
+                return;
+        }
+    }
+
+    /// <summary>A deal whose flush the disk refused keeps its journal, and says so, until its records are on the disk.</summary>
+    [Theory]
+    [MemberData(nameof(Fate.Every), MemberType = typeof(Fate))]
+    public void A_refused_flush_keeps_the_deal_whole_through_a_power_cut(NamesKept names, BytesKept bytes)
+    {
+        using var app = new AppDriver();
+        (Diary.Ins.pages, Parcel.Ins.items) = (1, 1);
+        app.Quit();
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            Before = (operation, file) =>
+            {
+                if (operation == "flush" && file == ParcelFile)
+                    throw new IOException("Input/output error", 5);
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+
+        using (LocalData.Deal())
+            (Diary.Ins.pages, Parcel.Ins.items, Diary.Ins.dirty, Parcel.Ins.dirty) = (2, 2, true, true);
+        var told = LocalData.Failing;
+        disk.CutNow();
+        app.Kill();
+
+        disk.Reboot(new(names, bytes));
+        app.Disk = null;
+        app.Start();
+        Assert.Equal((2, 2), Holdings);
+        Assert.Equal(WriteFailure.Other, told);
+    }
+
+    /// <summary>
+    /// A deal that the next start could not finish, as the disk refused one of its records, goes along with every save
+    /// until it is on the disk, and its records are read from it meanwhile.
+    /// </summary>
+    [Fact]
+    public void A_deal_left_unfinished_at_start_goes_along_with_the_next_save()
+    {
+        using var app = new AppDriver();
+        (Diary.Ins.pages, Parcel.Ins.items) = (1, 1);
+        app.Quit();
+        var refused = true;
+        app.Disk = new PowerCutDisk(app.DataFolder)
+        {
+            Before = (operation, file) =>
+            {
+                if (refused && operation == "write" && file.StartsWith(ParcelFile, StringComparison.Ordinal))
+                    throw new IOException("Input/output error", 5);
+            },
+        };
+        app.Start();
+        using (LocalData.Deal())
+            (Diary.Ins.pages, Parcel.Ins.items, Diary.Ins.dirty, Parcel.Ins.dirty) = (2, 2, true, true);
+        app.Kill();
+
+        app.Start();
+        Assert.Equal((2, 2), Holdings);
+        refused = false;
+        Diary.Ins.pages = 3;
+        Diary.Ins.Save();
+        app.Kill();
+
+        app.Disk = null;
+        app.Start();
+        Assert.Equal((3, 2), Holdings);
+        Assert.False(Storage.Exists("deal.journal"));
+    }
+
+    /// <summary>
+    /// The disk refuses to rename the draft over the record just after the previous generation was linked to it: the
+    /// saves that follow must never write over the file that the previous generation names.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fate.Every), MemberType = typeof(Fate))]
+    public void A_refused_rename_leaves_the_previous_generation_its_own_file(NamesKept names, BytesKept bytes)
+    {
+        using var app = new AppDriver();
+        Diary.Ins.pages = 1;
+        app.Quit();
+        var refusals = 1;
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            Before = (operation, file) =>
+            {
+                if (operation == "move" && file == DiaryFile && refusals-- > 0)
+                    throw new IOException("Input/output error", 5);
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+        var (draft, previous) = (Storage.PathOf(DiaryFile) + Storage.DraftSuffix, Storage.PathOf(DiaryFile) + Storage.PreviousSuffix);
+
+        Diary.Ins.pages = 2;
+        Assert.False(LocalData.Save(Diary.Ins));
+        for (var page = 3; page <= 5; page++)
+        {
+            app.Run(seconds: 2.5);
+            Assert.False(disk.Shares(draft, previous));
+            Diary.Ins.pages = page;
+            Diary.Ins.Save();
+            Assert.False(disk.Shares(draft, previous));
+        }
+        disk.CutNow();
+        app.Kill();
+
+        disk.Reboot(new(names, bytes));
+        app.Disk = null;
+        app.Start();
+        Assert.Contains(Diary.Ins.pages, (int[])[1, 2, 3, 4, 5]);
+    }
+
+    /// <summary>
+    /// On a file system without hard links, the first save after a checkpoint still works, and a cut at each of its
+    /// steps leaves the last checkpoint's record or the new one.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fate.Every), MemberType = typeof(Fate))]
+    public void Without_hard_links_a_save_keeps_the_previous_generation_at_every_step(NamesKept names, BytesKept bytes)
+    {
+        for (var cut = 1; ; cut++)
+        {
+            using var app = new AppDriver();
+            Diary.Ins.pages = 1;
+            app.Quit();
+
+            var disk = new PowerCutDisk(app.DataFolder, blockSize: 64) { HardLinks = false };
+            app.Disk = disk;
+            app.Start();
+            Diary.Ins.pages = 2;
+            Diary.Ins.Save();
+            app.App.Minimise();
+            app.App.Restore();
+            disk.CutAfter(cut);
+            Diary.Ins.pages = 3;
+            Diary.Ins.Save();
+            var done = !disk.IsOff;
+            Assert.True(!done || LocalData.Failing is null, $"Saving failed: {LocalData.Failing}");
+            disk.CutNow();
+            app.Kill();
+
+            disk.Reboot(new(names, bytes));
+            app.Disk = null;
+            app.Start();
+            Assert.Contains(Diary.Ins.pages, (int[])[2, 3]);
+            if (done)
+                return;
         }
     }
 }
