@@ -9,8 +9,8 @@ namespace Benchmarks;
 
 /// <summary>
 /// The game's own record as the late game writes it, some 4 KB of JSON with a full field of blocks, against its cipher
-/// alone: the whole save should cost at most 1.5 times as much. Each write's fresh salt comes with a key ready, as a
-/// thread derives them ahead in play; a save that finds none ready derives its own, as the second line does.
+/// alone. Each write's fresh salt comes with a key ready, as a thread derives them ahead in play; a save that finds
+/// none ready derives its own, as the second line does.
 /// </summary>
 [Config(typeof(PreciseConfig))]
 public class GameSaveBenchmarks

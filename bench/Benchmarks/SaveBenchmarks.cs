@@ -7,10 +7,11 @@ using tovak;
 namespace Benchmarks;
 
 /// <summary>
-/// Writing a record of 4 KB of JSON, against its cipher alone. Every write has a fresh salt, whose key a thread derived
-/// ahead of it in play; here each fresh salt comes with a key ready, since no thread keeps up with writes made back to
-/// back, so that a save costs what it costs its frame in play, and the derivation has its own line. A save should cost
-/// little more than the cipher: at most 1.5 times as much. At ten times the size, it should cost ten times as much.
+/// Writing a record of 4 KB of JSON, against its cipher alone, and at ten times the size. Every write has a fresh
+/// salt, whose key a thread derived ahead of it in play; here each fresh salt comes with a key ready, since no thread
+/// keeps up with writes made back to back, so that a save costs what it costs its frame in play, and the derivation has
+/// its own line. The whole save adds the JSON and a new file that replaces the record's, which no save that survives a
+/// power cut avoids.
 /// </summary>
 public class SaveBenchmarks
 {

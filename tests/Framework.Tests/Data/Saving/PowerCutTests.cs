@@ -143,6 +143,56 @@ public class PowerCutTests
         }
     }
 
+    /// <summary>
+    /// A checkpoint that flushes on its own thread has put the newest file on the disk when a save replaces it, so
+    /// that the flushed file becomes the next draft. Once a later checkpoint is over, the draft is written again and
+    /// named the record: the power cut that follows must not bring back the bytes that the first checkpoint flushed.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fate.Every), MemberType = typeof(Fate))]
+    public void A_save_made_while_a_checkpoint_flushes_never_brings_an_older_record_back(NamesKept names, BytesKept bytes)
+    {
+        using var app = new AppDriver();
+        Diary.Ins.pages = 1;
+        app.Quit();
+        using ManualResetEventSlim filesFlushed = new(), slow = new();
+        var main = Environment.CurrentManagedThreadId;
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            Before = (operation, _) =>
+            {
+                if (operation != "folder" || Environment.CurrentManagedThreadId == main)
+                    return;
+                filesFlushed.Set();
+                slow.Wait(TimeSpan.FromSeconds(10));
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+
+        foreach (var page in (int[])[2, 3])
+        {
+            Diary.Ins.pages = page;
+            Diary.Ins.Save();
+        }
+        app.Run(seconds: 2.5);
+        Assert.True(filesFlushed.Wait(TimeSpan.FromSeconds(10)));
+        Diary.Ins.pages = 4;
+        Diary.Ins.Save();
+        slow.Set();
+        app.App.Minimise();
+        app.App.Restore();
+        Diary.Ins.pages = 5;
+        Diary.Ins.Save();
+        disk.CutNow();
+        app.Kill();
+
+        disk.Reboot(new(names, bytes));
+        app.Disk = null;
+        app.Start();
+        Assert.Contains(Diary.Ins.pages, (int[])[4, 5]);
+    }
+
     /// <summary>A deal whose flush the disk refused keeps its journal, and says so, until its records are on the disk.</summary>
     [Theory]
     [MemberData(nameof(Fate.Every), MemberType = typeof(Fate))]
