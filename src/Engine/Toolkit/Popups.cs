@@ -35,7 +35,12 @@ public static class Popups
         get
         {
             covers.RemoveAll(cover => cover.IsDoomed);
-            return covers.Any(cover => cover.ActiveInHierarchy);
+            foreach (var cover in covers)
+            {
+                if (cover.ActiveInHierarchy)
+                    return true;
+            }
+            return false;
         }
     }
 

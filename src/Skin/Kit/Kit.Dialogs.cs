@@ -105,8 +105,11 @@ sealed class Backdrop(Node dim) : Component
         set
         {
             field = value;
-            foreach (var backdrop in Standing())
-                backdrop.Refresh();
+            for (var i = 0; Node.Parent is { } layer && i < layer.Children.Count; i++)
+            {
+                if (StandingAt(layer, i) is { } backdrop && backdrop != this)
+                    backdrop.Refresh();
+            }
             Refresh();
         }
     }
@@ -116,20 +119,32 @@ sealed class Backdrop(Node dim) : Component
     // After the frame's animations, which may have moved any popup of the stack.
     protected override void OnLateUpdate() => Refresh();
 
-    // In the order that they are drawn.
-    IEnumerable<Backdrop> Standing() => Node.Parent is { } layer
-        ? layer.Children.Select(node => node.Get<Backdrop>()).OfType<Backdrop>()
-            .Where(backdrop => backdrop.Node.Active && backdrop.Popup.IsVisible)
-        : [];
+    // Counted afresh each frame, without a list of its own, as every popup does it at every frame.
+    static Backdrop? StandingAt(Node layer, int index) =>
+        layer.Children[index].Get<Backdrop>() is { } backdrop && backdrop.Node.Active && backdrop.Popup.IsVisible
+            ? backdrop
+            : null;
 
     void Refresh()
     {
-        var standing = Standing().ToList();
-        // One that is on its way out leaves the dim to the one that it uncovers.
-        var front = standing.LastOrDefault(backdrop => backdrop.Popup.Visibility is Visibility.Showing or Visibility.Shown)
-            ?? standing.LastOrDefault();
-        dim.Active = front == this && !Popups.IsCovered;
+        Backdrop? front = null, last = null;
+        var darkest = 0f;
+        if (Node.Parent is { } layer)
+        {
+            for (var i = 0; i < layer.Children.Count; i++)
+            {
+                if (StandingAt(layer, i) is not { } backdrop)
+                    continue;
+                last = backdrop;
+                darkest = Math.Max(darkest, backdrop.Shade);
+                // One that is on its way out leaves the dim to the one that it uncovers.
+                if (backdrop.Popup.Visibility is Visibility.Showing or Visibility.Shown)
+                    front = backdrop;
+            }
+        }
+
+        dim.Active = (front ?? last) == this && !Popups.IsCovered;
         if (dim.Active)
-            dim.Alpha = standing.Max(backdrop => backdrop.Shade);
+            dim.Alpha = darkest;
     }
 }
