@@ -368,9 +368,7 @@ public class LocalData : SingletonMono<LocalData>
             }
             foreach (var (file, bytes) in files)
                 WriteFile(file, bytes);
-            lastCheckpoint = Time.UtcNow;
-            Storage.Checkpoint();
-            flushRefused = false;
+            Flush();
             if (journal)
             {
                 Storage.DeleteThrough(DealJournal.FileName);
@@ -392,11 +390,9 @@ public class LocalData : SingletonMono<LocalData>
 
     void Checkpoint()
     {
-        lastCheckpoint = Time.UtcNow;
         try
         {
-            Storage.Checkpoint();
-            flushRefused = false;
+            Flush();
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
@@ -404,6 +400,14 @@ public class LocalData : SingletonMono<LocalData>
                 Log.Warning($"LocalData could not flush the saves: {failure.Message}");
             flushRefused = true;
         }
+    }
+
+    // A refusal is the caller's: a deal keeps its journal through it, a checkpoint tells it once.
+    void Flush()
+    {
+        lastCheckpoint = Time.UtcNow;
+        Storage.Checkpoint();
+        flushRefused = false;
     }
 
     bool Attempt(BaseUserData[] records, Action write)
