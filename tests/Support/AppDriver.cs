@@ -132,6 +132,23 @@ public partial class AppDriver : IDisposable
 
     public void Run(double seconds) => Step((int)Math.Round(seconds / FrameTime.TotalSeconds));
 
+    /// <summary>
+    /// Steps frames as far apart in real time as on the manual clock, so that work on another thread, such as a slow
+    /// disk's flush, takes as many frames as it does in play. The action runs before each frame.
+    /// </summary>
+    public void StepAtPace(int frames, Action<int>? before = null)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            before?.Invoke(frame);
+            Step();
+            var due = FrameTime * (frame + 1) - System.Diagnostics.Stopwatch.GetElapsedTime(start);
+            if (due > TimeSpan.Zero)
+                Thread.Sleep(due);
+        }
+    }
+
     /// <summary>Lets a long time pass in a single frame.</summary>
     public void Skip(TimeSpan time)
     {

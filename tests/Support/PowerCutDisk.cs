@@ -11,8 +11,10 @@ namespace Support;
 /// its last flush has no flushed bytes. The names that the folder's last flush saw are kept, and of the changes made
 /// to them since (made, renamed, swapped, linked, deleted) the journal keeps some of the first and none after them, in
 /// their order, whatever the bytes did meanwhile. Each write counts two steps (before its first byte, and half way),
-/// and each flush, rename, swap, link and deletion one. A flush on another thread takes its steps in turn with the
-/// others. The live folder is kept as the inodes are, hard links included, so that the app reads what it wrote.
+/// a link over a name two (the old name goes first, as the system's own call has it), and each flush, rename, swap,
+/// link and deletion one. A flush takes <see cref="FlushTime"/> and keeps what was there when it began; a flush on
+/// another thread takes its steps in turn with the others. The live folder is kept as the inodes are, hard links
+/// included, so that the app reads what it wrote.
 /// </remarks>
 public sealed class PowerCutDisk : IDisk
 {
@@ -21,6 +23,9 @@ public sealed class PowerCutDisk : IDisk
     Dictionary<string, Inode> names = [];
     Dictionary<string, Inode> flushedNames;
     readonly List<Action<Dictionary<string, Inode>>> unflushedNames = [];
+
+    // The disk as the power left it, from which every reboot starts until the power goes off again.
+    (Dictionary<string, Inode> Names, Dictionary<string, Inode> Flushed, Action<Dictionary<string, Inode>>[] Changes)? atCut;
 
     /// <summary>Takes the files in the folder as being on the disk itself, each a file of its own.</summary>
     public PowerCutDisk(string folder, int blockSize = 512)
@@ -47,6 +52,27 @@ public sealed class PowerCutDisk : IDisk
     public int Steps { get; private set; }
     public bool IsOff { get; private set; }
 
+    /// <summary>How long each flush of a file or of the folder takes, as a real disk's does; none by default.</summary>
+    public TimeSpan FlushTime { get; init; }
+
+    /// <summary>How many flushes of the folder have finished.</summary>
+    public int FoldersFlushed
+    {
+        get
+        {
+            lock (turn)
+                return foldersFlushed;
+        }
+    }
+
+    int foldersFlushed;
+
+    /// <summary>
+    /// How many writes went into a file that has another name too: until the file is flushed, a cut could leave that
+    /// name on the file's old bytes, which are a whole older version.
+    /// </summary>
+    public int WritesIntoSharedFiles { get; private set; }
+
     /// <summary>Off, the disk refuses hard links, as FAT and many network shares do.</summary>
     public bool HardLinks { get; init; } = true;
 
@@ -63,6 +89,8 @@ public sealed class PowerCutDisk : IDisk
         {
             Step();
             var file = names.GetValueOrDefault(path);
+            if (file is not null && names.Values.Count(other => other == file) > 1)
+                WritesIntoSharedFiles++;
             if (file is null)
             {
                 var made = file = new([]);
@@ -86,22 +114,41 @@ public sealed class PowerCutDisk : IDisk
     public void Flush(string path)
     {
         Ask("flush", path);
+        Inode file;
+        byte[] bytes;
         lock (turn)
         {
             Step();
-            var file = names.GetValueOrDefault(path) ?? throw new FileNotFoundException("It is gone", path);
-            file.Flushed = file.Cached;
+            file = names.GetValueOrDefault(path) ?? throw new FileNotFoundException("It is gone", path);
+            bytes = file.Cached;
+        }
+        Wait();
+        lock (turn)
+        {
+            if (IsOff)
+                throw Off();
+            file.Flushed = bytes;
         }
     }
 
     public void FlushFolder(string path)
     {
         Ask("folder", path);
+        Dictionary<string, Inode> seen;
+        int changes;
         lock (turn)
         {
             Step();
-            flushedNames = new(names);
-            unflushedNames.Clear();
+            (seen, changes) = (new(names), unflushedNames.Count);
+        }
+        Wait();
+        lock (turn)
+        {
+            if (IsOff)
+                throw Off();
+            flushedNames = seen;
+            unflushedNames.RemoveRange(0, changes);
+            foldersFlushed++;
         }
     }
 
@@ -135,6 +182,8 @@ public sealed class PowerCutDisk : IDisk
 
     public void Link(string path, string name)
     {
+        if (File.Exists(name))
+            Delete(name);
         Ask("link", name);
         lock (turn)
         {
@@ -157,36 +206,32 @@ public sealed class PowerCutDisk : IDisk
         }
     }
 
-    /// <summary>Whether two names are one file.</summary>
-    public bool Shares(string path, string other)
-    {
-        lock (turn)
-            return names.TryGetValue(path, out var file) && names.GetValueOrDefault(other) == file;
-    }
-
     /// <summary>Cuts the power now.</summary>
     public void CutNow()
     {
         lock (turn)
-            IsOff = true;
+            GoOff();
     }
 
     /// <summary>
     /// Makes the folder hold what the disk itself held when the power went, and turns the power on again: from then on
-    /// the disk holds that, flushed.
+    /// the disk holds that, flushed. Until the power goes off again, a reboot with another fate starts from the same cut.
     /// </summary>
     public void Reboot(Fate fate)
     {
         lock (turn)
         {
-            var kept = new Dictionary<string, Inode>(flushedNames);
+            // Every reboot after one cut starts from the same disk, so that one run can be tried under every fate.
+            atCut ??= (new(names), new(flushedNames), [.. unflushedNames]);
+            var (live, flushed, changes) = atCut.Value;
+            var kept = new Dictionary<string, Inode>(flushed);
             var count = fate.Names switch
             {
                 NamesKept.Flushed => 0,
-                NamesKept.Half => (unflushedNames.Count + 1) / 2,
-                _ => unflushedNames.Count,
+                NamesKept.Half => (changes.Length + 1) / 2,
+                _ => changes.Length,
             };
-            foreach (var change in unflushedNames.Take(count))
+            foreach (var change in changes.Take(count))
                 change(kept);
 
             var found = kept.Values.Distinct().ToDictionary(file => file, file => new Inode(Survivor(file, fate.Bytes)));
@@ -264,13 +309,32 @@ public sealed class PowerCutDisk : IDisk
             throw Off();
         if (++Steps == CutAt)
         {
-            IsOff = true;
+            GoOff();
             throw Off();
         }
     }
 
     // A write's second step falls half way through its bytes.
-    bool Cuts() => ++Steps == CutAt && (IsOff = true);
+    bool Cuts()
+    {
+        if (++Steps != CutAt)
+            return false;
+        GoOff();
+        return true;
+    }
+
+    void GoOff()
+    {
+        if (!IsOff)
+            atCut = null;
+        IsOff = true;
+    }
+
+    void Wait()
+    {
+        if (FlushTime > TimeSpan.Zero)
+            Thread.Sleep(FlushTime);
+    }
 
     static IOException Off() => new("The power is off");
 
@@ -290,7 +354,10 @@ public enum BytesKept { Old, New, Mixed }
 /// <summary>What a power cut leaves of the names and of the bytes that had not been flushed.</summary>
 public readonly record struct Fate(NamesKept Names, BytesKept Bytes)
 {
+    /// <summary>Every fate.</summary>
+    public static IEnumerable<Fate> All =>
+        from names in Enum.GetValues<NamesKept>() from bytes in Enum.GetValues<BytesKept>() select new Fate(names, bytes);
+
     /// <summary>Every fate, as the rows of a table of cases that takes the names and the bytes.</summary>
-    public static IEnumerable<object[]> Every =>
-        from names in Enum.GetValues<NamesKept>() from bytes in Enum.GetValues<BytesKept>() select new object[] { names, bytes };
+    public static IEnumerable<object[]> Every => All.Select(fate => new object[] { fate.Names, fate.Bytes });
 }

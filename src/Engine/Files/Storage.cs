@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 
@@ -6,12 +5,24 @@ namespace Engine;
 
 /// <summary>
 /// The files of the data folder. A write either replaces a file whole or leaves it as it was, and reaches the disk
-/// itself at the next <see cref="Checkpoint"/>. A file written with its previous generation keeps the last one known to
-/// be whole beside it, as <c>name.previous</c>, until a newer one is.
+/// itself at the next <see cref="Checkpoint"/>. A file written with its previous generation keeps older versions beside
+/// it: what the last checkpoint flushed, as <c>name.checkpoint</c>, until the file is written again, and the version
+/// before, as <c>name.previous</c>. <see cref="Generations"/> lists them newest first, as a reader tries them.
 /// </summary>
+/// <remarks>
+/// A save replaces the file at every frame while a checkpoint may take many frames to flush, so a checkpoint never
+/// flushes a file by the name that the saves move: it first gives the newest file a second name, which no save touches,
+/// and flushes that file and the folder. The next write moves that name over the previous generation, and the next
+/// checkpoint does so first if no write came after it. So from the moment a checkpoint is over, one of the two names
+/// holds the file that it flushed, wherever a power cut stops the names; the names before it hold newer versions, or
+/// bytes that never reached the disk and read back torn.
+/// </remarks>
 public static class Storage
 {
     public const string PreviousSuffix = ".previous";
+
+    /// <summary>The second name of the file that a checkpoint flushes.</summary>
+    public const string CheckpointSuffix = ".checkpoint";
 
     /// <summary>A file is written beside itself under this suffix first.</summary>
     public const string DraftSuffix = ".new";
@@ -19,21 +30,20 @@ public static class Storage
     // Written since the last checkpoint, so not yet known to be on the disk.
     static readonly HashSet<string> unflushed = [];
 
-    // Flushed or read back whole, and not yet moved to the previous generation.
-    static readonly HashSet<string> good = [];
+    // Written with their previous generation.
+    static readonly HashSet<string> generational = [];
 
-    // Named also by the previous generation, whose file a draft must never become.
-    static readonly HashSet<string> shared = [];
+    // Those whose checkpoint's file a finished checkpoint flushed, and which is yet to become the previous generation.
+    static readonly HashSet<string> flushed = [];
 
-    // Cleared once the file system refuses a hard link: it has none, and the previous generation is moved aside instead.
+    // Cleared once the file system refuses a hard link: it has none, and a checkpoint copies the newest file instead.
     static bool canLink = true;
 
-    // How often each file was written, so that a flush made meanwhile vouches only for the version it saw.
-    static readonly Dictionary<string, int> writes = [];
+    // A checkpoint flushing off the main thread, and what it will have found.
+    static Task<Outcome>? flushing;
 
-    // A checkpoint flushed off the main thread, and what it found; its files count as whole only once it is over.
-    static readonly ConcurrentQueue<(string Name, int Write, bool Flushed)> flushed = [];
-    static Task? flushing;
+    // Why the last checkpoint failed, or none when it worked.
+    static Exception? refusal;
 
     static Storage() => AppStatics.Enrol(typeof(Storage));
 
@@ -46,7 +56,24 @@ public static class Storage
     public static bool Flushing { get; set; } = true;
 
     /// <summary>Something was written that a checkpoint has yet to flush.</summary>
-    public static bool HasUnflushed => unflushed.Count > 0;
+    public static bool HasUnflushed
+    {
+        get
+        {
+            TakeFlushed();
+            return unflushed.Count > 0;
+        }
+    }
+
+    /// <summary>Why the last checkpoint could not put the files on the disk, or none once one has.</summary>
+    public static Exception? FlushFailure
+    {
+        get
+        {
+            TakeFlushed();
+            return refusal;
+        }
+    }
 
     public static string Folder => App.Options.DataFolder;
 
@@ -60,56 +87,49 @@ public static class Storage
 
     public static string ReadText(string name) => File.ReadAllText(PathOf(name));
 
+    /// <summary>
+    /// The names under which a file written with its previous generation may be found, newest first: each one that
+    /// reads back whole is at least as new as every one after it.
+    /// </summary>
+    public static string[] Generations(string name) => [name, name + CheckpointSuffix, name + PreviousSuffix];
+
     public static void Write(string name, string text) => Write(name, Encoding.UTF8.GetBytes(text));
 
-    /// <param name="keepPrevious">Moves the file that is known to be whole to the previous generation first.</param>
+    /// <param name="keepPrevious">Keeps older versions beside the file, which a reader tries when the newest is torn.</param>
     public static void Write(string name, ReadOnlySpan<byte> bytes, bool keepPrevious = false)
     {
         Writing?.Invoke(name);
         TakeFlushed();
         var path = PathOf(name);
         var draft = path + DraftSuffix;
+        if (keepPrevious)
+        {
+            generational.Add(name);
+            KeepFlushed(name);
+        }
+
         // Bytes written over a file reach the disk in their own time, and until then a power cut leaves the file's old
         // bytes under whatever name it has come to hold; those can be a whole older version. A draft is therefore always
         // a new file, whose bytes that never reached the disk read back short or empty, which no reader takes as whole.
         if (File.Exists(draft))
             Disk.Delete(draft);
         Disk.Write(draft, bytes);
-        var keep = keepPrevious && good.Contains(name) && File.Exists(path);
-        good.Remove(name);
-        if (keep)
-            KeepPrevious(name);
 
-        // Between checkpoints a record is rewritten at every save, and the file that it replaces is no generation to
-        // keep: the draft's name takes it over until the next save. Renaming over a file makes some file systems write
-        // the new one out at once, which a swap does not. A file that the previous generation still names is replaced
-        // by a rename, so that it can never become the draft.
-        if (!keepPrevious || keep || shared.Contains(name) || !Disk.Swap(draft, path))
+        // The file that the draft replaces is no generation to keep, as a checkpoint gave the one that it flushed a name
+        // of its own: the draft's name takes it over until the next save. Renaming over a file makes some file systems
+        // write the new one out at once, which a swap does not; a file without generations has nothing else.
+        if (!keepPrevious || !Disk.Swap(draft, path))
             Disk.Move(draft, path);
-        shared.Remove(name);
         unflushed.Add(name);
-        writes[name] = writes.GetValueOrDefault(name) + 1;
     }
 
-    // The newest file keeps its name throughout where the file system has hard links, so that a reader never finds it
-    // missing; elsewhere it is renamed, and for a moment only its previous generation is there.
-    static void KeepPrevious(string name)
+    // What the last checkpoint flushed becomes the previous generation, before its name is needed again.
+    static void KeepFlushed(string name)
     {
-        var path = PathOf(name);
-        if (canLink)
-        {
-            try
-            {
-                Disk.Link(path, path + PreviousSuffix);
-                shared.Add(name);
-                return;
-            }
-            catch (NotSupportedException)
-            {
-                canLink = false;
-            }
-        }
-        Disk.Move(path, path + PreviousSuffix);
+        if (!flushed.Contains(name))
+            return;
+        Disk.Move(PathOf(name + CheckpointSuffix), PathOf(name + PreviousSuffix));
+        flushed.Remove(name);
     }
 
     /// <summary>Writes a file and flushes it and the folder before returning.</summary>
@@ -127,8 +147,9 @@ public static class Storage
     }
 
     /// <summary>
-    /// Flushes every file written since the last checkpoint, then the folder. From then on they count as whole, and
-    /// the next write of each keeps it as its previous generation.
+    /// Flushes every file written since the last checkpoint, then the folder. From then on they count as whole, and each
+    /// that keeps its previous generation keeps the version flushed. Throws what the disk refused; the files then wait for
+    /// the next checkpoint.
     /// </summary>
     public static void Checkpoint()
     {
@@ -137,88 +158,162 @@ public static class Storage
         if (unflushed.Count == 0)
             return;
 
-        if (Flushing)
-            Flush(Disk, unflushed.Select(PathOf), Folder);
-
-        good.UnionWith(unflushed.Where(Exists));
-        unflushed.Clear();
+        Outcome outcome;
+        try
+        {
+            outcome = Flush(Disk, Take(), Folder, Flushing);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            outcome = new([], failure);
+        }
+        Settle(outcome);
+        if (outcome.Failure is { } refused)
+            throw refused;
     }
 
     /// <summary>
-    /// Starts a <see cref="Checkpoint"/> on another thread, so that the frames do not wait for the disk; its files count
-    /// as whole once it is over. Nothing starts while the last one is still under way.
+    /// Starts a <see cref="Checkpoint"/> whose flushes run on another thread, so that the frames do not wait for the
+    /// disk. Nothing starts while the last one is still under way.
     /// </summary>
     public static void CheckpointInBackground()
     {
         TakeFlushed();
-        if (flushing is { IsCompleted: false } || unflushed.Count == 0)
+        if (flushing is not null || unflushed.Count == 0)
             return;
 
-        var (disk, folder, flushes) = (Disk, Folder, Flushing);
-        (string Name, string Path, int Write)[] files = [.. unflushed.Select(name => (name, PathOf(name), writes[name]))];
-        unflushed.Clear();
-        flushing = Task.Run(() =>
-        {
-            var whole = true;
-            try
-            {
-                if (flushes)
-                    Flush(disk, files.Select(file => file.Path), folder);
-            }
-            catch (Exception failure) when (IsFileFailure(failure))
-            {
-                whole = false;
-            }
-            foreach (var file in files)
-                flushed.Enqueue((file.Name, file.Write, whole));
-        });
-    }
-
-    // The files that are still there, then the folder that names them.
-    static void Flush(IDisk disk, IEnumerable<string> paths, string folder)
-    {
-        foreach (var path in paths.Where(File.Exists))
-            disk.Flush(path);
-        disk.FlushFolder(folder);
-    }
-
-    /// <summary>Counts a file that was read back whole as the generation to keep, once it is known to be on the disk.</summary>
-    public static void Vouch(string name)
-    {
+        Flushable[] files;
         try
         {
-            if (Flushing)
-                Disk.Flush(PathOf(name));
-            good.Add(name);
+            files = Take();
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
-            // Not known to be on the disk, it will not be kept when it is replaced.
+            refusal = failure;
+            return;
+        }
+
+        var (disk, folder, flushes) = (Disk, Folder, Flushing);
+        flushing = Task.Run(() => Flush(disk, files, folder, flushes));
+    }
+
+    /// <summary>
+    /// Counts a file of the name's generations that was read back whole. The newest is put on the disk with its name at
+    /// the next checkpoint. A checkpoint's file, which a kill or a cut may have left newer than the previous generation,
+    /// is flushed and kept as what the last checkpoint flushed.
+    /// </summary>
+    public static void Vouch(string name, string readFrom)
+    {
+        generational.Add(name);
+        if (readFrom == name)
+        {
+            unflushed.Add(name);
+            return;
+        }
+        if (readFrom != name + CheckpointSuffix)
+            return;
+
+        try
+        {
+            if (Flushing)
+                Disk.Flush(PathOf(readFrom));
+            flushed.Add(name);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            // Not known to be on the disk, it is not kept: the previous generation is what the last checkpoint flushed.
         }
     }
 
-    // What a background checkpoint flushed is whole, unless it was written again meanwhile; what it failed to flush
-    // waits for the next one.
+    // The files of the next checkpoint, each that keeps its generations under the checkpoint's name. Until it has all of
+    // them, none is taken.
+    static Flushable[] Take()
+    {
+        List<Flushable> files = [];
+        foreach (var name in unflushed.Where(Exists))
+        {
+            if (!generational.Contains(name))
+            {
+                files.Add(new(name, PathOf(name), Kept: false));
+                continue;
+            }
+            KeepFlushed(name);
+            var staged = PathOf(name + CheckpointSuffix);
+            Stage(PathOf(name), staged);
+            files.Add(new(name, staged, Kept: true));
+        }
+        unflushed.Clear();
+        return [.. files];
+    }
+
+    // A second name of the newest file, or where the file system has none, a copy of it as a new file.
+    static void Stage(string path, string staged)
+    {
+        if (canLink)
+        {
+            try
+            {
+                Disk.Link(path, staged);
+                return;
+            }
+            catch (NotSupportedException)
+            {
+                canLink = false;
+            }
+        }
+        var bytes = File.ReadAllBytes(path);
+        if (File.Exists(staged))
+            Disk.Delete(staged);
+        Disk.Write(staged, bytes);
+    }
+
+    // The files, then the folder that names them.
+    static Outcome Flush(IDisk disk, Flushable[] files, string folder, bool flushes)
+    {
+        try
+        {
+            if (flushes)
+            {
+                foreach (var file in files.Where(file => File.Exists(file.Path)))
+                    disk.Flush(file.Path);
+                disk.FlushFolder(folder);
+            }
+            return new(files, null);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            return new(files, failure);
+        }
+    }
+
+    // What a checkpoint on another thread found, once it is over.
     static void TakeFlushed()
     {
-        while (flushed.TryDequeue(out var file))
-        {
-            if (writes.GetValueOrDefault(file.Name) != file.Write)
-                continue;
-            if (file.Flushed && Exists(file.Name))
-                good.Add(file.Name);
-            else if (!file.Flushed)
-                unflushed.Add(file.Name);
-        }
+        if (flushing is not { IsCompleted: true } done)
+            return;
+        flushing = null;
+        Settle(done.Result);
     }
 
-    /// <summary>Deletes a file, and the draft that may hold an older version of it.</summary>
+    // What a checkpoint failed to flush waits for the next one.
+    static void Settle(Outcome outcome)
+    {
+        if (outcome.Failure is null)
+            flushed.UnionWith(outcome.Files.Where(file => file.Kept).Select(file => file.Name));
+        else
+            unflushed.UnionWith(outcome.Files.Select(file => file.Name).Where(Exists));
+        refusal = outcome.Failure;
+    }
+
+    /// <summary>Deletes a file, its generations, and the draft that may hold an older version of it.</summary>
     public static void Delete(string name)
     {
-        good.Remove(name);
-        shared.Remove(name);
+        flushing?.Wait();
+        TakeFlushed();
         unflushed.Remove(name);
-        foreach (var file in (string[])[name, name + DraftSuffix])
+        generational.Remove(name);
+        flushed.Remove(name);
+        foreach (var file in (string[])[name, name + DraftSuffix, name + CheckpointSuffix, name + PreviousSuffix])
         {
             if (Exists(file))
                 Disk.Delete(PathOf(file));
@@ -239,8 +334,7 @@ public static class Storage
     /// </summary>
     public static void KeepAside(string name)
     {
-        good.Remove(name);
-        shared.Remove(name);
+        unflushed.Remove(name);
         if (Exists(name))
             Disk.Move(PathOf(name), PathOf(AsideName(name)));
     }
@@ -261,14 +355,23 @@ public static class Storage
     public static WriteFailure KindOf(Exception failure) => failure switch
     {
         UnauthorizedAccessException => WriteFailure.NotWritable,
-        IOException { HResult: DiskFullUnix or DiskFullWindows or QuotaUnix } => WriteFailure.DiskFull,
+        IOException { HResult: DiskFullUnix or DiskFullWindows } => WriteFailure.DiskFull,
+        IOException { HResult: var error } when error == Quota => WriteFailure.DiskFull,
         IOException { HResult: ReadOnlyUnix or NoPermissionUnix } => WriteFailure.NotWritable,
         _ => WriteFailure.Other,
     };
 
-    // The errors as .NET reports them: the system's error number on Unix, an HRESULT on Windows.
-    const int DiskFullUnix = 28, QuotaUnix = 122, ReadOnlyUnix = 30, NoPermissionUnix = 13;
+    // The errors as .NET reports them: the system's error number on Unix, an HRESULT on Windows. Only the number of a
+    // full quota differs between Linux and macOS.
+    const int DiskFullUnix = 28, ReadOnlyUnix = 30, NoPermissionUnix = 13;
     const int DiskFullWindows = unchecked((int)0x80070070);
+    static readonly int Quota = OperatingSystem.IsMacOS() ? 69 : 122;
+
+    // A file of a checkpoint: the name it was written under, the file that is flushed, and whether that is the file's
+    // second name, kept as a generation.
+    readonly record struct Flushable(string Name, string Path, bool Kept);
+
+    readonly record struct Outcome(Flushable[] Files, Exception? Failure);
 }
 
 /// <summary>Why a file could not be written.</summary>

@@ -72,7 +72,7 @@ public sealed class Outsider : IDisposable
             profile["LastTime"] = left.ToString("G", CultureInfo.InvariantCulture);
             record[nameof(UserSaveData.strProfile)] = profile.ToJsonString();
         });
-        var collect = PointOf("Collect", away: TimeSpan.FromHours(3));
+        var collect = PointOf("Collect");
 
         Run(Saved().LastTime, play: program => program.Click((int)collect.X, (int)collect.Y),
             environment: ["LC_ALL=de_DE.UTF-8", "LANG=de_DE.UTF-8"]);
@@ -92,7 +92,7 @@ public sealed class Outsider : IDisposable
             record[nameof(UserSaveData.loginDate)] = DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture);
         });
         var before = Saved();
-        var claim = PointOf("Claim", away: TimeSpan.Zero);
+        var claim = PointOf("Claim");
 
         using (var program = new RunningProgram("Coilbreaker", display, ["--data-dir", folder.Path]))
         {
@@ -147,10 +147,11 @@ public sealed class Outsider : IDisposable
             throw new InvalidOperationException($"The program said:\n{string.Join('\n', program.Errors)}");
     }
 
-    // Where a button is in the window, found by playing the same folder without one.
-    Vector2 PointOf(string button, TimeSpan away)
+    // Where a button is in the window, found by playing the same folder without one, at the same time as the program: a
+    // clock ahead of it could reach another day, whose login reward stands before the button.
+    Vector2 PointOf(string button)
     {
-        using var game = new Play { Clock = new() { UtcNow = DateTime.UtcNow + away } };
+        using var game = new Play { Clock = new() { UtcNow = DateTime.UtcNow } };
         foreach (var file in Directory.GetFiles(folder.Path))
             File.Copy(file, Path.Combine(game.DataFolder, Path.GetFileName(file)));
         game.Start();

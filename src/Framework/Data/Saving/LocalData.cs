@@ -35,6 +35,8 @@ public class LocalData : SingletonMono<LocalData>
     // The files of a deal that is not known to be on the disk, as its journal holds them. Until they are, each later
     // save writes a journal that holds them too, with the newer bytes of the records that it saves.
     OrderedDictionary<string, byte[]> unfinished = [];
+    // Why the last write failed, for as long as any record waits to be written again.
+    WriteFailure writeFailure;
     bool saveAfterFrame, flushRefused;
     int openDeals;
     DateTime lastCheckpoint = Time.UtcNow;
@@ -135,7 +137,6 @@ public class LocalData : SingletonMono<LocalData>
             var name = data.GetType().Name;
             data.OnWillDeleted();
             Storage.Delete(EncodeString(name));
-            Storage.Delete(EncodeString(name) + Storage.PreviousSuffix);
             Registry.rescues.Remove(EncodeString(name));
             Registry.unfinished.Remove(EncodeString(name));
             Registry.userDatas.Remove(name);
@@ -177,6 +178,7 @@ public class LocalData : SingletonMono<LocalData>
                 Storage.CheckpointInBackground();
             }
         }
+        ShowFailing();
 
         // A clock that was set back must not hold the periodic save up until it has caught up again.
         if (Math.Abs((Time.UtcNow - LastSaveDataTime).TotalMinutes) > FrequencySaveDataTime)
@@ -257,34 +259,57 @@ public class LocalData : SingletonMono<LocalData>
     T? Load<T>() where T : BaseUserData
     {
         var (name, file) = (typeof(T).Name, EncodeString(typeof(T).Name));
-        var previous = file + Storage.PreviousSuffix;
         if (unfinished.TryGetValue(file, out var dealt) && TryLoad<T>(file, dealt, out _) is { } inDeal)
             return inDeal;
-        if (!Storage.Exists(file) && !Storage.Exists(previous))
-            return null;
 
-        string? newestFailure = null, previousFailure = null;
-        if (Storage.Exists(file))
+        // The newest that reads back whole: a power cut, or a kill in the middle of a write, leaves a newer one torn or
+        // missing.
+        string? newestFailure = null;
+        foreach (var generation in Storage.Generations(file).Where(Storage.Exists))
         {
-            if (TryLoad<T>(file, null, out newestFailure) is { } data)
+            if (TryLoad<T>(generation, null, out var failure) is not { } data)
             {
-                Storage.Vouch(file);
-                return data;
+                newestFailure ??= failure;
+                if (generation == file)
+                    rescues[file] = Storage.KeepAside;
+                continue;
             }
-            rescues[file] = Storage.KeepAside;
+
+            if (generation == file)
+                KeepCheckpoint<T>(file);
+            else
+            {
+                Log.Warning(newestFailure is null
+                    ? $"LocalData read {name} from its previous generation, as the newest is missing"
+                    : $"LocalData read {name} from its previous generation, as the newest could not be read: {newestFailure}");
+            }
+            Storage.Vouch(file, generation);
+            return data;
         }
 
-        // The newest file is torn or missing, as a power cut or a kill in the middle of a write leaves it.
-        if (Storage.Exists(previous) && TryLoad<T>(previous, null, out previousFailure) is { } older)
-        {
-            Log.Warning(newestFailure is null
-                ? $"LocalData read {name} from its previous generation, as the newest is missing"
-                : $"LocalData read {name} from its previous generation, as the newest could not be read: {newestFailure}");
-            return older;
-        }
-
-        Log.Warning($"LocalData failed to {name} data with Exeception: {newestFailure ?? previousFailure}");
+        if (newestFailure is not null)
+            Log.Warning($"LocalData failed to {name} data with Exeception: {newestFailure}");
         return null;
+    }
+
+    // The file of the run's last checkpoint: the next write keeps it as the previous generation, as it may be the last
+    // that reached the disk. Equal to the newest it is whole; otherwise a kill or a cut stopped the run before a write
+    // kept it, and torn, it is bytes that never reached the disk.
+    void KeepCheckpoint<T>(string file) where T : BaseUserData
+    {
+        var staged = file + Storage.CheckpointSuffix;
+        if (!Storage.Exists(staged))
+            return;
+        try
+        {
+            var bytes = Storage.ReadBytes(staged);
+            if (bytes.AsSpan().SequenceEqual(Storage.ReadBytes(file)) || Json.Read<T>(SaveFile.Decode(bytes, Password)) is not null)
+                Storage.Vouch(file, staged);
+        }
+        catch (Exception failure)
+        {
+            Log.Info($"LocalData passed over a checkpoint of {typeof(T).Name} that was cut short: {failure.Message}");
+        }
     }
 
     /// <param name="held">The file's bytes, when they are not to be read from the file.</param>
@@ -396,18 +421,16 @@ public class LocalData : SingletonMono<LocalData>
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
-            if (!flushRefused)
-                Log.Warning($"LocalData could not flush the saves: {failure.Message}");
-            flushRefused = true;
+            // Told by the banner and the log below.
         }
+        ShowFailing();
     }
 
-    // A refusal is the caller's: a deal keeps its journal through it, a checkpoint tells it once.
+    // A refusal is the caller's: a deal keeps its journal through it, a checkpoint tells it.
     void Flush()
     {
         lastCheckpoint = Time.UtcNow;
         Storage.Checkpoint();
-        flushRefused = false;
     }
 
     bool Attempt(BaseUserData[] records, Action write)
@@ -417,7 +440,7 @@ public class LocalData : SingletonMono<LocalData>
             write();
             foreach (var data in records)
                 unwritable.Remove(data.GetType().Name);
-            SetFailing(unwritable.Count > 0 ? Failing : null);
+            ShowFailing();
             return true;
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
@@ -429,13 +452,22 @@ public class LocalData : SingletonMono<LocalData>
                     Log.Warning($"LocalData could not save {name}: {failure.Message}");
                 unwritable[name] = Time.UtcNow + CheckpointGap;
             }
-            SetFailing(Storage.KindOf(failure));
+            writeFailure = Storage.KindOf(failure);
+            ShowFailing();
             return false;
         }
     }
 
-    static void SetFailing(WriteFailure? failing)
+    // A refused write, and failing that a checkpoint that could not flush, on whichever thread it ran: the files are
+    // then not known to be on the disk. The log tells each spell of refused flushes once.
+    void ShowFailing()
     {
+        var flush = Storage.FlushFailure;
+        if (flush is not null && !flushRefused)
+            Log.Warning($"LocalData could not flush the saves: {flush.Message}");
+        flushRefused = flush is not null;
+
+        WriteFailure? failing = unwritable.Count > 0 ? writeFailure : flush is null ? null : Storage.KindOf(flush);
         if (Failing == failing)
             return;
 

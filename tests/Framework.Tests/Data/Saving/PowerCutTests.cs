@@ -205,7 +205,7 @@ public class PowerCutTests
         {
             Before = (operation, file) =>
             {
-                if (operation == "flush" && file == ParcelFile)
+                if (operation == "flush" && file.StartsWith(ParcelFile, StringComparison.Ordinal))
                     throw new IOException("Input/output error", 5);
             },
         };
@@ -263,8 +263,8 @@ public class PowerCutTests
     }
 
     /// <summary>
-    /// The disk refuses to rename the draft over the record just after the previous generation was linked to it: the
-    /// saves that follow must never write over the file that the previous generation names.
+    /// The disk refuses to put the draft in the record's place, after a checkpoint gave the record's file a second name
+    /// as the previous generation: the saves that follow must never write into a file that another name still holds.
     /// </summary>
     [Theory]
     [MemberData(nameof(Fate.Every), MemberType = typeof(Fate))]
@@ -278,24 +278,23 @@ public class PowerCutTests
         {
             Before = (operation, file) =>
             {
-                if (operation == "move" && file == DiaryFile && refusals-- > 0)
+                if (operation is "move" or "swap" && file == DiaryFile && refusals-- > 0)
                     throw new IOException("Input/output error", 5);
             },
         };
         app.Disk = disk;
         app.Start();
-        var (draft, previous) = (Storage.PathOf(DiaryFile) + Storage.DraftSuffix, Storage.PathOf(DiaryFile) + Storage.PreviousSuffix);
+        app.Run(seconds: 2.5);
 
         Diary.Ins.pages = 2;
         Assert.False(LocalData.Save(Diary.Ins));
         for (var page = 3; page <= 5; page++)
         {
             app.Run(seconds: 2.5);
-            Assert.False(disk.Shares(draft, previous));
             Diary.Ins.pages = page;
             Diary.Ins.Save();
-            Assert.False(disk.Shares(draft, previous));
         }
+        Assert.Equal(0, disk.WritesIntoSharedFiles);
         disk.CutNow();
         app.Kill();
 
