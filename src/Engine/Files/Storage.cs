@@ -200,28 +200,27 @@ public static class Storage
     /// <summary>
     /// Counts a file of the name's generations that was read back whole. The newest is put on the disk with its name at
     /// the next checkpoint. A checkpoint's file, which a kill or a cut may have left newer than the previous generation,
-    /// is flushed and kept as what the last checkpoint flushed.
+    /// is flushed and kept as what the last checkpoint flushed. False when the disk refused that flush.
     /// </summary>
-    public static void Vouch(string name, string readFrom)
+    public static bool Vouch(string name, string readFrom)
     {
         generational.Add(name);
         if (readFrom == name)
-        {
             unflushed.Add(name);
-            return;
-        }
         if (readFrom != name + CheckpointSuffix)
-            return;
+            return true;
 
         try
         {
             if (Flushing)
                 Disk.Flush(PathOf(readFrom));
             flushed.Add(name);
+            return true;
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
             // Not known to be on the disk, it is not kept: the previous generation is what the last checkpoint flushed.
+            return false;
         }
     }
 

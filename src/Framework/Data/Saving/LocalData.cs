@@ -275,15 +275,14 @@ public class LocalData : SingletonMono<LocalData>
                 continue;
             }
 
-            if (generation == file)
-                KeepCheckpoint<T>(file);
-            else
+            if (generation != file)
             {
                 Log.Warning(newestFailure is null
                     ? $"LocalData read {name} from its previous generation, as the newest is missing"
                     : $"LocalData read {name} from its previous generation, as the newest could not be read: {newestFailure}");
             }
-            Storage.Vouch(file, generation);
+            if (generation != file || !KeptByCheckpoint<T>(file))
+                Storage.Vouch(file, generation);
             return data;
         }
 
@@ -292,24 +291,26 @@ public class LocalData : SingletonMono<LocalData>
         return null;
     }
 
-    // The file of the run's last checkpoint: the next write keeps it as the previous generation, as it may be the last
-    // that reached the disk. Equal to the newest it is whole; otherwise a kill or a cut stopped the run before a write
-    // kept it, and torn, it is bytes that never reached the disk.
-    void KeepCheckpoint<T>(string file) where T : BaseUserData
+    // The file of the last run's last checkpoint: the next write keeps it as the previous generation, as it may be the
+    // last that reached the disk. True when it is the newest itself, which is then on the disk already. Otherwise a kill
+    // or a cut stopped the run before a write kept it; torn, it is bytes that never reached the disk.
+    bool KeptByCheckpoint<T>(string file) where T : BaseUserData
     {
         var staged = file + Storage.CheckpointSuffix;
         if (!Storage.Exists(staged))
-            return;
+            return false;
         try
         {
             var bytes = Storage.ReadBytes(staged);
-            if (bytes.AsSpan().SequenceEqual(Storage.ReadBytes(file)) || Json.Read<T>(SaveFile.Decode(bytes, Password)) is not null)
-                Storage.Vouch(file, staged);
+            var newest = bytes.AsSpan().SequenceEqual(Storage.ReadBytes(file));
+            if (newest || Json.Read<T>(SaveFile.Decode(bytes, Password)) is not null)
+                return Storage.Vouch(file, staged) && newest;
         }
         catch (Exception failure)
         {
             Log.Info($"LocalData passed over a checkpoint of {typeof(T).Name} that was cut short: {failure.Message}");
         }
+        return false;
     }
 
     /// <param name="held">The file's bytes, when they are not to be read from the file.</param>
