@@ -128,7 +128,8 @@ public static class Storage
     {
         if (!flushed.Contains(name))
             return;
-        Disk.Move(PathOf(name + CheckpointSuffix), PathOf(name + PreviousSuffix));
+        if (Exists(name + CheckpointSuffix))
+            Disk.Move(PathOf(name + CheckpointSuffix), PathOf(name + PreviousSuffix));
         flushed.Remove(name);
     }
 
