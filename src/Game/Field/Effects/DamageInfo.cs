@@ -28,8 +28,9 @@ public sealed class DamageInfo : Component
     {
         (Spot, m_lifeTime, m_timeFactor) = ((pos, damageType), 1, 1 / lifeTime);
 
-        // Small and big hits rise in lanes of their own, both clear of the block's number.
-        m_damageText.Node.Parent!.AnchoredPosition = damageType == DamageType.Buff ? new(-28, 18) : new(20, 62);
+        // Small and big hits rise in lanes of their own, clear of the block's number: a big one above it, a small one
+        // below. Above it there is room under the field's rim for one whole rise from a block of the top row, not two.
+        m_damageText.Node.Parent!.AnchoredPosition = damageType == DamageType.Buff ? new(0, -84) : new(0, 14);
         m_damageText.FontSize = (damageType == DamageType.Crit ? 32 : 24) * Point;
         m_damageText.Color = damageType == DamageType.Buff ? Color.White : Yellow;
         m_damageText.Text = damage;
