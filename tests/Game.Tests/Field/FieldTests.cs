@@ -95,6 +95,31 @@ public class FieldTests
         }
     }
 
+    [Fact]
+    public void Texts_on_one_spot_each_rise_for_their_whole_life_the_newest_over_the_others()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        var block = game.Blocks.First();
+        List<DamageInfo> Rising() =>
+            [.. Scenes.Root.FindAll<DamageInfo>().Where(text => text.Node.Active).OrderBy(text => text.Node.SiblingIndex)];
+
+        block.Hit(1, 1, fromTap: false);
+        block.Hit(2, 1, fromTap: false);
+        game.Run(0.3);
+        block.Hit(3, 1, fromTap: false);
+        var texts = Rising();
+        Assert.Equal(["-1.00", "-2.00", "-3.00"], texts.Select(text => text.m_damageText.Text));
+
+        game.Run(0.32);
+        Assert.Equal([texts[2]], Rising());
+        game.Run(0.3);
+        Assert.Empty(Rising());
+
+        for (var hits = 0; hits < 3; hits++)
+            block.Hit(1, 1, fromTap: false);
+        Assert.Equal(texts.ToHashSet(), Rising().ToHashSet());
+    }
+
     // Digits and capitals stand between the baseline and about 0.7 of the type's size, which the label centres.
     static Rect InkOf(Label label)
     {

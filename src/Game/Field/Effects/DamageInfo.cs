@@ -16,9 +16,8 @@ public sealed class DamageInfo : Component
     public Node m_damageBG = null!;
     public Label m_damageText = null!;
 
+    Vector2 m_pos;
     float m_lifeTime, m_timeFactor;
-
-    public (Vector2 Place, DamageType Style) Spot { get; private set; }
 
     public static Node Layout(DamageInfo hint) => Layers(Layers(
         new Node("Back").Backed(Palette.Ink, radius: 100).Sized(150, 46).Bind(out hint.m_damageBG),
@@ -26,7 +25,7 @@ public sealed class DamageInfo : Component
 
     public void SetInfo(string damage, DamageType damageType, Vector2 pos, float lifeTime)
     {
-        (Spot, m_lifeTime, m_timeFactor) = ((pos, damageType), 1, 1 / lifeTime);
+        (m_pos, m_lifeTime, m_timeFactor) = (pos, 1, 1 / lifeTime);
 
         // Small and big hits rise in lanes of their own, clear of the block's number: a big one above it, a small one
         // below. Above it there is room under the field's rim for one whole rise from a block of the top row, not two.
@@ -43,7 +42,7 @@ public sealed class DamageInfo : Component
     protected override void OnUpdate()
     {
         m_lifeTime -= Time.Delta * m_timeFactor;
-        Node.AnchoredPosition = Spot.Place + new Vector2(0, (1 - m_lifeTime) * Rise * Node.Scale.Y);
+        Node.AnchoredPosition = m_pos + new Vector2(0, (1 - m_lifeTime) * Rise * Node.Scale.Y);
         Node.Active = m_lifeTime > 0;
     }
 }
