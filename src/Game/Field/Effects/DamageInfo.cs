@@ -34,7 +34,7 @@ public sealed class DamageInfo : Component
         m_damageText.Color = damageType == DamageType.Buff ? Color.White : Yellow;
         m_damageText.Text = damage;
         m_damageBG.Active = damageType == DamageType.CastleDamage;
-        (Node.AnchoredPosition, Node.Scale) = (pos, m_damageBG.Active ? Vector2.Zero : Vector2.One);
+        (Node.AnchoredPosition, Node.Scale, Node.Alpha) = (pos, m_damageBG.Active ? Vector2.Zero : Vector2.One, 1);
         if (m_damageBG.Active)
             Node.TweenScale(1, 0.2f);
     }
@@ -43,6 +43,10 @@ public sealed class DamageInfo : Component
     {
         m_lifeTime -= Time.Delta * m_timeFactor;
         Node.AnchoredPosition = m_pos + new Vector2(0, (1 - m_lifeTime) * Rise * Node.Scale.Y);
+
+        // Texts that land on one spot every frame stack up, each a little lower: the faster the older ones fade, the
+        // fainter the trail under the newest.
+        Node.Alpha = MathF.Pow(Math.Max(m_lifeTime, 0), 3);
         Node.Active = m_lifeTime > 0;
     }
 }
