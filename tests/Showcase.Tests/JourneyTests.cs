@@ -183,6 +183,22 @@ public class JourneyTests
         Assert.Equal(turns, shown);
     }
 
+    [Fact]
+    public void Gains_fly_to_their_counter_over_the_quest_progress_that_they_bring()
+    {
+        using var app = new ShowcaseDriver();
+        var drawer = Drawer.Named(QuestProgressDrawer.DrawerName)!.Node;
+        app.Click("Break blocks");
+        var inside = drawer.Bounds.Inflate(-40);
+        Node? Crossing() => Scenes.Root.Descendants()
+            .FirstOrDefault(node => node.Name == "Flying icon" && node.ActiveInHierarchy && inside.Contains(node.Bounds.Center));
+        app.RunUntil(() => drawer.ActiveInHierarchy && (inside = drawer.Bounds.Inflate(-40)).Height > 0 && Crossing() is not null,
+            seconds: 2);
+
+        app.Screenshot("showcase-gains-over-quest-progress", width: 1080);
+        Assert.True(app.PixelsShownBy(Crossing()!, inside) > 0, "The drawer covers the gains on their way");
+    }
+
     // Drawn at one pixel to the canvas unit, whose origin is the screen's middle and whose y goes up.
     static string PixelAt(Vector2 point)
     {

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Support;
 
 // What a player sees and touches. Every press goes through the real hit test.
@@ -120,6 +122,28 @@ public partial class AppDriver
         var path = Path.Combine(root.CreateSubdirectory("artifacts/screens").FullName, name + ".png");
         File.WriteAllBytes(path, new Renderer().ToPng(width, (int)(width * Screen.Height / Screen.Width)));
         return path;
+    }
+
+    /// <summary>
+    /// How many pixels within that part of the canvas the node decides, drawn at a pixel to the canvas unit: none where
+    /// something drawn over it covers it.
+    /// </summary>
+    public int PixelsShownBy(Node node, Rect within)
+    {
+        var (width, height) = ((int)Screen.Width, (int)Screen.Height);
+        using var shown = SKBitmap.Decode(new Renderer().ToPng(width, height));
+        var alpha = node.Alpha;
+        node.Alpha = 0;
+        using var hidden = SKBitmap.Decode(new Renderer().ToPng(width, height));
+        node.Alpha = alpha;
+
+        var changed = 0;
+        for (var y = Math.Max((int)(height / 2 - within.Max.Y), 0); y < Math.Min((int)(height / 2 - within.Min.Y), height); y++)
+        {
+            for (var x = Math.Max((int)(within.Min.X + width / 2), 0); x < Math.Min((int)(within.Max.X + width / 2), width); x++)
+                changed += shown.GetPixel(x, y) == hidden.GetPixel(x, y) ? 0 : 1;
+        }
+        return changed;
     }
 
     static IEnumerable<Node> Matching(string textOrName) =>

@@ -151,7 +151,9 @@ public sealed class Renderer : IDisposable
         painter.Masked = false;
         foreach (ref readonly var entry in entries)
         {
-            if (Retains && (entry.Area.Width <= 0 || !everything && !changed.Intersects(drawn[entry.Node].Pixels)))
+            // So faint a node leaves no colour behind: every colour is scaled by its opacity, then rounded to a byte.
+            if (entry.Alpha < 0.5f / 255
+                || Retains && (entry.Area.Width <= 0 || !everything && !changed.Intersects(drawn[entry.Node].Pixels)))
                 continue;
 
             foreach (var component in entry.Node.Components)

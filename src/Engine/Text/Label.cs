@@ -14,7 +14,7 @@ public sealed class Label(string text = "") : Graphic
     bool sizesLayout;
     (TextBlock Block, Vector2 Room)? fitted;
     List<TextBlock.Run>? runs;
-    (SKImage Image, float Scale, Color Color)? baked;
+    Baked? baked;
 
     public string Text
     {
@@ -96,8 +96,8 @@ public sealed class Label(string text = "") : Graphic
         var margin = Outline + block.FontSize / 8;
 
         // Letters blur sooner than pictures do, so those that pulse are baked larger than they get.
-        baked = Bake(block, margin, Math.Max(painter.BakeScale, painter.PixelScale * (painter.IsUntransformed ? 1 : 1.5f)));
-        var (image, scale, _) = baked.Value;
+        var image = Bake(block, margin, Math.Max(painter.BakeScale, painter.PixelScale * (painter.IsUntransformed ? 1 : 1.5f)));
+        var scale = baked!.Key.Scale;
         var place = SKRect.Create(corner.X - margin, corner.Y - margin, image.Width / scale, image.Height / scale);
         painter.DrawImage(image, place, Color.White.WithAlpha(Color.A));
     }
@@ -133,17 +133,36 @@ public sealed class Label(string text = "") : Graphic
             painter.Canvas.DrawText(run.Glyphs, corner.X + run.At.X, corner.Y + run.At.Y, painter.Fill(run.Color ?? color));
     }
 
-    (SKImage, float, Color) Bake(TextBlock block, float margin, float scale)
+    // Labels that show the same text alike share its picture: a number that many hits at once show is baked once.
+    SKImage Bake(TextBlock block, float margin, float scale)
     {
         var opaque = Color.WithAlpha(1);
-        if (baked is { } ready && ready.Scale == scale && ready.Color == opaque)
-            return ready;
+        var key = new BakeKey(text, block.FontSize, Wraps ? fitted!.Value.Room.X : 0, Outline, OutlineColor, opaque, scale,
+            VisibleCharacters, (int)Align, IsRichText);
+        if (baked is { } ready && ready.Key == key)
+            return ready.Image;
 
-        baked?.Image.Dispose();
-        var pixels = new Vector2(block.Width + 2 * margin, block.Height + 2 * margin) * scale;
-        using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X + 1, (int)pixels.Y + 1));
-        DrawRuns(Painter.OffScreen(surface.Canvas, scale), new(margin, margin), opaque);
-        return (surface.Snapshot(), scale, opaque);
+        Release();
+        if (!Baked.Shared.TryGetValue(key, out var picture))
+        {
+            var pixels = new Vector2(block.Width + 2 * margin, block.Height + 2 * margin) * scale;
+            using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X + 1, (int)pixels.Y + 1));
+            DrawRuns(Painter.OffScreen(surface.Canvas, scale), new(margin, margin), opaque);
+            Baked.Shared[key] = picture = new(key, surface.Snapshot());
+        }
+
+        picture.Users++;
+        return (baked = picture).Image;
+    }
+
+    void Release()
+    {
+        if (baked is { } picture && --picture.Users == 0)
+        {
+            Baked.Shared.Remove(picture.Key);
+            picture.Image.Dispose();
+        }
+        baked = null;
     }
 
     TextBlock Fit(Vector2 room)
@@ -178,7 +197,20 @@ public sealed class Label(string text = "") : Graphic
     void Forget()
     {
         runs?.ForEach(static run => run.Glyphs.Dispose());
-        baked?.Image.Dispose();
-        (fitted, runs, baked) = (null, null, null);
+        Release();
+        (fitted, runs) = (null, null);
+    }
+
+    readonly record struct BakeKey(
+        string Text, float FontSize, float Width, float Outline, Color OutlineColor, Color Color, float Scale, int Shown,
+        int Align, bool IsRichText);
+
+    sealed class Baked(BakeKey key, SKImage image)
+    {
+        public static readonly Dictionary<BakeKey, Baked> Shared = [];
+
+        public BakeKey Key => key;
+        public SKImage Image => image;
+        public int Users { get; set; }
     }
 }

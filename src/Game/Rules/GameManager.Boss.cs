@@ -39,6 +39,7 @@ public sealed partial class GameManager
         {
             (hasBeenOverload, waitForClaim, eslapedTimeKillBoss) = (false, false, 0);
             boss.PolygonCollider.Enabled = countPlayingTime = isTouchEnable = true;
+            IntroduceStandingBoss();
         });
     }
 

@@ -34,8 +34,13 @@ public sealed partial class GameManager
         Record.tutorialStep++;
         SaveProfile(false);
 
-        // Waiting for the next level would leave this boss unbeatable.
-        if (IsBossTutorialDue && isInbossLevel)
+        IntroduceStandingBoss();
+    }
+
+    // Waiting for the next level would leave a standing boss unbeatable; a fallen one leaves the lesson to the next.
+    void IntroduceStandingBoss()
+    {
+        if (IsBossTutorialDue && IsBossClockRunning && !Coach.IsPlayingTutorial)
             PlayTutorial();
     }
 

@@ -137,11 +137,13 @@ public sealed class NonForceTutorialManager : SingletonMono<NonForceTutorialMana
         return View.GetSnakeItem();
     }
 
-    // What the hand points at moves when a popup grows or the banner comes.
+    // What the hand points at moves when a popup grows or the banner comes, and a popup may come over it.
     protected override void OnLateUpdate()
     {
         if (pointedAt.Exists())
             handTut.Node.Position = pointedAt.Bounds.Center + handTut.positionOffset;
+        if (handTut.Node.Active)
+            Lift();
     }
 
     void PointAt(Node? target)
@@ -149,9 +151,14 @@ public sealed class NonForceTutorialManager : SingletonMono<NonForceTutorialMana
         if ((pointedAt = target) is null)
             return;
 
-        handTut.Node.Sorting = target!.FindAbove<Popup>() is null ? null : new(SortingLayer.Overlay);
-        handTut.Show(target);
+        Lift();
+        handTut.Show(target!);
     }
+
+    // The hand stays over the quest drawer, which lies over the popups, unless a popup stands over what it points at.
+    void Lift() => handTut.Node.Sorting = pointedAt?.FindAbove<Popup>() is not null || Popups.Front is null
+        ? new(SortingLayer.Overlay, OverlayOrder.OverDrawers)
+        : null;
 
     void Later(float seconds, Action action) => upcoming = Tween.DelayedCall(seconds, action).For(this);
 

@@ -25,7 +25,8 @@ public static class CollectLayouts
         /// <summary>Lets a handler fly its gains into a picture within the node: in a burst, unless told otherwise.</summary>
         public Node Collecting(CollectHandler handler, Node target, AnimConfig? flight = null)
         {
-            var source = new Node("Flying gains") { IgnoresPointer = true }.At(0, 0).Sorted(SortingLayer.Overlay);
+            var source = new Node("Flying gains") { IgnoresPointer = true }.At(0, 0)
+                .Sorted(SortingLayer.Overlay, OverlayOrder.OverDrawers);
             handler.animConfig = source.Add(flight ?? Burst());
             (handler.animConfig.target, handler.animConfig.bumpTarget) = (target, true);
             handler.collectSfx =

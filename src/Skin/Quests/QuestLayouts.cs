@@ -48,7 +48,7 @@ public static class QuestLayouts
 
     /// <summary>
     /// The drawer that drops in from the top of the screen, over popups and over a tutorial's dim, which would darken
-    /// it; a tutorial's hand, later in the scene, stays over it. It goes at the top level of a scene.
+    /// it, and under what it must not hide (<see cref="OverlayOrder.OverDrawers"/>). It goes at the top level of a scene.
     /// </summary>
     public static Node ProgressDrawer() => Template.Build<QuestProgressDrawer>(drawer =>
     {
@@ -61,7 +61,7 @@ public static class QuestLayouts
                     .Gap(4).Justified(Align.Center).Flexible())
             .Named(QuestProgressDrawer.DrawerName).Padded(24, 0, 32, 0)
             .Sized(860, DrawerHeight).Pinned(Anchor.Top, y: DrawerHeight)
-            .Sorted(SortingLayer.Overlay, 1)
+            .Sorted(SortingLayer.Overlay, OverlayOrder.Drawers)
             .With(new Box { Color = Palette.Panel, Radius = 40, Outline = 6, OutlineColor = Palette.Gold.Main });
         panel.IgnoresPointer = true;
         drawer.progressor.Changed += _ => count.Text = $"{drawer.progressor.Value:0} / {drawer.progressor.Max:0}";

@@ -21,13 +21,13 @@ public static class TutorialLayouts
     public static Node Overlay(float topBar = 0) => Template.Build<TutorialManager>(manager => new Node("Tutorial",
             Layers(
                     Spotlight(out manager.focus),
-                    Hand(out manager.hand).Sorted(SortingLayer.Overlay, 1),
+                    Hand(out manager.hand).Sorted(SortingLayer.Overlay, OverlayOrder.OverDrawers),
                     new Node("Touch blocker").Stretched().Solid().Sorted(SortingLayer.Overlay, 2)
                         .Hidden().Bind(out manager.lockTouchMask),
                     Button(Palette.Blue, null, Text("Skip"), Icon("arrow-right", 44)).Bind(out manager.skipButton)
                         .Sized(250, 100).Pinned(Anchor.TopRight, -24, -24 - topBar).Sorted(SortingLayer.Overlay, 3))
                 .Stretched().Bind(out manager.container))
-        .Stretched().Sorted(SortingLayer.Overlay));
+        .Stretched().Sorted(SortingLayer.Overlay, OverlayOrder.Dims));
 
     /// <summary>A hand that taps or drags. It starts hidden, and never catches the pointer.</summary>
     public static Node Hand(out UITutorialHand hand)

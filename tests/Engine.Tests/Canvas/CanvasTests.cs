@@ -53,6 +53,31 @@ public class CanvasTests
         static Node Square(Color color) => new Node().With(new Box { Color = color }).Sized(200).Solid();
     }
 
+    [Fact]
+    public void Faded_outlined_labels_of_one_text_each_keep_their_look_when_another_changes_or_goes()
+    {
+        using var app = new AppDriver();
+        using var renderer = new Renderer { Retains = false };
+        var labels = Enumerable.Range(0, 3).Select(_ => new Label("-2.64K") { Outline = 4, Color = red }).ToList();
+        var nodes = labels.ConvertAll(label => new Node().With(label).Sized(400, 100).Faded(0.5f));
+        app.Add(Layers(nodes.Select((node, row) => node.At(0, 400 * row))).Stretched().With(new Box { Color = blue }));
+        nodes[1].Active = nodes[2].Active = false;
+        app.Step();
+        var alone = renderer.ToPng(540, 960);
+
+        nodes[1].Active = nodes[2].Active = true;
+        app.Step();
+        renderer.ToPng(540, 960);
+        labels[1].Text = "-1.00";
+        nodes[2].Destroy();
+        app.Step();
+        renderer.ToPng(540, 960);
+        nodes[1].Active = false;
+        app.Step();
+
+        Assert.Equal(alone, renderer.ToPng(540, 960));
+    }
+
     [Theory]
     [InlineData(1f, 0f, 108, 255)]
     [InlineData(0.5f, 0f, 108, 128)]

@@ -50,6 +50,90 @@ public class FieldTests
         }
     }
 
+    /// <summary>
+    /// A text of any style keeps clear of its block's number and inside the field's rounded rim for its whole rise,
+    /// from the blocks of the top and the bottom row, in the corners too.
+    /// </summary>
+    [Theory]
+    [InlineData(DamageType.Normal)]
+    [InlineData(DamageType.Crit)]
+    [InlineData(DamageType.Buff)]
+    [InlineData(DamageType.CastleDamage)]
+    public void A_hit_text_of_any_style_can_be_read_all_the_way_up_from_the_rows_at_the_rim(DamageType style)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        var field = game.Manager.MapHolder;
+        var (rim, radius) = (field.Bounds, Ancestors(DamageHintMgr.Ins.Node).First(clip => clip.MaskRadius is not null).MaskRadius!.Value);
+        var block = game.Blocks.First();
+        int[] cells = [20, 22, 24, 0, 4];
+        foreach (var cell in cells)
+        {
+            block.Node.AnchoredPosition = game.Manager.GetStartLocation(cell) - (field.Size - new Vector2(60, 40)) / 2;
+            game.Step();
+            DamageHintMgr.Ins.AddDamageInfo("-999.99aa", block.Node.AnchoredPosition, style);
+            var hint = Scenes.Root.FindAll<DamageInfo>().Single(text => text.Node.Active);
+            var (frames, unread) = (0, new List<int>());
+            for (; hint.Node.Active; frames++, game.Step())
+            {
+                var (text, number) = (InkOf(hint.m_damageText), InkOf(block.m_hpText));
+                if (!InsideRoundedRect(rim, radius, text) || text.Overlaps(number))
+                    unread.Add(frames);
+            }
+
+            Assert.InRange(frames, 35, 37);
+            Assert.True(unread.Count == 0, $"From cell {cell}, unreadable in {unread.Count} of {frames} frames, from frame {unread.FirstOrDefault()}");
+            if (style == DamageType.Crit && cell == 20)
+            {
+                foreach (var seconds in (double[])[0.05, 0.2, 0.4])
+                {
+                    DamageHintMgr.Ins.AddDamageInfo("-999.99aa", block.Node.AnchoredPosition, style);
+                    game.Run(seconds);
+                    game.Screenshot($"crit-text-at-the-top-after-{seconds * 1000:0}ms");
+                    game.Run(0.6);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Texts_on_one_spot_each_rise_for_their_whole_life_the_newest_over_the_others()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        var block = game.Blocks.First();
+        List<DamageInfo> Rising() =>
+            [.. Scenes.Root.FindAll<DamageInfo>().Where(text => text.Node.Active).OrderBy(text => text.Node.SiblingIndex)];
+
+        block.Hit(1, 1, fromTap: false);
+        block.Hit(2, 1, fromTap: false);
+        game.Run(0.3);
+        block.Hit(3, 1, fromTap: false);
+        var texts = Rising();
+        Assert.Equal(["-1.00", "-2.00", "-3.00"], texts.Select(text => text.m_damageText.Text));
+
+        game.Run(0.32);
+        Assert.Equal([texts[2]], Rising());
+        game.Run(0.3);
+        Assert.Empty(Rising());
+
+        for (var hits = 0; hits < 3; hits++)
+            block.Hit(1, 1, fromTap: false);
+        Assert.Equal(texts.ToHashSet(), Rising().ToHashSet());
+    }
+
+    // Digits and capitals stand between the baseline and about 0.7 of the type's size, which the label centres.
+    static Rect InkOf(Label label)
+    {
+        var size = new Vector2(label.WidthOf(label.PlainText), 0.7f * label.ShownFontSize);
+        return new Rect(-size / 2, size).Transformed(label.Node.Matrix);
+    }
+
+    static bool InsideRoundedRect(Rect outer, float radius, Rect inner)
+    {
+        var core = outer.Inflate(-radius);
+        return Holds(outer, inner) && ((Vector2[])[inner.Min, inner.Max, new(inner.Min.X, inner.Max.Y), new(inner.Max.X, inner.Min.Y)])
+            .All(corner => Vector2.Distance(corner, Vector2.Clamp(corner, core.Min, core.Max)) <= radius);
+    }
+
     static bool Holds(Rect outer, Rect inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
 
     static IEnumerable<Node> Ancestors(Node node)

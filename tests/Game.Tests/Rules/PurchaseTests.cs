@@ -50,6 +50,27 @@ public class PurchaseTests
     }
 
     [Fact]
+    public void A_held_button_stops_at_an_evolution_that_the_gold_cannot_pay_and_opens_nothing()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Gold = "5000", Snakes = [1, 7] });
+        var button = game.ButtonOf("Snake 1");
+        Input.FeedButton(button, down: true);
+        game.Run(2);
+        Assert.Equal(("", 9, 1160), (game.Popup, game.Manager.GetBallLevel(1), game.Gold));
+
+        // Stopped, not waiting: gold that comes while the finger stays down buys nothing.
+        game.Manager.GainGold(1_000_000);
+        game.Run(1);
+        Input.FeedButton(button, down: false);
+        game.Step();
+        Assert.Equal(("", 9), (game.Popup, game.Manager.GetBallLevel(1)));
+
+        game.ClickAt(button);
+        game.Choose("Continue");
+        Assert.Equal(10, game.Manager.GetBallLevel(1));
+    }
+
+    [Fact]
     public void A_held_button_stops_buying_once_something_covers_it_as_it_would_stop_a_tap()
     {
         using var game = SmallGame.Start(SmallGame.Quiet with { Gold = "1e9", Snakes = [1, 11] });

@@ -86,6 +86,49 @@ public class PopupPictureTests
         Assert.InRange(Shade(), once - 3, once + 3);
     }
 
+    /// <summary>
+    /// Quest progress drops in over a popup's dim, and under what it must not hide: the saving banner and the tutorial's
+    /// hand, whether that points at the screen or into a popup.
+    /// </summary>
+    [Fact]
+    public void The_quest_drawer_lies_over_the_dim_and_under_the_saving_banner_and_the_tutorials_hand()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 3 }, _ =>
+        {
+            UserSaveData.Ins.tutorialStep = (int)TutorialGroup.FirstSnake;
+            UserSaveData.Ins.playerGoldCollect = "100";
+        });
+        var (coach, drawer) = (NonForceTutorialManager.Ins, Drawer.Named(QuestProgressDrawer.DrawerName)!);
+        var (hand, banner) = (coach.handTut.Node, Scenes.Find("Saving notice")!.Find("Panel")!);
+        game.RunUntil(() => coach.IsPlaying(TutorialGroup.FirstSnake) && hand.Active);
+        Storage.Writing += _ => throw new IOException("The system said no", 28);
+        game.Manager.GainGold(1000);
+        game.RunUntil(() => banner.ActiveInHierarchy);
+        CoreHandler.DoAction(new(GameActions.kUseAnyItem));
+
+        // The drawer comes down through the banner, and rests below it.
+        game.RunUntil(() => drawer.Node.Bounds.Intersect(banner.Bounds).Height > 40);
+        game.Screenshot("quest-drawer-coming-under-the-saving-banner", width: 1080);
+        Assert.True(game.PixelsShownBy(banner, drawer.Node.Bounds.Intersect(banner.Bounds).Inflate(-40)) > 0,
+            "The drawer covers the saving banner");
+        game.RunUntil(() => drawer.Visibility == Visibility.Shown);
+        game.Run(0.4);
+        game.Screenshot("quest-drawer-under-the-saving-banner-and-the-hand", width: 1080);
+        Assert.True(game.PixelsShownBy(hand, drawer.Node.Bounds) > 0, "The drawer covers the hand on the screen");
+
+        game.Click("Collect box");
+        game.WaitFor("CollectGold");
+        game.RunUntil(() => coach.CurTutorialStep == 2 && hand.Active);
+        Assert.Equal(Visibility.Shown, drawer.Visibility);
+        var dim = CollectGoldPopup.Ins!.Node.Find("Dim")!;
+        Assert.Equal(0, game.PixelsShownBy(dim, drawer.Node.Bounds.Inflate(-40)));
+
+        // No popup's button lies under the drawer's place, so the drawer comes down to the hand.
+        drawer.Node.Position += new Vector2(0, hand.Position.Y - drawer.Node.Bounds.Center.Y);
+        game.Screenshot("quest-drawer-moved-over-a-popup-under-the-hand", width: 1080);
+        Assert.True(game.PixelsShownBy(hand, drawer.Node.Bounds) > 0, "The drawer covers the hand in a popup");
+    }
+
     // The brightness of the screen's top corner, which no dialog covers.
     static int Shade()
     {

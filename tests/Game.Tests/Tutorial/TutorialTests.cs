@@ -124,6 +124,65 @@ public class TutorialTests
         game.ClearLevel();
     }
 
+    /// <summary>The boss's lesson that comes due after the boss has fallen waits for the next boss.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_boss_beaten_during_the_lesson_on_quests_is_not_introduced_once_dead(bool afterItsChest)
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 10, Snakes = [9] }, _ =>
+            UserSaveData.Ins.tutorialStep = (int)TutorialGroup.Quests);
+        game.RunUntil(() => Coach.IsPlaying(TutorialGroup.Quests));
+        var boss = game.Manager.Boss!;
+        game.TapUntil(() => boss.BDeath);
+        if (afterItsChest)
+        {
+            game.Choose("Continue");
+            game.RunUntil(() => game.CanClick("No, thanks"));
+            game.Click("No, thanks");
+        }
+        Assert.Equal(10, game.Level);
+        game.Click("quests");
+        Assert.Equal(10, game.Level);
+        Assert.Equal((int)TutorialGroup.Boss, UserSaveData.Ins.tutorialStep);
+
+        var introduced = false;
+        game.RunUntil(() =>
+        {
+            introduced |= Coach.IsPlaying(TutorialGroup.Boss);
+            if (game.CanClick("close"))
+                game.Click("close");
+            else if (!afterItsChest && game.CanClick("No, thanks"))
+                game.Click("No, thanks");
+            else if (game.CanClick("Continue"))
+                game.Click("Continue");
+            return game.Level == 11 && game.Blocks.Any();
+        });
+        game.Run(2);
+
+        Assert.False(introduced || Coach.IsPlayingTutorial);
+        Assert.Equal((int)TutorialGroup.Boss, UserSaveData.Ins.tutorialStep);
+    }
+
+    [Fact]
+    public void A_boss_that_wins_as_its_lesson_comes_due_is_introduced_once_it_is_fought_again()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet with { Level = 10 }, _ =>
+            UserSaveData.Ins.tutorialStep = (int)TutorialGroup.Quests);
+        game.RunUntil(() => Coach.IsPlaying(TutorialGroup.Quests));
+        game.RunUntil(() => game.Manager.BossSecondsLeft == 0);
+        game.Click("quests");
+        game.Choose("close");
+        game.WaitFor("Lose");
+        Assert.False(Coach.IsPlayingTutorial);
+
+        game.ChooseWithAd("Fight again");
+        game.RunUntil(() => Coach.IsPlaying(TutorialGroup.Boss));
+        Assert.InRange(game.Manager.BossSecondsLeft, SmallGame.BossSeconds - 1, SmallGame.BossSeconds);
+        game.RunUntil(() => !Coach.IsPlayingTutorial, seconds: 10);
+        game.ClearLevel();
+    }
+
     // One move of a player who presses what the hand points at, and otherwise breaks blocks.
     static bool PlayOn(Play game)
     {

@@ -16,9 +16,8 @@ public sealed class DamageInfo : Component
     public Node m_damageBG = null!;
     public Label m_damageText = null!;
 
+    Vector2 m_pos;
     float m_lifeTime, m_timeFactor;
-
-    public (Vector2 Place, DamageType Style) Spot { get; private set; }
 
     public static Node Layout(DamageInfo hint) => Layers(Layers(
         new Node("Back").Backed(Palette.Ink, radius: 100).Sized(150, 46).Bind(out hint.m_damageBG),
@@ -26,15 +25,16 @@ public sealed class DamageInfo : Component
 
     public void SetInfo(string damage, DamageType damageType, Vector2 pos, float lifeTime)
     {
-        (Spot, m_lifeTime, m_timeFactor) = ((pos, damageType), 1, 1 / lifeTime);
+        (m_pos, m_lifeTime, m_timeFactor) = (pos, 1, 1 / lifeTime);
 
-        // Small and big hits rise in lanes of their own, both clear of the block's number.
-        m_damageText.Node.Parent!.AnchoredPosition = damageType == DamageType.Buff ? new(-28, 18) : new(20, 62);
+        // Small and big hits rise in lanes of their own, clear of the block's number: a big one above it, a small one
+        // below. Above it there is room under the field's rim for one whole rise from a block of the top row, not two.
+        m_damageText.Node.Parent!.AnchoredPosition = damageType == DamageType.Buff ? new(0, -84) : new(0, 14);
         m_damageText.FontSize = (damageType == DamageType.Crit ? 32 : 24) * Point;
         m_damageText.Color = damageType == DamageType.Buff ? Color.White : Yellow;
         m_damageText.Text = damage;
         m_damageBG.Active = damageType == DamageType.CastleDamage;
-        (Node.AnchoredPosition, Node.Scale) = (pos, m_damageBG.Active ? Vector2.Zero : Vector2.One);
+        (Node.AnchoredPosition, Node.Scale, Node.Alpha) = (pos, m_damageBG.Active ? Vector2.Zero : Vector2.One, 1);
         if (m_damageBG.Active)
             Node.TweenScale(1, 0.2f);
     }
@@ -42,7 +42,11 @@ public sealed class DamageInfo : Component
     protected override void OnUpdate()
     {
         m_lifeTime -= Time.Delta * m_timeFactor;
-        Node.AnchoredPosition = Spot.Place + new Vector2(0, (1 - m_lifeTime) * Rise * Node.Scale.Y);
+        Node.AnchoredPosition = m_pos + new Vector2(0, (1 - m_lifeTime) * Rise * Node.Scale.Y);
+
+        // Texts that land on one spot every frame stack up, each a little lower: the faster the older ones fade, the
+        // fainter the trail under the newest.
+        Node.Alpha = MathF.Pow(Math.Max(m_lifeTime, 0), 3);
         Node.Active = m_lifeTime > 0;
     }
 }

@@ -37,9 +37,9 @@ static class MainScreen
                         Template.Build<NonForceTutorialManager>(TutorialScript.Layout))
                     .Named("Main screen").Gap(0).Stretched().Bind(out room.viewRect).With(new View("MainGame")).With(view),
                 new Node("Banner room").Backed(Palette.Ink).Band(level: 0, height: 0).Bind(out room.adsRect),
-                Template.Build<MoneyEffectControl>(MoneyEffectControl.Layout).Sorted(SortingLayer.Overlay),
+                Template.Build<MoneyEffectControl>(MoneyEffectControl.Layout).Sorted(SortingLayer.Overlay, OverlayOrder.OverDrawers),
                 Template.Build<LoadingFadeControl>(LoadingFadeControl.Layout),
-                Template.Build<SavingNotice>(SavingNotice.Layout).Sorted(SortingLayer.Overlay))
+                Template.Build<SavingNotice>(SavingNotice.Layout).Sorted(SortingLayer.Overlay, OverlayOrder.OverDrawers))
             .Tagged("MainCanvas").Stretched().Backed(Palette.Ground).With(room).With(new FindCamera("Main Camera"));
         // Under the wallet and the collect box, which a player watches as the quests move on.
         yield return Layers(QuestLayouts.ProgressDrawer()).Stretched(0, TopBarHeight, 0, 0);

@@ -82,7 +82,8 @@ public sealed class ItemEntry : Component
         {
             Game.OnBuyBall(id, BigNumber.Zero);
         }
-        else if (currentLevel > 0 && config.CheckCanEvolution(currentLevel))
+        // An evolution that the gold cannot pay would open a popup whose close buys nothing: it fails as any purchase.
+        else if (currentLevel > 0 && config.CheckCanEvolution(currentLevel) && Game.PlayerGold >= price)
         {
             isLongClick = false;
             EvolutionPopup.Show(currentLevel, id)?.onHide = () => Buy(id, price, pointer);
