@@ -10,6 +10,9 @@ public sealed class Label(string text = "") : Graphic
 {
     const float SmallestSize = 10;
 
+    /// <summary>Glyphs of more pixels than this are drawn as curves.</summary>
+    const float LargestReadyGlyph = 256;
+
     string text = text;
     bool sizesLayout;
     (TextBlock Block, Vector2 Room)? fitted;
@@ -102,8 +105,11 @@ public sealed class Label(string text = "") : Graphic
         painter.DrawImage(image, place, Color.White.WithAlpha(Color.A));
     }
 
-    // Letters come as ready masks; only an outline is drawn as curves.
-    internal override bool IsClipExact => Outline <= 0;
+    // Letters come as ready masks, except an outline and glyphs larger than the rasteriser keeps ready, which are drawn
+    // as curves. Text that is scaled is baked whole and drawn as a picture; turned, it is a picture with a slanted edge.
+    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, Rect rect, float pixelScale) =>
+        Outline <= 0 && IsUpright(matrix)
+        && (Math.Abs(matrix.M11 - 1) > 1e-4f || Math.Abs(matrix.M22 - 1) > 1e-4f || Fit(rect.Size).FontSize * pixelScale < LargestReadyGlyph);
 
     internal override bool AddLook(ref Look look)
     {
