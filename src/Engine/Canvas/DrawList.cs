@@ -107,7 +107,7 @@ sealed class DrawList
             if (drawn.Width > 0 && drawn.Height > 0)
             {
                 area = (Vector2.Min(area.Min, drawn.Min), Vector2.Max(area.Max, drawn.Max));
-                isClipExact &= graphic.IsClipExact(entry.Matrix, entry.Rect, pixelScale);
+                isClipExact &= graphic.IsClipExact(entry.Matrix, pixelScale);
             }
         }
         return entry with

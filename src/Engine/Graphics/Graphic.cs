@@ -27,12 +27,12 @@ public abstract class Graphic : Component
     internal virtual bool AddLook(ref Look look) => false;
 
     /// <summary>
-    /// What it draws for a node with that matrix and rectangle has the same pixels however it is clipped. A smoothed
+    /// What it draws for a node with that matrix has the same pixels however it is clipped. A smoothed
     /// curve or a slant does not: the rasteriser walks its edges from the top of the clip, so the whole of it is drawn
     /// again when any of it is.
     /// </summary>
     /// <param name="pixelScale">Pixels to a canvas unit on the surface.</param>
-    internal virtual bool IsClipExact(System.Numerics.Matrix3x2 matrix, Rect rect, float pixelScale) => false;
+    internal virtual bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale) => false;
 
     /// <summary>Its edges run along the pixels' rows and columns, so that none is a slant.</summary>
     internal static bool IsUpright(System.Numerics.Matrix3x2 matrix) => matrix.M12 == 0 && matrix.M21 == 0;

@@ -106,10 +106,11 @@ public sealed class Label(string text = "") : Graphic
     }
 
     // Letters come as ready masks, except an outline and glyphs larger than the rasteriser keeps ready, which are drawn
-    // as curves. Text that is scaled is baked whole and drawn as a picture; turned, it is a picture with a slanted edge.
-    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, Rect rect, float pixelScale) =>
+    // as curves; the text only ever shrinks from its size. Text that is scaled is baked whole and drawn as a picture;
+    // turned, that picture has slanted edges.
+    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale) =>
         Outline <= 0 && IsUpright(matrix)
-        && (Math.Abs(matrix.M11 - 1) > 1e-4f || Math.Abs(matrix.M22 - 1) > 1e-4f || Fit(rect.Size).FontSize * pixelScale < LargestReadyGlyph);
+        && (!Painter.IsUnscaled(matrix.M11 * pixelScale, matrix.M22 * pixelScale, pixelScale) || FontSize * pixelScale < LargestReadyGlyph);
 
     internal override bool AddLook(ref Look look)
     {

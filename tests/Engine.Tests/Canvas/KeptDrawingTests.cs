@@ -179,11 +179,8 @@ public class KeptDrawingTests
             scene.Append(Turned(new Node().With(image).Sized(500, 360), 28), new Node().With(label).Sized(300, 80).At(-40, 30));
             return frame => label.Text = $"{137 * (frame + 1)}";
         },
-        ["a box circling over large letters"] = scene =>
-        {
-            scene.Append(new Node().With(new Label("8B") { FontSize = 700, Color = gold }).Sized(1000, 800));
-            return Circling(scene, Vector2.Zero, 190);
-        },
+        ["a box circling over large letters"] = scene => OverLetters(scene, size: 700),
+        ["a box circling over letters just larger than come ready"] = scene => OverLetters(scene, size: 520),
         ["a line under a scaled node"] = scene => MovingLine(scene, parent => parent.Scale = new(2.5f)),
         ["a line under a turned and stretched node"] = scene => MovingLine(scene, parent =>
         {
@@ -200,6 +197,13 @@ public class KeptDrawingTests
     {
         var parent = new Node { Scale = parentScale };
         scene.Append(parent.Append(Turned(new Node().With(box).Sized(520, 300), 30)));
+        return Circling(scene, Vector2.Zero, 190);
+    }
+
+    /// <summary>At half scale, as the pictures are drawn, glyphs of 256 pixels are 512 units high.</summary>
+    static Action<int> OverLetters(Node scene, float size)
+    {
+        scene.Append(new Node().With(new Label("8B") { FontSize = size, Color = gold }).Sized(1000, 800));
         return Circling(scene, Vector2.Zero, 190);
     }
 
