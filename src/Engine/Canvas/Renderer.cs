@@ -271,7 +271,8 @@ public sealed class Renderer : IDisposable
             drawn.Remove(node);
         gone.Clear();
 
-        // Whatever is touched and would come out otherwise for being cut is drawn whole, which can touch more.
+        // Whatever is touched and would come out otherwise for being cut is drawn whole, which can touch more. Past the
+        // share at which the screen is drawn whole, nothing more needs marking.
         for (var grew = true; grew && tiles.Share <= MostMended;)
         {
             grew = false;
@@ -282,6 +283,8 @@ public sealed class Renderer : IDisposable
                 {
                     tiles.Mark(pixels);
                     grew = true;
+                    if (tiles.Share > MostMended)
+                        break;
                 }
             }
         }
