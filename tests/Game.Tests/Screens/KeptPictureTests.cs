@@ -30,8 +30,9 @@ public class KeptPictureTests
     }
 
     /// <summary>
-    /// The title holds still but for its words and its fade, so that many of its frames are drawn in part. Where the
-    /// field plays, its rounded ground is drawn whole whenever anything touches it, which draws the whole screen.
+    /// The title holds still but for its words and its fade, so that many of its frames are drawn in part. Where
+    /// anything moves over the field, its rounded ground is drawn again whole, and so in turn is every rounded thing that
+    /// touches what is drawn again, until it is the whole screen.
     /// </summary>
     [Fact]
     public void The_title_drawn_in_part_looks_the_same_as_drawn_whole()
