@@ -9,6 +9,7 @@ Dictionary<string, Action> commands = new()
     ["hour"] = () => Balance.FirstHour(seed, watchesAds),
     ["days"] = () => Balance.DailyVisits(seed, watchesAds),
     ["frames"] = Speed.FrameCosts,
+    ["quiet"] = QuietScreens.Costs,
     ["speed"] = Speed.Table,
     ["flushing"] = Flushing.Compare,
     ["salts"] = Salts.Compare,

@@ -3,23 +3,34 @@ using SkiaSharp;
 namespace Support;
 
 /// <summary>Draws each frame twice, once reusing the pixels of what did not change and once whole, to compare them.</summary>
-public sealed class KeptPictures : IDisposable
+/// <param name="onPixels">
+/// Draws on the surface, whose pixels in memory take turned pictures directly; off, only on its canvas, which draws
+/// everything itself.
+/// </param>
+public sealed class KeptPictures(int width = 270, bool onPixels = true) : IDisposable
 {
     readonly Renderer kept = new(), whole = new() { Retains = false };
-    readonly SKSurface keptSurface, wholeSurface;
-    readonly int width, height;
+    readonly int height = (int)(width * Screen.Height / Screen.Width);
+    readonly SKSurface keptSurface = SKSurface.Create(new SKImageInfo(width, (int)(width * Screen.Height / Screen.Width)));
+    readonly SKSurface wholeSurface = SKSurface.Create(new SKImageInfo(width, (int)(width * Screen.Height / Screen.Width)));
 
-    public KeptPictures(int width = 270)
-    {
-        (this.width, height) = (width, (int)(width * Screen.Height / Screen.Width));
-        (keptSurface, wholeSurface) = (SKSurface.Create(new SKImageInfo(width, height)), SKSurface.Create(new SKImageInfo(width, height)));
-    }
+    /// <summary>The share of the screen that the kept picture had drawn again in the last frame.</summary>
+    public float MendedShare => kept.MendedShare;
 
     /// <summary>The largest difference in any channel of any pixel, and where it is.</summary>
     public (int Levels, int X, int Y) Draw()
     {
-        kept.Draw(keptSurface, width, height);
-        whole.Draw(wholeSurface, width, height);
+        if (onPixels)
+        {
+            kept.Draw(keptSurface, width, height);
+            whole.Draw(wholeSurface, width, height);
+        }
+        else
+        {
+            kept.Draw(keptSurface.Canvas, width, height);
+            whole.Draw(wholeSurface.Canvas, width, height);
+        }
+
         using SKPixmap a = keptSurface.PeekPixels(), b = wholeSurface.PeekPixels();
         var left = a.GetPixelSpan<byte>();
         var right = b.GetPixelSpan<byte>();

@@ -14,6 +14,7 @@ sealed class DrawList
     readonly List<long> keys = [];
     readonly List<Mask> masks = [];
     bool withLooks;
+    float pixelScale;
 
     /// <param name="Look">With looks: a digest of all that decides its pixels, or null when it cannot be had.</param>
     /// <param name="Area">With looks: the part of the canvas that it draws on.</param>
@@ -36,8 +37,10 @@ sealed class DrawList
     public Rect WindowOf(int mask) => mask == NoMask ? Screen.Rect : masks[mask].Bounds;
 
     /// <param name="looks">Also says of each entry what it looks like and where it draws, so that a change can be seen.</param>
-    public void Collect(bool looks = false)
+    /// <param name="pixelScale">With looks: pixels to a canvas unit on the surface that it is drawn on.</param>
+    public void Collect(bool looks = false, float pixelScale = 1)
     {
+        this.pixelScale = pixelScale;
         entries.Clear();
         keys.Clear();
         masks.Clear();
@@ -104,7 +107,7 @@ sealed class DrawList
             if (drawn.Width > 0 && drawn.Height > 0)
             {
                 area = (Vector2.Min(area.Min, drawn.Min), Vector2.Max(area.Max, drawn.Max));
-                isClipExact &= graphic.IsClipExact;
+                isClipExact &= graphic.IsClipExact(entry.Matrix, pixelScale);
             }
         }
         return entry with

@@ -42,6 +42,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Off, every frame is drawn whole, as a check on the kept picture.</summary>
     public bool Retains { get; init; } = true;
 
+    /// <summary>The share of the screen that the last frame drew again: 1 when it drew it whole, 0 when nothing changed.</summary>
+    public float MendedShare { get; private set; } = 1;
+
     /// <summary>
     /// Draws on a surface, as <see cref="Draw(SKCanvas, int, int)"/> does on its canvas. A surface whose pixels lie in
     /// memory has turned pictures drawn onto them directly, which is quicker.
@@ -128,7 +131,7 @@ public sealed class Renderer : IDisposable
     {
         painter.Pixels = pixels;
         var view = ViewMatrix(width, height);
-        list.Collect(looks: Retains);
+        list.Collect(looks: Retains, pixelScale: view.M11);
         var entries = list.Entries;
         if (Retains)
         {
@@ -138,15 +141,22 @@ public sealed class Renderer : IDisposable
         }
 
         var outside = canvas.Save();
-        if (Retains && !everything)
-            canvas.ClipRegion(changed);
-        painter.Mended = Retains && !everything ? mended : null;
+        var inPart = Retains && !everything;
+        painter.Mended = inPart ? mended : null;
 
         var shown = Painter.Unflipped(Screen.Rect.Transformed(view));
         if (!Grounded(entries, view, shown, new SKRect(0, 0, width, height)))
+        {
+            if (inPart)
+                canvas.ClipRegion(changed);
             canvas.Clear(SKColors.Black);
+            canvas.RestoreToCount(outside);
+            canvas.Save();
+        }
         canvas.ClipRect(shown);
         var unmasked = canvas.Save();
+        if (inPart)
+            canvas.ClipRegion(changed);
         var mask = DrawList.NoMask;
         painter.Masked = false;
         foreach (ref readonly var entry in entries)
@@ -159,14 +169,18 @@ public sealed class Renderer : IDisposable
             foreach (var component in entry.Node.Components)
             {
                 if (component is not Graphic { Enabled: true, IsInvisible: false } graphic
-                    || !entry.Rect.Inflate(graphic.Overhang).Transformed(entry.Matrix).Overlaps(list.WindowOf(entry.Mask)))
+                    || !graphic.DrawnArea(entry.Matrix, entry.Rect).Overlaps(list.WindowOf(entry.Mask)))
                     continue;
 
+                // A mask's rim, smoothed or slanted, is laid down before the mended squares narrow the clip, as it is
+                // in a whole frame: the rasteriser walks a shaped clip from the top of the clip it is cut from.
                 if (entry.Mask != mask)
                 {
                     canvas.RestoreToCount(unmasked);
                     canvas.Save();
                     ApplyMask(canvas, mask = entry.Mask, view);
+                    if (inPart)
+                        canvas.ClipRegion(changed);
                     painter.Masked = mask != DrawList.NoMask;
                 }
 
@@ -259,7 +273,8 @@ public sealed class Renderer : IDisposable
             drawn.Remove(node);
         gone.Clear();
 
-        // Whatever is touched and would come out otherwise for being cut is drawn whole, which can touch more.
+        // Whatever is touched and would come out otherwise for being cut is drawn whole, which can touch more. Past the
+        // share at which the screen is drawn whole, nothing more needs marking.
         for (var grew = true; grew && tiles.Share <= MostMended;)
         {
             grew = false;
@@ -270,6 +285,8 @@ public sealed class Renderer : IDisposable
                 {
                     tiles.Mark(pixels);
                     grew = true;
+                    if (tiles.Share > MostMended)
+                        break;
                 }
             }
         }
@@ -277,6 +294,7 @@ public sealed class Renderer : IDisposable
         changed.SetEmpty();
         mended.Clear();
         everything = tiles.Share > MostMended;
+        MendedShare = everything ? 1 : tiles.Share;
         if (everything)
             changed.SetRect(screen);
         else

@@ -66,7 +66,8 @@ public sealed class Box : Graphic
     /// <summary>It fills its whole rectangle with one opaque colour.</summary>
     internal bool IsOpaqueRectangle => Radius <= 0 && Outline <= 0 && Lip <= 0 && Color.A >= 1 && FillAmount >= 1;
 
-    internal override bool IsClipExact => Radius <= 0 && Outline <= 0 && Gloss <= 0;
+    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale) =>
+        Radius <= 0 && Outline <= 0 && Gloss <= 0 && IsUpright(matrix);
 
     internal override bool AddLook(ref Look look)
     {

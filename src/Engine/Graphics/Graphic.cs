@@ -27,10 +27,15 @@ public abstract class Graphic : Component
     internal virtual bool AddLook(ref Look look) => false;
 
     /// <summary>
-    /// What it draws has the same pixels however it is clipped. A smoothed curve or slant does not: the rasteriser
-    /// walks its edges from the top of the clip, so the whole of it is drawn again when any of it is.
+    /// What it draws for a node with that matrix has the same pixels however it is clipped. A smoothed
+    /// curve or a slant does not: the rasteriser walks its edges from the top of the clip, so the whole of it is drawn
+    /// again when any of it is.
     /// </summary>
-    internal virtual bool IsClipExact => false;
+    /// <param name="pixelScale">Pixels to a canvas unit on the surface.</param>
+    internal virtual bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale) => false;
+
+    /// <summary>Its edges run along the pixels' rows and columns, so that none is a slant.</summary>
+    internal static bool IsUpright(System.Numerics.Matrix3x2 matrix) => matrix.M12 == 0 && matrix.M21 == 0;
 
     /// <summary>The part of the canvas that it may draw on, for a node with that matrix and rectangle.</summary>
     internal virtual Rect DrawnArea(System.Numerics.Matrix3x2 matrix, Rect rect) => rect.Inflate(Overhang).Transformed(matrix);

@@ -9,8 +9,6 @@ public class Line : Graphic
     public float StartWidth { get; set; } = 10;
     public float EndWidth { get; set; } = 10;
 
-    protected internal override float Overhang => Screen.Height;
-
     // Its points are on the canvas, so its node's place counts only through them.
     internal override bool AddLook(ref Look look)
     {

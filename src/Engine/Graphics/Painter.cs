@@ -39,8 +39,11 @@ public sealed class Painter
     public float PixelScale { get; private set; }
 
     /// <summary>Neither turned nor scaled, so that what is drawn can lie on the pixel grid.</summary>
-    public bool IsUntransformed =>
-        matrix.SkewX == 0 && Math.Abs(matrix.ScaleX - PixelScale) < 1e-4f && Math.Abs(matrix.ScaleY - PixelScale) < 1e-4f;
+    public bool IsUntransformed => matrix.SkewX == 0 && IsUnscaled(matrix.ScaleX, matrix.ScaleY, PixelScale);
+
+    /// <summary>Pixels to a unit of a node across and down that are those of the surface.</summary>
+    internal static bool IsUnscaled(float scaleX, float scaleY, float pixelScale) =>
+        Math.Abs(scaleX - pixelScale) < 1e-4f && Math.Abs(scaleY - pixelScale) < 1e-4f;
 
     /// <summary>
     /// Pixels to a unit for a baked picture. A picture at a round scale is taken to rest there and gets exactly

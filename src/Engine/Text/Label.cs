@@ -10,6 +10,9 @@ public sealed class Label(string text = "") : Graphic
 {
     const float SmallestSize = 10;
 
+    /// <summary>Glyphs of more pixels than this are drawn as curves.</summary>
+    const float LargestReadyGlyph = 256;
+
     string text = text;
     bool sizesLayout;
     (TextBlock Block, Vector2 Room)? fitted;
@@ -102,8 +105,12 @@ public sealed class Label(string text = "") : Graphic
         painter.DrawImage(image, place, Color.White.WithAlpha(Color.A));
     }
 
-    // Letters come as ready masks; only an outline is drawn as curves.
-    internal override bool IsClipExact => Outline <= 0;
+    // Letters come as ready masks, except an outline and glyphs larger than the rasteriser keeps ready, which are drawn
+    // as curves; the text only ever shrinks from its size. Text that is scaled is baked whole and drawn as a picture;
+    // turned, that picture has slanted edges.
+    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale) =>
+        Outline <= 0 && IsUpright(matrix)
+        && (!Painter.IsUnscaled(matrix.M11 * pixelScale, matrix.M22 * pixelScale, pixelScale) || FontSize * pixelScale < LargestReadyGlyph);
 
     internal override bool AddLook(ref Look look)
     {

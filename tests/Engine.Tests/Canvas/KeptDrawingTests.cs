@@ -6,6 +6,7 @@ namespace Engine.Tests;
 public class KeptDrawingTests
 {
     static readonly Color ground = Color.Parse("#16293f"), ink = Color.Parse("#0d1b2a"), gold = Color.Parse("#ffc93c");
+    static readonly Color red = Color.Parse("#ff6b6b"), goldLip = Color.Parse("#d18b00");
 
     [Fact]
     public void What_did_not_change_is_not_drawn_again_and_what_changed_is()
@@ -71,12 +72,12 @@ public class KeptDrawingTests
     }
 
     /// <summary>
-    /// Changes that a node can make, each drawn in part from the kept picture and whole, frame by frame: the kept one may
-    /// differ by no more than rounding.
+    /// Changes that a node can make, each drawn in part from the kept picture and whole, frame by frame, on pixels in
+    /// memory and on a plain canvas: the kept one may differ by no more than rounding.
     /// </summary>
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_frame_drawn_in_part_looks_like_one_drawn_whole(string change)
+    public void A_frame_drawn_in_part_looks_like_one_drawn_whole(string change, bool onPixels)
     {
         using var app = new AppDriver();
         app.SetContent("Ball.svg", """
@@ -84,14 +85,24 @@ public class KeptDrawingTests
               <ellipse cx="30" cy="22" rx="28" ry="20" fill="#fe6"/><rect x="4" y="18" width="52" height="8" fill="#126"/>
             </svg>
             """);
-        using var pictures = new KeptPictures(540);
+        app.SetContent("Card.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="54" height="36">
+              <rect width="54" height="36" fill="#3fa9f5"/><circle cx="27" cy="18" r="12" fill="#ffc93c"/>
+            </svg>
+            """);
+        app.SetContent("Panel.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="60" height="60">
+              <rect width="60" height="60" rx="14" fill="#a77bf3"/><rect x="8" y="8" width="44" height="38" rx="8" fill="#24405e"/>
+            </svg>
+            """);
+        using var pictures = new KeptPictures(540, onPixels);
         var scene = new Node().With(new Box { Color = ground }).Stretched();
         app.Add(scene);
         var step = changes[change](scene);
         app.Step();
         pictures.Draw();
 
-        for (var frame = 0; frame < 8; frame++)
+        for (var frame = 0; frame < 12; frame++)
         {
             step(frame);
             app.Step();
@@ -100,7 +111,8 @@ public class KeptDrawingTests
         }
     }
 
-    public static TheoryData<string> Changes => [.. changes.Keys];
+    public static IEnumerable<object[]> Changes =>
+        from change in changes.Keys from onPixels in new[] { true, false } select new object[] { change, onPixels };
 
     /// <summary>Each builds its nodes in the scene, and gives what it changes in each frame.</summary>
     static readonly Dictionary<string, Func<Node, Action<int>>> changes = new()
@@ -118,6 +130,57 @@ public class KeptDrawingTests
             scene.Append(Turned(new Node().With(image).Sized(500, 360).At(0, 0), 151), box);
             return frame => box.Position = new(-300 + 70 * frame, 150);
         },
+        ["a box circling over a turned box"] = scene => OverTurnedBox(scene, new Box { Color = gold }, Vector2.One),
+        ["a box circling over a turned box with a lip"] = scene =>
+            OverTurnedBox(scene, new Box { Color = gold, Lip = 24, LipColor = goldLip }, Vector2.One),
+        ["a box circling over a turned box under a stretched parent"] = scene =>
+            OverTurnedBox(scene, new Box { Color = gold }, new(1.8f, 0.6f)),
+        ["a box circling over the rim of a round mask"] = scene =>
+        {
+            scene.Append(MaskedBall(radius: 90));
+            return Circling(scene, new(300, 250), 60);
+        },
+        ["a box moving inside a round mask near its rim"] = scene => Circling(scene.Append(MaskedBall(radius: 90)).Children[^1], new(230, 180), 40),
+        ["a box passing the edge of a turned mask"] = scene =>
+        {
+            // Its content is turned back, so that only the mask's edge slants.
+            var mask = Turned(MaskedBall(radius: 0), 25);
+            Turned(mask.Children[0], -25);
+            scene.Append(mask);
+            return Circling(scene, Vector2.Zero, 280);
+        },
+        ["a round mask moving while its content stays"] = scene =>
+        {
+            var mask = MaskedBall(radius: 70);
+            var content = mask.Children[0];
+            scene.Append(mask);
+            return frame => (mask.Position, content.Position) = (mask.Position + new Vector2(9, 5), content.Position - new Vector2(9, 5));
+        },
+        ["an outlined text rising through the rim of a round mask"] = scene =>
+        {
+            var text = new Node().With(new Label("-1.25K") { Outline = 4, OutlineColor = ink, FontSize = 60 }).Sized(300, 80);
+            scene.Append(MaskedBall(radius: 40).At(13.3f, 7.7f).Append(text));
+            return frame => text.Position = new(230, 130 + 17 * frame);
+        },
+        ["a box circling over a turned opaque picture"] = scene =>
+        {
+            scene.Append(Turned(new Node().With(new Image(Assets.Sprite("Card")) { KeepsAspect = false }).Sized(540, 360), 33));
+            return Circling(scene, Vector2.Zero, 190);
+        },
+        ["a box circling over a turned sliced picture"] = scene =>
+        {
+            scene.Append(Turned(new Node().With(new Image(Assets.Sprite("Panel")) { SliceBorder = 20 }).Sized(540, 360), 20));
+            return Circling(scene, Vector2.Zero, 190);
+        },
+        ["a label changing over a turned picture filled in part"] = scene =>
+        {
+            var image = new Image(Assets.Sprite("Ball")) { KeepsAspect = false, FillAmount = 0.6f };
+            var label = new Label("0") { Color = gold };
+            scene.Append(Turned(new Node().With(image).Sized(500, 360), 28), new Node().With(label).Sized(300, 80).At(-40, 30));
+            return frame => label.Text = $"{137 * (frame + 1)}";
+        },
+        ["a box circling over large letters"] = scene => OverLetters(scene, size: 700),
+        ["a box circling over letters just larger than come ready"] = scene => OverLetters(scene, size: 520),
         ["a line under a scaled node"] = scene => MovingLine(scene, parent => parent.Scale = new(2.5f)),
         ["a line under a turned and stretched node"] = scene => MovingLine(scene, parent =>
         {
@@ -129,6 +192,37 @@ public class KeptDrawingTests
         ["two pairs of siblings swapped at once"] = scene => Reordering(scene, "pXqY", "qYpX"),
         ["a run of siblings moved behind another"] = scene => Reordering(scene, "aXbcY", "bcYaX"),
     };
+
+    static Action<int> OverTurnedBox(Node scene, Box box, Vector2 parentScale)
+    {
+        var parent = new Node { Scale = parentScale };
+        scene.Append(parent.Append(Turned(new Node().With(box).Sized(520, 300), 30)));
+        return Circling(scene, Vector2.Zero, 190);
+    }
+
+    /// <summary>At half scale, as the pictures are drawn, glyphs of 256 pixels are 512 units high.</summary>
+    static Action<int> OverLetters(Node scene, float size)
+    {
+        scene.Append(new Node().With(new Label("8B") { FontSize = size, Color = gold }).Sized(1000, 800));
+        return Circling(scene, Vector2.Zero, 190);
+    }
+
+    /// <summary>A red square over the rest, going round a point in long steps.</summary>
+    static Action<int> Circling(Node parent, Vector2 centre, float reach)
+    {
+        var square = new Node().With(new Box { Color = red }).Sized(36);
+        parent.Append(square);
+        return frame =>
+        {
+            var turn = float.DegreesToRadians(17 + 31 * frame);
+            square.Position = centre + reach * new Vector2(MathF.Cos(turn), MathF.Sin(turn));
+        };
+    }
+
+    /// <summary>A mask of 600 by 500 over a ground and a picture larger than it.</summary>
+    static Node MaskedBall(float radius) => new Node().Sized(600, 500).Masked(radius).Append(
+        new Node().With(new Box { Color = Color.Parse("#1f4a5a") }).Sized(800, 700).Append(
+            new Node().With(new Image(Assets.Sprite("Ball")) { KeepsAspect = false }).Sized(760, 640)));
 
     static Action<int> WideningLine(Node scene, float turn)
     {
@@ -176,6 +270,30 @@ public class KeptDrawingTests
     {
         node.Rotation = degrees;
         return node;
+    }
+
+    /// <summary>A line's points are on the canvas, so its node may lie far off the screen, and be scaled any way.</summary>
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.05f, true)]
+    [InlineData(1f, false)]
+    [InlineData(0.05f, false)]
+    public void A_line_shows_wherever_its_node_lies(float scale, bool onPixels)
+    {
+        using var app = new AppDriver();
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        using var renderer = new Renderer();
+        var line = new Line { Color = gold, StartWidth = 40 / scale, EndWidth = 40 / scale, Points = { new(-300, 0), new(300, 0) } };
+        app.Add(new Node().With(new Box { Color = ground }).Stretched());
+        app.Add(new Node { Scale = new(scale) }.With(line).At(0, -3000));
+        app.Step();
+        if (onPixels)
+            renderer.Draw(surface, 540, 960);
+        else
+            renderer.Draw(surface.Canvas, 540, 960);
+
+        using var pixels = surface.PeekPixels();
+        Assert.Equal(gold.ToSkia(1), pixels.GetPixelColor(270, 480));
     }
 
     [Fact]

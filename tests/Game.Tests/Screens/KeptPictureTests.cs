@@ -28,4 +28,30 @@ public class KeptPictureTests
 
         Assert.True(worst.Levels <= 2, $"{worst} at {game.Progress}");
     }
+
+    /// <summary>
+    /// The title holds still but for its words and its fade, so that many of its frames are drawn in part. Where
+    /// anything moves over the field, its rounded ground is drawn again whole, and so in turn is every rounded thing that
+    /// touches what is drawn again, until it is the whole screen.
+    /// </summary>
+    [Fact]
+    public void The_title_drawn_in_part_looks_the_same_as_drawn_whole()
+    {
+        using var game = new Play();
+        game.StartAtTitle();
+        using var pictures = new KeptPictures(540);
+        var (inPart, worst) = (0, (Levels: 0, X: 0, Y: 0));
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            game.Step();
+            if (pictures.Draw() is var difference && difference.Levels > worst.Levels)
+                worst = difference;
+            if (pictures.MendedShare is > 0 and < 1)
+                inPart++;
+        }
+
+        Assert.True(inPart >= 20, $"only {inPart} frames were drawn in part");
+        Assert.True(worst.Levels <= 2, $"{worst}");
+    }
 }
