@@ -106,12 +106,18 @@ public class FieldTests
         block.Hit(1, 1, fromTap: false);
         block.Hit(2, 1, fromTap: false);
         game.Run(0.3);
+        Assert.Equal([true, false], Rising().Select(text => text.Node.Alpha < 0.5f));
         block.Hit(3, 1, fromTap: false);
+        game.Step();
         var texts = Rising();
         Assert.Equal(["-1.00", "-2.00", "-3.00"], texts.Select(text => text.m_damageText.Text));
 
-        game.Run(0.32);
+        // The newest reads whole over the ones that it overtook, which fade as they rise on.
+        Assert.Equal([true, true, false], texts.Select(text => text.Node.Alpha < 0.5f));
+
+        game.Run(0.31);
         Assert.Equal([texts[2]], Rising());
+        Assert.Equal(1, texts[2].Node.Alpha);
         game.Run(0.3);
         Assert.Empty(Rising());
 
