@@ -27,15 +27,24 @@ public sealed class PowerCutDisk : IDisk
     // The disk as the power left it, from which every reboot starts until the power goes off again.
     (Dictionary<string, Inode> Names, Dictionary<string, Inode> Flushed, Action<Dictionary<string, Inode>>[] Changes)? atCut;
 
-    /// <summary>Takes the files in the folder as being on the disk itself, each a file of its own.</summary>
+    /// <summary>
+    /// Takes the files in the folder as being on the disk itself. Names of one file, as a hard link makes them, stay one
+    /// file: a checkpoint's file is the record's too, and an older build may have left a record and its previous
+    /// generation so.
+    /// </summary>
     public PowerCutDisk(string folder, int blockSize = 512)
     {
         this.folder = folder;
         BlockSize = blockSize;
+        Dictionary<ulong, Inode> found = [];
         foreach (var path in Directory.GetFiles(folder))
         {
-            var bytes = File.ReadAllBytes(path);
-            names[path] = new(bytes) { Flushed = bytes };
+            if (!found.TryGetValue(InodeOf(path), out var file))
+            {
+                var bytes = File.ReadAllBytes(path);
+                found[InodeOf(path)] = file = new(bytes) { Flushed = bytes };
+            }
+            names[path] = file;
         }
         flushedNames = new(names);
         Restore(names);
@@ -337,6 +346,20 @@ public sealed class PowerCutDisk : IDisk
     }
 
     static IOException Off() => new("The power is off");
+
+    // The number of the file that the name points at, from the system's own call: .NET tells none.
+    static ulong InodeOf(string path)
+    {
+        const int CurrentFolder = -100, InodeOffset = 32;
+        const uint WantsInode = 0x100;
+        var status = new byte[256];
+        if (StatX(CurrentFolder, path, 0, WantsInode, status) != 0)
+            throw new IOException($"{path} cannot be looked at", System.Runtime.InteropServices.Marshal.GetLastPInvokeError());
+        return BitConverter.ToUInt64(status, InodeOffset);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    static extern int StatX(int folder, string path, int flags, uint mask, byte[] status);
 
     sealed class Inode(byte[] cached)
     {
