@@ -90,7 +90,7 @@ public sealed class App : IDisposable
         Input.CancelPress();
         Hooks.Broadcast(Hook.FocusLost);
         Hooks.Broadcast(Hook.Paused);
-        StoredSettings.Save();
+        StoredSettings.SaveThrough();
     }
 
     public void Restore()
@@ -114,7 +114,7 @@ public sealed class App : IDisposable
         IsQuitting = true;
         Hooks.Broadcast(Hook.Quit);
         Scenes.DestroyAll();
-        StoredSettings.Save();
+        StoredSettings.SaveThrough();
         Abort();
     }
 

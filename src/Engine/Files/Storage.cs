@@ -36,6 +36,13 @@ public static class Storage
     // Those whose checkpoint's file a finished checkpoint flushed, and which is yet to become the previous generation.
     static readonly HashSet<string> flushed = [];
 
+    // Those whose checkpoint's file was read at start, or made of the file read, and could not be flushed: it may be the
+    // newest version on the disk, so nothing replaces it until a checkpoint has flushed it.
+    static readonly HashSet<string> vouching = [];
+
+    // A file was deleted since the last checkpoint, which must flush the folder for the deletion to hold.
+    static bool deleted;
+
     // Cleared once the file system refuses a hard link: it has none, and a checkpoint copies the newest file instead.
     static bool canLink = true;
 
@@ -61,7 +68,7 @@ public static class Storage
         get
         {
             TakeFlushed();
-            return unflushed.Count > 0;
+            return unflushed.Count > 0 || vouching.Count > 0 || deleted;
         }
     }
 
@@ -155,8 +162,7 @@ public static class Storage
     public static void Checkpoint()
     {
         flushing?.Wait();
-        TakeFlushed();
-        if (unflushed.Count == 0)
+        if (!HasUnflushed)
             return;
 
         Outcome outcome;
@@ -166,7 +172,7 @@ public static class Storage
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
-            outcome = new([], failure);
+            outcome = new([], Deleted: false, failure);
         }
         Settle(outcome);
         if (outcome.Failure is { } refused)
@@ -179,11 +185,10 @@ public static class Storage
     /// </summary>
     public static void CheckpointInBackground()
     {
-        TakeFlushed();
-        if (flushing is not null || unflushed.Count == 0)
+        if (!HasUnflushed || flushing is not null)
             return;
 
-        Flushable[] files;
+        Outcome files;
         try
         {
             files = Take();
@@ -199,38 +204,72 @@ public static class Storage
     }
 
     /// <summary>
-    /// Counts a file of the name's generations that was read back whole. The newest is put on the disk with its name at
-    /// the next checkpoint. A checkpoint's file, which a kill or a cut may have left newer than the previous generation,
-    /// is flushed and kept as what the last checkpoint flushed. False when the disk refused that flush.
+    /// Counts a file of the name's generations that was read back whole at start, and makes it what the last checkpoint
+    /// flushed: a file read under the name itself becomes the checkpoint's file, so that no save replaces or deletes it
+    /// until a newer version is on the disk. An older build's folder, or one restored or copied, has no checkpoint's file,
+    /// and a kill may have left it older than the newest. Where the disk refuses the flush, the checkpoint's file stays
+    /// until a checkpoint has flushed it, and <see cref="FlushFailure"/> says why.
     /// </summary>
-    public static bool Vouch(string name, string readFrom)
+    /// <param name="isWhole">Whether bytes read back as a whole version of the file.</param>
+    public static void Vouch(string name, string readFrom, Func<byte[], bool> isWhole)
     {
         generational.Add(name);
-        if (readFrom == name)
-            unflushed.Add(name);
-        if (readFrom != name + CheckpointSuffix)
-            return true;
+        if (readFrom == name + PreviousSuffix)
+            return;
 
+        var (path, staged) = (PathOf(name), PathOf(name + CheckpointSuffix));
+        var made = readFrom == name && !SameFile(path, staged);
         try
         {
-            if (Flushing)
-                Disk.Flush(PathOf(readFrom));
+            if (made)
+            {
+                // A whole older checkpoint's file becomes the previous generation once it and the file read are on the
+                // disk; a torn one gives way at once, so that the file read is kept whatever the flushes do.
+                if (File.Exists(staged) && isWhole(File.ReadAllBytes(staged)))
+                {
+                    Flush(staged);
+                    Flush(path);
+                    flushed.Add(name);
+                    KeepFlushed(name);
+                }
+                Stage(path, staged);
+            }
+            Flush(staged);
+            if (made && Flushing)
+                Disk.FlushFolder(Folder);
             flushed.Add(name);
-            return true;
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
-            // Not known to be on the disk, it is not kept: the previous generation is what the last checkpoint flushed.
-            return false;
+            refusal = failure;
+            if (File.Exists(staged))
+                vouching.Add(name);
         }
+
+        static void Flush(string path)
+        {
+            if (Flushing)
+                Disk.Flush(path);
+        }
+    }
+
+    // Whether the checkpoint's file is the newest itself, or holds the same bytes.
+    static bool SameFile(string path, string staged)
+    {
+        if (!File.Exists(staged))
+            return false;
+        var (newest, kept) = (new FileInfo(path), new FileInfo(staged));
+        return newest.Length == kept.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(File.ReadAllBytes(staged));
     }
 
     // The files of the next checkpoint, each that keeps its generations under the checkpoint's name. Until it has all of
     // them, none is taken.
-    static Flushable[] Take()
+    static Outcome Take()
     {
         List<Flushable> files = [];
-        foreach (var name in unflushed.Where(Exists))
+        foreach (var name in vouching)
+            files.Add(new(name, PathOf(name + CheckpointSuffix), Kept: true));
+        foreach (var name in unflushed.Where(name => Exists(name) && !vouching.Contains(name)))
         {
             if (!generational.Contains(name))
             {
@@ -242,8 +281,12 @@ public static class Storage
             Stage(PathOf(name), staged);
             files.Add(new(name, staged, Kept: true));
         }
-        unflushed.Clear();
-        return [.. files];
+
+        // A name whose checkpoint's file is still to be flushed waits for the checkpoint after.
+        unflushed.IntersectWith(vouching);
+        var names = deleted;
+        deleted = false;
+        return new([.. files], names, null);
     }
 
     // A second name of the newest file, or where the file system has none, a copy of it as a new file.
@@ -268,21 +311,21 @@ public static class Storage
     }
 
     // The files, then the folder that names them.
-    static Outcome Flush(IDisk disk, Flushable[] files, string folder, bool flushes)
+    static Outcome Flush(IDisk disk, Outcome batch, string folder, bool flushes)
     {
         try
         {
             if (flushes)
             {
-                foreach (var file in files.Where(file => File.Exists(file.Path)))
+                foreach (var file in batch.Files.Where(file => File.Exists(file.Path)))
                     disk.Flush(file.Path);
                 disk.FlushFolder(folder);
             }
-            return new(files, null);
+            return batch;
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
-            return new(files, failure);
+            return batch with { Failure = failure };
         }
     }
 
@@ -298,14 +341,24 @@ public static class Storage
     // What a checkpoint failed to flush waits for the next one.
     static void Settle(Outcome outcome)
     {
+        var names = outcome.Files.Select(file => file.Name);
         if (outcome.Failure is null)
+        {
             flushed.UnionWith(outcome.Files.Where(file => file.Kept).Select(file => file.Name));
+            vouching.ExceptWith(names);
+        }
         else
-            unflushed.UnionWith(outcome.Files.Select(file => file.Name).Where(Exists));
+        {
+            unflushed.UnionWith(names.Where(name => Exists(name) && !vouching.Contains(name)));
+            deleted |= outcome.Deleted;
+        }
         refusal = outcome.Failure;
     }
 
-    /// <summary>Deletes a file, its generations, and the draft that may hold an older version of it.</summary>
+    /// <summary>
+    /// Deletes a file, its generations, and the draft that may hold an older version of it. The deletion reaches the
+    /// disk at the next checkpoint, as a write does.
+    /// </summary>
     public static void Delete(string name)
     {
         flushing?.Wait();
@@ -313,10 +366,13 @@ public static class Storage
         unflushed.Remove(name);
         generational.Remove(name);
         flushed.Remove(name);
+        vouching.Remove(name);
         foreach (var file in (string[])[name, name + DraftSuffix, name + CheckpointSuffix, name + PreviousSuffix])
         {
-            if (Exists(file))
-                Disk.Delete(PathOf(file));
+            if (!Exists(file))
+                continue;
+            Disk.Delete(PathOf(file));
+            deleted = true;
         }
     }
 
@@ -324,8 +380,10 @@ public static class Storage
     public static void DeleteThrough(string name)
     {
         Delete(name);
-        if (Flushing)
-            Disk.FlushFolder(Folder);
+        if (!Flushing)
+            return;
+        Disk.FlushFolder(Folder);
+        deleted = false;
     }
 
     /// <summary>
@@ -371,7 +429,8 @@ public static class Storage
     // second name, kept as a generation.
     readonly record struct Flushable(string Name, string Path, bool Kept);
 
-    readonly record struct Outcome(Flushable[] Files, Exception? Failure);
+    // The files of a checkpoint, whether files were deleted before it, and what the disk refused.
+    readonly record struct Outcome(Flushable[] Files, bool Deleted, Exception? Failure);
 }
 
 /// <summary>Why a file could not be written.</summary>

@@ -3,7 +3,11 @@ using System.Text.Json;
 
 namespace Engine;
 
-/// <summary>Small values kept between runs. Changes reach the disk at the end of their frame.</summary>
+/// <summary>
+/// Small values kept between runs. Changes are written at the end of their frame, reach the disk at the next checkpoint
+/// of the files, and before the app closes or sleeps. A settings file that a power cut left torn gives way to the last
+/// whole one.
+/// </summary>
 public static class StoredSettings
 {
     public const string FileName = "settings.json";
@@ -52,7 +56,7 @@ public static class StoredSettings
         changed = false;
         try
         {
-            Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values));
+            Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values), keepPrevious: true);
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
@@ -60,24 +64,67 @@ public static class StoredSettings
         }
     }
 
+    /// <summary>
+    /// Writes what has changed and puts it on the disk before returning, with whatever else a checkpoint has yet to
+    /// flush: the app is closing, or going where it may never be woken.
+    /// </summary>
+    public static void SaveThrough()
+    {
+        Save();
+        try
+        {
+            Storage.Checkpoint();
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            Log.Warning($"The settings could not be flushed: {failure.Message}");
+        }
+    }
+
     static T Get<T>(string key, T fallback) where T : IParsable<T> =>
         T.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
+    // The newest that reads back whole. A file that none can replace is kept aside, and the settings start afresh.
     static Dictionary<string, string> Load()
     {
-        if (!Storage.Exists(FileName))
-            return [];
+        string? failed = null;
+        foreach (var generation in Storage.Generations(FileName).Where(Storage.Exists))
+        {
+            try
+            {
+                var read = Read(Storage.ReadBytes(generation));
+                if (failed is not null)
+                    Log.Warning($"The settings are read from {generation}, as the newest could not be read: {failed}");
+                Storage.Vouch(FileName, generation, IsWhole);
+                return read;
+            }
+            catch (Exception failure) when (failure is JsonException || Storage.IsFileFailure(failure))
+            {
+                failed ??= failure.Message;
+            }
+        }
 
+        if (failed is not null)
+        {
+            Log.Warning($"The settings could not be read and start afresh: {failed}");
+            Log.Guard(() => Storage.KeepAside(FileName));
+        }
+        return [];
+    }
+
+    static bool IsWhole(byte[] bytes)
+    {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(Storage.ReadText(FileName))
-                ?? throw new JsonException("It is null");
+            Read(bytes);
+            return true;
         }
-        catch (Exception failure) when (failure is JsonException || Storage.IsFileFailure(failure))
+        catch (JsonException)
         {
-            Log.Warning($"The settings could not be read and start afresh: {failure.Message}");
-            Log.Guard(() => Storage.KeepAside(FileName));
-            return [];
+            return false;
         }
     }
+
+    static Dictionary<string, string> Read(byte[] bytes) =>
+        JsonSerializer.Deserialize<Dictionary<string, string>>(bytes) ?? throw new JsonException("It is null");
 }

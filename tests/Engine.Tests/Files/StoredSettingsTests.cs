@@ -19,6 +19,40 @@ public class StoredSettingsTests
         Assert.Single(app.Warnings);
     }
 
+    /// <summary>
+    /// A setting changed just before the app closes or is minimised, and the power goes a moment later: under every fate of
+    /// names and bytes, the next start reads it, or at worst the whole file before it, never nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Settings_written_as_the_app_closes_or_sleeps_outlive_a_power_cut(bool closes)
+    {
+        using var app = new AppDriver();
+        StoredSettings.Set("language", "de");
+        app.Quit();
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 16);
+        app.Disk = disk;
+        app.Start();
+        Assert.Equal("de", StoredSettings.GetString("language"));
+
+        StoredSettings.Set("language", "fr");
+        if (closes)
+            app.Quit();
+        else
+            app.App.Minimise();
+        disk.CutNow();
+        app.Kill();
+        app.Disk = null;
+        foreach (var fate in Fate.All)
+        {
+            disk.Reboot(fate);
+            app.Start();
+            Assert.True(StoredSettings.GetString("language") == "fr", $"{fate}: read '{StoredSettings.GetString("language")}'");
+            app.Kill();
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("null")]

@@ -64,19 +64,32 @@ public class LocalData : SingletonMono<LocalData>
     public static T Get<T>() where T : BaseUserData, new() =>
         Registry.userDatas.TryGetValue(typeof(T).Name, out var data) ? (T)data : Registry.Load<T>() ?? Registry.Create<T>();
 
-    /// <summary>The record as its previous generation holds it, apart from the registry; none when that cannot be read.</summary>
+    /// <summary>
+    /// The record as the newest of its older versions holds it, apart from the registry: what the last checkpoint flushed,
+    /// when it is not the record itself, or else the previous generation. None when neither can be read.
+    /// </summary>
     public static T? ReadPrevious<T>() where T : BaseUserData
     {
-        var file = EncodeString(typeof(T).Name) + Storage.PreviousSuffix;
-        try
+        var generations = Storage.Generations(EncodeString(typeof(T).Name)).Where(Storage.Exists).ToArray();
+        byte[]? newest = null;
+        foreach (var file in generations)
         {
-            return Storage.Exists(file) ? Json.Read<T>(SaveFile.Decode(Storage.ReadBytes(file), Password)) : null;
+            try
+            {
+                var bytes = Storage.ReadBytes(file);
+                if (newest is not null && bytes.AsSpan().SequenceEqual(newest))
+                    continue;
+                var data = Json.Read<T>(SaveFile.Decode(bytes, Password));
+                if (newest is not null)
+                    return data;
+                newest = bytes;
+            }
+            catch (Exception failure)
+            {
+                Log.Warning($"LocalData could not read {file} of {typeof(T).Name}: {failure.Message}");
+            }
         }
-        catch (Exception failure)
-        {
-            Log.Warning($"LocalData could not read the previous {typeof(T).Name}: {failure.Message}");
-            return null;
-        }
+        return null;
     }
 
     /// <summary>
@@ -130,17 +143,35 @@ public class LocalData : SingletonMono<LocalData>
     /// <summary><see cref="SaveChanged"/> once this frame's work is done, for a step that is not the last of its deal.</summary>
     public static void SaveChangedAfterFrame() => Registry.saveAfterFrame = true;
 
+    /// <summary>
+    /// Deletes every record that may be deleted, and puts the deletion on the disk before returning; a deal that is not
+    /// yet on the disk keeps only the records that are left.
+    /// </summary>
     public static void DeleteAll()
     {
-        foreach (var data in Registry.Snapshot().Where(data => !data.preventDelete))
+        var registry = Registry;
+        BaseUserData[] deleted = [.. registry.Snapshot().Where(data => !data.preventDelete)];
+        foreach (var data in deleted)
+            data.OnWillDeleted();
+
+        // The journal first: were it to outlive the records, the next start would bring them back from it.
+        if (deleted.Count(data => registry.unfinished.Remove(EncodeString(data.GetType().Name))) > 0)
+        {
+            if (registry.unfinished.Count > 0)
+                WriteJournal(registry.unfinished);
+            else
+                Storage.Delete(DealJournal.FileName);
+        }
+
+        foreach (var data in deleted)
         {
             var name = data.GetType().Name;
-            data.OnWillDeleted();
             Storage.Delete(EncodeString(name));
-            Registry.rescues.Remove(EncodeString(name));
-            Registry.unfinished.Remove(EncodeString(name));
-            Registry.userDatas.Remove(name);
+            registry.rescues.Remove(EncodeString(name));
+            registry.unwritable.Remove(name);
+            registry.userDatas.Remove(name);
         }
+        registry.Checkpoint();
     }
 
     /// <summary>The name of a record class's save file.</summary>
@@ -281,8 +312,7 @@ public class LocalData : SingletonMono<LocalData>
                     ? $"LocalData read {name} from its previous generation, as the newest is missing"
                     : $"LocalData read {name} from its previous generation, as the newest could not be read: {newestFailure}");
             }
-            if (generation != file || !KeptByCheckpoint<T>(file))
-                Storage.Vouch(file, generation);
+            Storage.Vouch(file, generation, IsWhole<T>);
             return data;
         }
 
@@ -291,26 +321,17 @@ public class LocalData : SingletonMono<LocalData>
         return null;
     }
 
-    // The file of the last run's last checkpoint: the next write keeps it as the previous generation, as it may be the
-    // last that reached the disk. True when it is the newest itself, which is then on the disk already. Otherwise a kill
-    // or a cut stopped the run before a write kept it; torn, it is bytes that never reached the disk.
-    bool KeptByCheckpoint<T>(string file) where T : BaseUserData
+    static bool IsWhole<T>(byte[] bytes) where T : BaseUserData
     {
-        var staged = file + Storage.CheckpointSuffix;
-        if (!Storage.Exists(staged))
-            return false;
         try
         {
-            var bytes = Storage.ReadBytes(staged);
-            var newest = bytes.AsSpan().SequenceEqual(Storage.ReadBytes(file));
-            if (newest || Json.Read<T>(SaveFile.Decode(bytes, Password)) is not null)
-                return Storage.Vouch(file, staged) && newest;
+            return Json.Read<T>(SaveFile.Decode(bytes, Password)) is not null;
         }
         catch (Exception failure)
         {
-            Log.Info($"LocalData passed over a checkpoint of {typeof(T).Name} that was cut short: {failure.Message}");
+            Log.Info($"LocalData passed over a version of {typeof(T).Name} that was cut short: {failure.Message}");
+            return false;
         }
-        return false;
     }
 
     /// <param name="held">The file's bytes, when they are not to be read from the file.</param>
@@ -390,7 +411,7 @@ public class LocalData : SingletonMono<LocalData>
             if (journal)
             {
                 unfinished = files;
-                Storage.WriteThrough(DealJournal.FileName, DealJournal.Pack([.. files.Select(file => (file.Key, file.Value))]));
+                WriteJournal(files);
             }
             foreach (var (file, bytes) in files)
                 WriteFile(file, bytes);
@@ -402,6 +423,9 @@ public class LocalData : SingletonMono<LocalData>
             }
         });
     }
+
+    static void WriteJournal(OrderedDictionary<string, byte[]> files) =>
+        Storage.WriteThrough(DealJournal.FileName, DealJournal.Pack([.. files.Select(file => (file.Key, file.Value))]));
 
     // The disk refused the record a moment ago: a clock that was set back does not keep it waiting.
     bool Refused(string name) =>

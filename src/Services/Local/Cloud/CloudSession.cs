@@ -57,7 +57,9 @@ public sealed class CloudSession(CloudDatabase database)
             return;
 
         Token = null;
-        Storage.Delete(TokenFile);
+
+        // Signed out stays signed out, whatever the power does next.
+        Storage.DeleteThrough(TokenFile);
         database.Execute("DELETE FROM sessions WHERE token_hash = $1", Hash(token));
     }
 

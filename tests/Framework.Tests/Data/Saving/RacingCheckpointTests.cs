@@ -188,14 +188,14 @@ public class RacingCheckpointTests
         AfterEveryCut(app, disk, (fate, pages) => Assert.True(pages >= 2, $"{fate}: read {pages}, where 2 was flushed"));
     }
 
-    static void Save(int pages)
+    internal static void Save(int pages)
     {
         Diary.Ins.pages = pages;
         Diary.Ins.Save();
     }
 
     // Cuts the power now, then starts on what the disk kept under each fate in turn.
-    static void AfterEveryCut(AppDriver app, PowerCutDisk disk, Action<Fate, int> check)
+    internal static void AfterEveryCut(AppDriver app, PowerCutDisk disk, Action<Fate, int> check)
     {
         disk.CutNow();
         app.Kill();

@@ -1,0 +1,212 @@
+using Services.Local;
+using static tovak.Tests.RacingCheckpointTests;
+
+namespace tovak.Tests;
+
+/// <summary>
+/// What a start finds, a deletion and a sign-out reach the disk before anything can take their place: after a cut,
+/// under every fate of names and bytes, nothing older than what was on the disk comes back, and nothing deleted does.
+/// </summary>
+public class EveryChangeReachesTheDiskTests
+{
+    static readonly string DiaryFile = LocalData.EncodeString(nameof(Diary));
+
+    /// <summary>
+    /// Folders as the build before the checkpoint's own file left them, holding the record and older versions: closed,
+    /// killed after a few checkpoints, and killed in a run shorter than a checkpoint; and a record restored alone from a
+    /// backup. The game saves in its first two frames, before the run's first checkpoint.
+    /// </summary>
+    [Theory]
+    [InlineData("closed")]
+    [InlineData("killed")]
+    [InlineData("short")]
+    [InlineData("restored")]
+    public void A_record_found_under_its_own_name_alone_outlives_the_first_saves(string left)
+    {
+        using var app = new AppDriver(start: false);
+        var fixture = Path.Combine(AppContext.BaseDirectory, "Data", "Saving", "OlderFolders", left == "restored" ? "closed" : left);
+        foreach (var file in Directory.GetFiles(fixture).Where(file => left != "restored" || Path.GetFileName(file) == DiaryFile))
+            File.Copy(file, Path.Combine(app.DataFolder, Path.GetFileName(file)));
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64);
+        app.Disk = disk;
+        app.Start();
+
+        var found = Diary.Ins.pages;
+        Assert.Equal(3, found);
+        for (var page = found + 1; page <= found + 2; page++)
+        {
+            Save(page);
+            app.Step();
+        }
+
+        AfterEveryCut(app, disk, (fate, pages) => Assert.True(pages >= found, $"{fate}: read {pages}, where {found} was found"));
+    }
+
+    /// <summary>The record was on the disk when everything was deleted, and the power goes at once.</summary>
+    [Fact]
+    public void A_record_deleted_on_purpose_stays_deleted_after_a_cut()
+    {
+        using var app = new AppDriver();
+        Diary.Ins.pages = 2;
+        app.Quit();
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64);
+        app.Disk = disk;
+        app.Start();
+        Assert.Equal(2, Diary.Ins.pages);
+
+        LocalData.DeleteAll();
+
+        AfterEveryCut(app, disk, (fate, pages) => Assert.True(pages == 0, $"{fate}: read {pages}, where it was deleted"));
+    }
+
+    /// <summary>
+    /// A deal whose flush the disk refused waits in its journal. Deleting everything must leave nothing in it that the next
+    /// start would bring back.
+    /// </summary>
+    [Fact]
+    public void Deleting_everything_empties_a_deal_that_waits_in_its_journal()
+    {
+        using var app = new AppDriver();
+        (Diary.Ins.pages, Parcel.Ins.items) = (1, 1);
+        app.Quit();
+        var refusing = true;
+        app.Disk = new PowerCutDisk(app.DataFolder)
+        {
+            Before = (operation, file) =>
+            {
+                if (refusing && operation == "flush" && file.StartsWith(LocalData.EncodeString(nameof(Parcel)), StringComparison.Ordinal))
+                    throw new IOException("Input/output error", 5);
+            },
+        };
+        app.Start();
+        using (LocalData.Deal())
+            (Diary.Ins.pages, Parcel.Ins.items, Diary.Ins.dirty, Parcel.Ins.dirty) = (2, 2, true, true);
+        Assert.True(Storage.Exists("deal.journal"));
+
+        LocalData.DeleteAll();
+        refusing = false;
+        app.Kill();
+        app.Start();
+
+        Assert.Equal((0, 0), (Diary.Ins.pages, Parcel.Ins.items));
+    }
+
+    /// <summary>A player who signs out, and whose power goes a moment later, finds themselves signed out.</summary>
+    [Fact]
+    public void A_player_who_signed_out_stays_signed_out_after_a_cut()
+    {
+        using var app = new CloudDriver();
+        app.SignIn();
+        app.Quit();
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64);
+        app.Disk = disk;
+        app.Start();
+        Assert.NotNull(app.Accounts.CurrentUser);
+
+        app.Accounts.SignOut();
+        app.Step();
+        disk.CutNow();
+        app.Kill();
+        app.Disk = null;
+        foreach (var fate in Fate.All)
+        {
+            disk.Reboot(fate);
+            app.Start();
+            Assert.True(app.Accounts.CurrentUser is null, $"{fate}: signed in again");
+            app.Kill();
+        }
+    }
+
+    /// <summary>
+    /// The last run's checkpoint finished, with 3 as its file and 2 as the previous generation, and the run was killed.
+    /// At the next start the disk refuses to flush that file; the first checkpoint must not take it away before the power
+    /// goes, and the saving banner says at once that the saves are not safe.
+    /// </summary>
+    [Fact]
+    public void A_flush_refused_at_start_loses_nothing_the_last_run_flushed()
+    {
+        using var app = new AppDriver();
+        foreach (var page in (int[])[2, 3])
+        {
+            Save(page);
+            app.Run(seconds: 2.5);
+            Storage.Checkpoint();
+        }
+        app.Kill();
+
+        using ManualResetEventSlim held = new(), go = new();
+        var (main, started) = (Environment.CurrentManagedThreadId, false);
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            Before = (operation, _) =>
+            {
+                if (operation != "flush" && operation != "folder")
+                    return;
+                if (!started)
+                    throw new IOException("Input/output error", 5);
+                if (Environment.CurrentManagedThreadId != main && !go.IsSet)
+                {
+                    held.Set();
+                    go.Wait(TimeSpan.FromSeconds(10));
+                }
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+        Assert.Equal(3, Diary.Ins.pages);
+        started = true;
+        app.Step();
+        var told = LocalData.Failing;
+
+        Save(4);
+        app.Run(seconds: 2.5);
+        var flushing = held.Wait(TimeSpan.FromSeconds(10));
+        disk.CutNow();
+        go.Set();
+        Assert.True(flushing, "No checkpoint flushed");
+
+        AfterEveryCut(app, disk, (fate, pages) => Assert.True(pages >= 3, $"{fate}: read {pages}, where 3 was flushed"));
+        Assert.True(told == WriteFailure.Other, $"The banner showed {told?.ToString() ?? "nothing"} after the refusal at start");
+    }
+
+    /// <summary>
+    /// A kill while a checkpoint flushes the record leaves three versions: the newest, the checkpoint's and the previous
+    /// generation. The version before the newest is the checkpoint's.
+    /// </summary>
+    [Fact]
+    public void After_a_kill_the_version_before_the_record_is_the_checkpoints()
+    {
+        using var app = new AppDriver();
+        Diary.Ins.pages = 1;
+        app.Quit();
+        using ManualResetEventSlim held = new(), go = new();
+        var (main, holding) = (Environment.CurrentManagedThreadId, false);
+        app.Disk = new PowerCutDisk(app.DataFolder)
+        {
+            Before = (operation, _) =>
+            {
+                if (holding && operation == "folder" && Environment.CurrentManagedThreadId != main)
+                {
+                    held.Set();
+                    go.Wait(TimeSpan.FromSeconds(10));
+                }
+            },
+        };
+        app.Start();
+        Save(2);
+        app.Run(seconds: 2.5);
+        Storage.Checkpoint();
+        holding = true;
+        Save(3);
+        app.Run(seconds: 2.5);
+        Assert.True(held.Wait(TimeSpan.FromSeconds(10)), "No checkpoint flushed");
+        Save(4);
+        app.Kill();
+        go.Set();
+
+        app.Disk = null;
+        app.Start();
+        Assert.Equal(4, Diary.Ins.pages);
+        Assert.Equal(3, LocalData.ReadPrevious<Diary>()?.pages);
+    }
+}
