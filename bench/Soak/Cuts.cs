@@ -1,55 +1,81 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Services.Local;
 
 namespace Soak;
 
 /// <summary>
-/// Power cuts on a real ext4 file system: an image mounted through a loop device with its default options, stopped by
-/// the file system's own shutdown call, which writes neither its journal nor any data, then mounted again. The saves
-/// run at the game's pace on a disk whose every flush is held 40 ms, as a slow card's is, and each record must read
-/// back as the last finished checkpoint flushed it, or newer. Linux only, as root.
+/// Power cuts on real file systems: an ext4, an xfs and a btrfs image, each mounted through a loop device with its default
+/// options, stopped by the file system's own shutdown call, which writes neither its journal nor any data, then mounted
+/// again. The saves run at the game's pace on a disk whose every flush off the main thread is held 40 ms, as a slow
+/// card's is. After each cut, what was on the disk must read back, or something newer, and nothing deleted may come
+/// back. Linux only, as root; the tools that make the images are installed when they are missing.
 /// </summary>
 static partial class Cuts
 {
-    const int Trials = 20;
+    const int Trials = 10;
     static readonly TimeSpan SlowFlush = TimeSpan.FromMilliseconds(40);
+    static readonly string[] FileSystems = ["ext4", "xfs", "btrfs"];
 
-    public static void OnExt4()
+    static readonly (string Steps, Func<Image, int, Outcome> Trial)[] Cases =
+    [
+        ("A save that overtakes the checkpoint", Overtaking),
+        ("A save every frame, each flush held 40 ms", EveryFrame),
+        ("A record under its own name alone, as an older build left it, saved twice at start", OlderFolder),
+        ("Everything deleted, cut 0 to 6 s later", DeletedAll),
+        ("A sign-out, cut 0 to 6 s later", SignedOut),
+        ("A flush refused at start, cut while the first checkpoint flushes", RefusedAtStart),
+        ("A setting changed, the app closed, cut 0 to 6 s later", (image, cut) => SettingAsTheAppGoes(image, cut, closes: true)),
+        ("A setting changed, the app minimised, cut 0 to 6 s later", (image, cut) => SettingAsTheAppGoes(image, cut, closes: false)),
+    ];
+
+    /// <param name="kinds">The file systems to try, all three when none is named.</param>
+    public static void OnRealDisks(string[] kinds)
     {
         if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
             throw new InvalidOperationException("The cuts need Linux and root, to mount an image and shut it down");
 
-        using var image = new Ext4Image();
-        var lost = Report("A save that overtakes the checkpoint", image, Overtaking)
-            + Report("A save every frame, each flush held 40 ms", image, EveryFrame);
-        if (lost > 0)
-            throw new InvalidOperationException($"{lost} cuts lost a flushed record");
+        List<(string Steps, string Kind, int Kept)> table = [];
+        foreach (var kind in kinds.Length > 0 ? kinds : FileSystems)
+        {
+            using var image = new Image(kind);
+            foreach (var (steps, trial) in Cases)
+                table.Add((steps, kind, Report($"{kind}: {steps}", image, trial)));
+        }
+
+        Console.WriteLine("\n| Steps | File system | Kept |\n|---|---|---|");
+        foreach (var (steps, kind, kept) in table)
+            Console.WriteLine($"| {steps} | {kind} | {kept} of {Trials} |");
+        if (table.Any(row => row.Kept < Trials))
+            throw new InvalidOperationException($"{table.Sum(row => Trials - row.Kept)} cuts lost what was on the disk");
     }
 
-    static int Report(string what, Ext4Image image, Func<Ext4Image, int, (int Read, int Due, string Names)> trial)
+    static int Report(string what, Image image, Func<Image, int, Outcome> trial)
     {
-        var lost = 0;
+        var kept = 0;
         Console.WriteLine($"{what}:");
         for (var cut = 0; cut < Trials; cut++)
         {
-            var (read, due, names) = trial(image, cut);
-            lost += read < due ? 1 : 0;
-            Console.WriteLine($"  cut {cut + 1,2}: read {read,4}, due {due,4} or newer{(read < due ? "  LOST" : "")}   {names}");
+            var outcome = trial(image, cut);
+            kept += outcome.Kept ? 1 : 0;
+            Console.WriteLine($"  cut {cut + 1,2}: read {outcome.Read,5}, due {outcome.Due}{(outcome.Kept ? "" : "  LOST")}   {image.Names}");
         }
-        Console.WriteLine($"  {Trials - lost} of {Trials} read back as flushed or newer");
-        return lost;
+        Console.WriteLine($"  {kept} of {Trials} kept");
+        return kept;
     }
 
     // A record at 1. Saves of 2 and 3, and a checkpoint held on its thread before it flushes the folder; a save of 4,
     // the checkpoint let go, and the cut a little later each time.
-    static (int, int, string) Overtaking(Ext4Image image, int cut)
+    static Outcome Overtaking(Image image, int cut)
     {
         using var app = image.Fresh(tally: 1);
         using ManualResetEventSlim held = new(), go = new();
         var disk = new SlowDisk(main: Environment.CurrentManagedThreadId)
         {
-            BeforeFolderFlush = () =>
+            Before = operation =>
             {
+                if (operation != "folder")
+                    return;
                 held.Set();
                 go.Wait(TimeSpan.FromSeconds(10));
             },
@@ -65,12 +91,12 @@ static partial class Cuts
         Tally.Save(4);
         go.Set();
         SpinWait.SpinUntil(() => disk.FoldersFlushed > 0, TimeSpan.FromSeconds(10));
-        Thread.Sleep(cut * 2);
-        return (image.CutAndRead(app), 3, image.Names);
+        Thread.Sleep(cut * 4);
+        return AtLeast(image.CutAndRead(app, ReadTally), 3);
     }
 
     // 330 frames 16 ms apart, a save in each; the cut falls after the second checkpoint, at another frame each time.
-    static (int, int, string) EveryFrame(Ext4Image image, int cut)
+    static Outcome EveryFrame(Image image, int cut)
     {
         using var app = image.Fresh(tally: 0);
         var disk = new SlowDisk(main: Environment.CurrentManagedThreadId);
@@ -78,7 +104,7 @@ static partial class Cuts
         app.Start();
 
         List<int> savedWhenSeen = [0];
-        app.StepAtPace(250 + 4 * cut, frame =>
+        app.StepAtPace(250 + 8 * cut, frame =>
         {
             for (var seen = disk.FoldersFlushed; savedWhenSeen.Count <= seen;)
                 savedWhenSeen.Add(frame + 1);
@@ -87,15 +113,141 @@ static partial class Cuts
         var finished = disk.FoldersFlushed;
         if (finished < 2)
             throw new InvalidOperationException($"Only {finished} checkpoints finished");
-        return (image.CutAndRead(app), savedWhenSeen[finished - 1], image.Names);
+        return AtLeast(image.CutAndRead(app, ReadTally), savedWhenSeen[finished - 1]);
     }
+
+    // The record at 3 on the disk with only its draft beside it, as a build before the checkpoint's own file left a
+    // closed game, or as a backup brings it back. Two saves in the first two frames, and the cut up to 4.5 s later.
+    static Outcome OlderFolder(Image image, int cut)
+    {
+        using var app = image.Fresh(tally: 2);
+        app.Start();
+        Tally.Save(3);
+        app.Quit();
+        foreach (var suffix in (string[])[Storage.CheckpointSuffix, Storage.PreviousSuffix])
+            File.Delete(Path.Combine(app.DataFolder, LocalData.EncodeString(nameof(Tally)) + suffix));
+        image.Sync();
+
+        app.Disk = new SlowDisk(main: Environment.CurrentManagedThreadId);
+        app.Start();
+        var found = ReadTally();
+        for (var page = found + 1; page <= found + 2; page++)
+        {
+            Tally.Save(page);
+            app.Step();
+        }
+        Thread.Sleep(cut * 500);
+        return AtLeast(image.CutAndRead(app, ReadTally), found);
+    }
+
+    // The record at 2 on the disk, everything deleted, and the game plays on until the cut.
+    static Outcome DeletedAll(Image image, int cut)
+    {
+        using var app = image.Fresh(tally: 2);
+        app.Disk = new SlowDisk(main: Environment.CurrentManagedThreadId);
+        app.Start();
+        if (ReadTally() != 2)
+            throw new InvalidOperationException("The record was not on the disk");
+        LocalData.DeleteAll();
+        app.StepAtPace(cut * 40);
+        var read = image.CutAndRead(app, ReadTally);
+        return new(read.ToString(), "0", read == 0);
+    }
+
+    // Signed in, with the token on the disk; signed out, and the game plays on until the cut. The cloud's own database
+    // is outside the image, as it is on another machine.
+    static Outcome SignedOut(Image image, int cut)
+    {
+        var cloud = Path.Combine(Path.GetTempPath(), $"cuts-cloud-{Environment.ProcessId}.db");
+        using var app = image.Fresh(tally: 0);
+        app.Start();
+        using (var database = new CloudDatabase(cloud))
+            new CloudSession(database).Begin("player");
+        app.Quit();
+
+        app.Disk = new SlowDisk(main: Environment.CurrentManagedThreadId);
+        app.Start();
+        using (var database = new CloudDatabase(cloud))
+            new CloudSession(database).End();
+        app.StepAtPace(cut * 40);
+        var token = image.CutAndRead(app, () => Storage.Exists("session"));
+        File.Delete(cloud);
+        return new(token ? "signed in" : "out", "out", !token);
+    }
+
+    // The last run's checkpoint finished with 3, the previous generation 2, and the run was killed. The next start's
+    // flushes are refused until the record is read; a save of 4, and the cut while the first checkpoint flushes.
+    static Outcome RefusedAtStart(Image image, int cut)
+    {
+        using var app = image.Fresh(tally: 1);
+        app.Start();
+        foreach (var count in (int[])[2, 3])
+        {
+            Tally.Save(count);
+            Storage.Checkpoint();
+        }
+        app.Kill();
+
+        using ManualResetEventSlim held = new(), go = new();
+        var disk = new SlowDisk(main: Environment.CurrentManagedThreadId)
+        {
+            Refusing = true,
+            Before = _ =>
+            {
+                held.Set();
+                go.Wait(TimeSpan.FromSeconds(10));
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+        if (ReadTally() != 3)
+            throw new InvalidOperationException("The last run's checkpoint was not read");
+        disk.Refusing = false;
+        Tally.Save(4);
+        app.Run(seconds: 2.5);
+        if (!held.Wait(TimeSpan.FromSeconds(10)))
+            throw new InvalidOperationException("No checkpoint flushed");
+        Thread.Sleep(cut * 10);
+        return AtLeast(image.CutAndRead(app, ReadTally, whenShut: go.Set), 3);
+    }
+
+    // "de" on the disk; "fr" set, the app closed or minimised, and the cut up to 5.85 s later.
+    static Outcome SettingAsTheAppGoes(Image image, int cut, bool closes)
+    {
+        using var app = image.Fresh(tally: 0);
+        app.Start();
+        StoredSettings.Set("language", "de");
+        app.Quit();
+        image.Sync();
+
+        app.Disk = new SlowDisk(main: Environment.CurrentManagedThreadId);
+        app.Start();
+        StoredSettings.Set("language", "fr");
+        if (closes)
+            app.Quit();
+        else
+            app.App.Minimise();
+        Thread.Sleep(cut * 650);
+        var read = image.CutAndRead(app, () => StoredSettings.GetString("language", "none"));
+        return new(read, "fr", read == "fr");
+    }
+
+    static int ReadTally() => LocalData.Get<Tally>().count;
+
+    static Outcome AtLeast(int read, int due) => new(read.ToString(), $"{due} or newer", read >= due);
+
+    readonly record struct Outcome(string Read, string Due, bool Kept);
 
     // The machine's disk, with each flush held as a slow one's is, off the main thread only: a frame never waits for it.
     sealed class SlowDisk(int main) : IDisk
     {
         int foldersFlushed;
 
-        public Action? BeforeFolderFlush { get; init; }
+        /// <summary>Called with "flush" or "folder" before each flush off the main thread.</summary>
+        public Action<string>? Before { get; init; }
+
+        /// <summary>On, the main thread's flushes are refused, as a failing disk's are.</summary>
+        public bool Refusing { get; set; }
 
         public int FoldersFlushed => Volatile.Read(ref foldersFlushed);
 
@@ -103,15 +255,13 @@ static partial class Cuts
 
         public void Flush(string path)
         {
-            Hold();
+            Hold("flush");
             RealDisk.Ins.Flush(path);
         }
 
         public void FlushFolder(string path)
         {
-            if (Environment.CurrentManagedThreadId != main)
-                BeforeFolderFlush?.Invoke();
-            Hold();
+            Hold("folder");
             RealDisk.Ins.FlushFolder(path);
             Interlocked.Increment(ref foldersFlushed);
         }
@@ -124,27 +274,46 @@ static partial class Cuts
 
         public void Delete(string path) => RealDisk.Ins.Delete(path);
 
-        void Hold()
+        void Hold(string operation)
         {
-            if (Environment.CurrentManagedThreadId != main)
-                Thread.Sleep(SlowFlush);
+            if (Environment.CurrentManagedThreadId == main)
+            {
+                if (Refusing)
+                    throw new IOException("Input/output error", 5);
+                return;
+            }
+            Before?.Invoke(operation);
+            Thread.Sleep(SlowFlush);
         }
     }
 
-    /// <summary>An ext4 image of 64 MB, mounted at an app's data folder for each trial.</summary>
-    sealed partial class Ext4Image : IDisposable
+    /// <summary>An image of one file system, mounted at an app's data folder for each trial.</summary>
+    sealed partial class Image : IDisposable
     {
-        // The shutdown call, and its flag that leaves the journal unwritten as a power cut does.
+        // The shutdown call, which ext4, xfs and btrfs share, and its flag that leaves the journal unwritten as a power
+        // cut does.
         const uint Shutdown = 0x8004587D, NoLogFlush = 2;
         const int ReadOnly = 0, Directory = 0x10000;
 
-        readonly string file = Path.Combine(Path.GetTempPath(), $"cuts-{Environment.ProcessId}.img");
+        // The tool that makes each, its package, and its options; xfs takes no image under 300 MB.
+        static readonly Dictionary<string, (string Tool, string Package, string[] Options)> Makers = new()
+        {
+            ["ext4"] = ("mkfs.ext4", "e2fsprogs", ["-q", "-F"]),
+            ["xfs"] = ("mkfs.xfs", "xfsprogs", ["-q", "-f"]),
+            ["btrfs"] = ("mkfs.btrfs", "btrfs-progs", ["-q", "-f"]),
+        };
+
+        readonly string file;
         string? mounted;
 
-        public Ext4Image()
+        public Image(string kind)
         {
-            Run("truncate", "-s", "64M", file);
-            Run("mkfs.ext4", "-q", "-F", file);
+            if (!Makers.TryGetValue(kind, out var maker))
+                throw new ArgumentException($"No such file system here: {kind}; try {string.Join(", ", Makers.Keys)}");
+            Require(maker.Tool, maker.Package);
+            file = Path.Combine(Path.GetTempPath(), $"cuts-{kind}-{Environment.ProcessId}.img");
+            Run("truncate", "-s", "320M", file);
+            Run(maker.Tool, [.. maker.Options, file]);
         }
 
         /// <summary>The data folder's files after the last cut, with their sizes.</summary>
@@ -163,8 +332,12 @@ static partial class Cuts
             return app;
         }
 
-        /// <summary>Shuts the file system down as a power cut would, mounts it again and reads the tally.</summary>
-        public int CutAndRead(AppDriver app)
+        /// <summary>Puts everything written to the image on its disk, as time does for a folder left alone.</summary>
+        public void Sync() => Run("sync", "-f", mounted!);
+
+        /// <summary>Shuts the file system down as a power cut would, mounts it again, and starts the app to read.</summary>
+        /// <param name="whenShut">Lets go of what the app's threads are held by, once the disk has stopped.</param>
+        public T CutAndRead<T>(AppDriver app, Func<T> read, Action? whenShut = null)
         {
             var folder = Open(mounted!, ReadOnly | Directory);
             var flags = NoLogFlush;
@@ -172,22 +345,24 @@ static partial class Cuts
             _ = Close(folder);
             if (shut != 0)
                 throw new InvalidOperationException($"The shutdown call failed: {Marshal.GetLastPInvokeError()}");
+            whenShut?.Invoke();
             app.Kill();
             Unmount();
             Mount(app.DataFolder);
             Names = string.Join(", ", new DirectoryInfo(app.DataFolder).GetFiles()
-                .Where(entry => entry.Name != "lost+found")
                 .Select(entry => $"{Kind(entry.Name)} {entry.Length}"));
             app.Disk = null;
             app.Start();
-            var read = LocalData.Get<Tally>().count;
+            var found = read();
             app.Kill();
             Unmount();
-            return read;
+            return found;
         }
 
-        // The record's own name, or the suffix of one of its other files.
-        static string Kind(string name) => Path.GetExtension(name).TrimStart('.') is { Length: > 0 } suffix ? suffix : "record";
+        // The record's own name, or the suffix of one of its other files; the other files by their names.
+        static string Kind(string name) => name.StartsWith(LocalData.EncodeString(nameof(Tally)), StringComparison.Ordinal)
+            ? Path.GetExtension(name).TrimStart('.') is { Length: > 0 } suffix ? suffix : "record"
+            : name;
 
         public void Dispose()
         {
@@ -210,9 +385,22 @@ static partial class Cuts
             mounted = null;
         }
 
+        // The package of a tool that a fresh machine lacks, from the system's own package manager.
+        static void Require(string tool, string package)
+        {
+            if (((string[])["/usr/sbin", "/sbin", "/usr/bin"]).Any(folder => File.Exists(Path.Combine(folder, tool))))
+                return;
+            Console.WriteLine($"Installing {package}, for {tool}");
+            Run("apt-get", "update", "-qq");
+            Run("apt-get", "install", "-y", "-qq", "--no-install-recommends", package);
+        }
+
         static void Run(string command, params string[] arguments)
         {
-            using var process = Process.Start(new ProcessStartInfo(command, arguments) { RedirectStandardError = true })!;
+            var start = new ProcessStartInfo(command, arguments) { RedirectStandardError = true, RedirectStandardOutput = true };
+            start.Environment["DEBIAN_FRONTEND"] = "noninteractive";
+            using var process = Process.Start(start)!;
+            process.StandardOutput.ReadToEnd();
             var complaint = process.StandardError.ReadToEnd();
             process.WaitForExit();
             if (process.ExitCode != 0)

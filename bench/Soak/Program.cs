@@ -17,7 +17,7 @@ Dictionary<string, Action> commands = new()
     ["damage"] = () => Faults.Damage(seed, count),
     ["kills"] = () => Faults.Kills(seed, count),
     ["outside"] = Faults.FromOutside,
-    ["cuts"] = Cuts.OnExt4,
+    ["cuts"] = () => Cuts.OnRealDisks([.. args.Skip(1)]),
 };
 
 if (args is not [var name, ..] || !commands.TryGetValue(name, out var command))
