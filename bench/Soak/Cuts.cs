@@ -164,6 +164,7 @@ static partial class Cuts
         using (var database = new CloudDatabase(cloud))
             new CloudSession(database).Begin("player");
         app.Quit();
+        image.Sync();
 
         app.Disk = new SlowDisk(main: Environment.CurrentManagedThreadId);
         app.Start();
