@@ -21,7 +21,7 @@ static partial class Cuts
     [
         ("A save that overtakes the checkpoint", Overtaking),
         ("A save every frame, each flush held 40 ms", EveryFrame),
-        ("A record under its own name alone, as an older build left it, saved twice at start", OlderFolder),
+        ("A record under its own name alone, as an older build left it, saved twice at start, cut 0 to 9 s later", OlderFolder),
         ("Everything deleted, cut 0 to 6 s later", DeletedAll),
         ("A sign-out, cut 0 to 6 s later", SignedOut),
         ("A flush refused at start, cut while the first checkpoint flushes", RefusedAtStart),
@@ -29,17 +29,19 @@ static partial class Cuts
         ("A setting changed, the app minimised, cut 0 to 6 s later", (image, cut) => SettingAsTheAppGoes(image, cut, closes: false)),
     ];
 
-    /// <param name="kinds">The file systems to try, all three when none is named.</param>
-    public static void OnRealDisks(string[] kinds)
+    /// <param name="choices">The file systems to try, and the numbers of the cases; all of either when none is named.</param>
+    public static void OnRealDisks(string[] choices)
     {
         if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
             throw new InvalidOperationException("The cuts need Linux and root, to mount an image and shut it down");
 
+        var kinds = choices.Where(choice => !int.TryParse(choice, out _)).DefaultIfEmpty().SelectMany(kind => kind is null ? FileSystems : [kind]);
+        var cases = choices.Select(choice => int.TryParse(choice, out var number) ? number : 0).Where(number => number > 0).ToArray();
         List<(string Steps, string Kind, int Kept)> table = [];
-        foreach (var kind in kinds.Length > 0 ? kinds : FileSystems)
+        foreach (var kind in kinds)
         {
             using var image = new Image(kind);
-            foreach (var (steps, trial) in Cases)
+            foreach (var (steps, trial) in Cases.Where((_, index) => cases.Length == 0 || cases.Contains(index + 1)))
                 table.Add((steps, kind, Report($"{kind}: {steps}", image, trial)));
         }
 
@@ -117,7 +119,8 @@ static partial class Cuts
     }
 
     // The record at 3 on the disk with only its draft beside it, as a build before the checkpoint's own file left a
-    // closed game, or as a backup brings it back. Two saves in the first two frames, and the cut up to 4.5 s later.
+    // closed game, or as a backup brings it back. Two saves in the first two frames, and the cut up to 9 s later, past
+    // the moment at which ext4 commits its journal by itself.
     static Outcome OlderFolder(Image image, int cut)
     {
         using var app = image.Fresh(tally: 2);
@@ -136,7 +139,7 @@ static partial class Cuts
             Tally.Save(page);
             app.Step();
         }
-        Thread.Sleep(cut * 500);
+        Thread.Sleep(cut * 1000);
         return AtLeast(image.CutAndRead(app, ReadTally), found);
     }
 
