@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// The files of the data folder. A write either replaces a file whole or leaves it as it was, and reaches the disk
-/// itself at the next <see cref="Checkpoint"/>. A file written with its previous generation keeps older versions beside
+/// itself at the next <see cref="Checkpoint"/>, as a deletion does. A file written with its previous generation keeps older versions beside
 /// it: what the last checkpoint flushed, as <c>name.checkpoint</c>, until the file is written again, and the version
 /// before, as <c>name.previous</c>. <see cref="Generations"/> lists them newest first, as a reader tries them.
 /// </summary>

@@ -60,6 +60,35 @@ public class EveryChangeReachesTheDiskTests
     }
 
     /// <summary>
+    /// A file deleted in play, as the reminders are once none is left, is gone for good once the next checkpoint is over.
+    /// </summary>
+    [Fact]
+    public void A_file_deleted_in_play_stays_deleted_after_the_next_checkpoint()
+    {
+        using var app = new AppDriver();
+        Diary.Ins.pages = 1;
+        Storage.Write("reminders.json", "[]");
+        app.Quit();
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64);
+        app.Disk = disk;
+        app.Start();
+        Assert.Equal(1, Diary.Ins.pages);
+
+        Storage.Delete("reminders.json");
+        app.Run(seconds: 2.5);
+        Storage.Checkpoint();
+
+        disk.CutNow();
+        app.Kill();
+        app.Disk = null;
+        foreach (var fate in Fate.All)
+        {
+            disk.Reboot(fate);
+            Assert.False(File.Exists(Path.Combine(app.DataFolder, "reminders.json")), $"{fate}: the file came back");
+        }
+    }
+
+    /// <summary>
     /// A deal whose flush the disk refused waits in its journal. Deleting everything must leave nothing in it that the next
     /// start would bring back.
     /// </summary>
