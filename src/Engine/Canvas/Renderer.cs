@@ -155,9 +155,7 @@ public sealed class Renderer : IDisposable
         }
         canvas.ClipRect(shown);
         var unmasked = canvas.Save();
-        if (inPart)
-            canvas.ClipRegion(changed);
-        var mask = DrawList.NoMask;
+        var (mask, masked, cut) = (DrawList.NoMask, canvas.Save(), false);
         painter.Masked = false;
         foreach (ref readonly var entry in entries)
         {
@@ -179,9 +177,20 @@ public sealed class Renderer : IDisposable
                     canvas.RestoreToCount(unmasked);
                     canvas.Save();
                     ApplyMask(canvas, mask = entry.Mask, view);
-                    if (inPart)
-                        canvas.ClipRegion(changed);
+                    (masked, cut) = (canvas.Save(), false);
                     painter.Masked = mask != DrawList.NoMask;
+                }
+
+                // Only a graphic that any clip leaves the same is cut to the mended squares. Any other is drawn as in a
+                // whole frame, under the screen's and its masks' clips alone, so that faded layers on one spot do not
+                // drift apart: the mended squares hold all of it, since they grow until they cover each such graphic
+                // that they touch.
+                if (inPart && cut != entry.IsClipExact)
+                {
+                    canvas.RestoreToCount(masked);
+                    canvas.Save();
+                    if (cut = entry.IsClipExact)
+                        canvas.ClipRegion(changed);
                 }
 
                 painter.Begin(canvas, entry.Matrix * view, view.M11, entry.Alpha);

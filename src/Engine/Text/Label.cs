@@ -44,14 +44,15 @@ public sealed class Label(string text = "") : Graphic
     /// <summary>The size after shrinking to fit.</summary>
     public float ShownFontSize => Fit(Node.Size).FontSize;
 
-    // Text that does not shrink, for want of a width to fit, may run far past its rectangle.
+    // Text that does not shrink, for want of a width to fit, may run far past its rectangle, and an outline reaches past
+    // the letters up and down as well as across.
     protected internal override float Overhang
     {
         get
         {
             var room = Node.Size;
             var block = Fit(room);
-            return FontSize + Math.Max(Math.Max(block.Width + 2 * Outline - room.X, block.Height - room.Y), 0);
+            return FontSize + Math.Max(Math.Max(block.Width - room.X, block.Height - room.Y) + 2 * Outline, 0);
         }
     }
 

@@ -189,9 +189,42 @@ public class KeptDrawingTests
         }),
         ["a thick line that widens"] = scene => WideningLine(scene, turn: 0),
         ["a thick line that widens under a turned node"] = scene => WideningLine(scene, turn: 35),
+        ["2 faded round boxes on one spot, a box passing by"] = scene => FadedStack(scene, 2, RoundBack),
+        ["4 faded round boxes on one spot, a box passing by"] = scene => FadedStack(scene, 4, RoundBack),
+        ["8 faded round boxes on one spot, a box passing by"] = scene => FadedStack(scene, 8, RoundBack),
+        ["6 faded slabs on one spot, a box passing by"] = scene => FadedStack(scene, 6, () => Slab().Sized(300, 120)),
+        // A graphic drawn again whole is not cut to the mended squares, which must hold all of it, turned or masked.
+        ["4 faded turned round boxes on one spot, a box passing by"] = scene => FadedStack(scene, 4, () => Turned(RoundBack(), 20)),
+        ["4 faded round boxes on one spot across the rim of a round mask, a box passing by"] = scene =>
+            FadedStack(scene, 4, () => RoundBack().At(-240, 165), mask: 60),
+        ["a label whose outline is thicker than its letters, rising"] = scene =>
+        {
+            var text = new Node().With(new Label("8") { FontSize = 20, Outline = 60, OutlineColor = gold }).Sized(400, 30);
+            scene.Append(text);
+            return frame => text.Position = new(-100 + 7.3f * frame, -200 + 23.7f * frame);
+        },
         ["two pairs of siblings swapped at once"] = scene => Reordering(scene, "pXqY", "qYpX"),
         ["a run of siblings moved behind another"] = scene => Reordering(scene, "aXbcY", "bcYaX"),
     };
+
+    /// <summary>
+    /// Faded layers on one spot over a light ground, as the backs of hit texts that land on one block stack up, with a
+    /// red square going by over them.
+    /// </summary>
+    static Action<int> FadedStack(Node scene, int deep, Func<Node> layer, float? mask = null)
+    {
+        var spot = new Node().With(new Box { Color = Color.Parse("#dfe8f0") }).Sized(600, 400).At(13.3f, 7.7f);
+        if (mask is { } radius)
+            spot.Masked(radius);
+        for (var i = 0; i < deep; i++)
+            spot.Append(layer().Faded(0.35f));
+        var (square, on) = (new Node().With(new Box { Color = red }).Sized(36), spot.Children[0].AnchoredPosition);
+        scene.Append(spot.Append(square));
+        return frame => square.Position = on + new Vector2(-280 + 47 * frame, 30);
+    }
+
+    /// <summary>The back of a castle's hit text.</summary>
+    static Node RoundBack() => new Node().With(new Box { Color = ink, Radius = 23 }).Sized(150, 46);
 
     static Action<int> OverTurnedBox(Node scene, Box box, Vector2 parentScale)
     {

@@ -106,10 +106,10 @@ public class PopupPictureTests
         game.RunUntil(() => banner.ActiveInHierarchy);
         CoreHandler.DoAction(new(GameActions.kUseAnyItem));
 
-        // The drawer comes down through the banner, and rests below it.
-        game.RunUntil(() => drawer.Node.Bounds.Intersect(banner.Bounds).Height > 40);
+        // The drawer comes down from under the banner's lower edge, and rests below the top bar.
+        game.RunUntil(() => drawer.Node.Bounds.Intersect(banner.Bounds).Height > 0);
         game.Screenshot("quest-drawer-coming-under-the-saving-banner", width: 1080);
-        Assert.True(game.PixelsShownBy(banner, drawer.Node.Bounds.Intersect(banner.Bounds).Inflate(-40)) > 0,
+        Assert.True(game.PixelsShownBy(banner, drawer.Node.Bounds.Intersect(banner.Bounds)) > 0,
             "The drawer covers the saving banner");
         game.RunUntil(() => drawer.Visibility == Visibility.Shown);
         game.Run(0.4);

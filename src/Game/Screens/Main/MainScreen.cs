@@ -7,9 +7,6 @@ static class MainScreen
 {
     const float Margin = 18;
 
-    // The gold row and the padding above it.
-    const float TopBarHeight = 8 + 150;
-
     public static IEnumerable<Node> Build()
     {
         var (game, view, room) = (new GameManager(), new MainGameView(), new ModSizeScreenForAds());
@@ -22,6 +19,7 @@ static class MainScreen
             new("SETTING", Layers(Icon("gear", 200).Faded(0.15f)).Named("SETTING"), "gear"),
         ];
         view.snakeBox = game.m_itemController.snakeListRsv;
+        var pages = Pages(view.uIPages, tabs).High(404);
 
         yield return new Node("Game", new Node("Game manager").With(game))
             .With(new MCDov1()).With(new MusicPlayer { musicData = SoundData.OfClip("Audio/music") })
@@ -29,20 +27,19 @@ static class MainScreen
         yield return new Node("Main Camera").With(new Camera());
         yield return new Node("Canvas",
                 Column(
+                        Template.Build<SavingNotice>(notice => SavingNotice.Layout(notice, gives: pages))
+                            .Sorted(SortingLayer.Overlay, OverlayOrder.OverDrawers),
                         Column(GoldAndLevel(game, view), Progress(game, view)).Gap(0).Padded(Margin, 8, Margin, 6),
                         Row(Layers(Playfield.Layout(game), FieldControls(game, view)).Flexible()).Padded(Margin - 4, 0)
                             .Flexible(),
                         FloatBoosting.Layout(view).Padded(Margin - 4, 14, Margin - 4, 10),
-                        Column(Pages(view.uIPages, tabs).High(404), Tabs(view, tabs)).Gap(0).Backed(Shade),
+                        Column(pages, Tabs(view, tabs)).Gap(0).Backed(Shade),
                         Template.Build<NonForceTutorialManager>(TutorialScript.Layout))
                     .Named("Main screen").Gap(0).Stretched().Bind(out room.viewRect).With(new View("MainGame")).With(view),
                 new Node("Banner room").Backed(Palette.Ink).Band(level: 0, height: 0).Bind(out room.adsRect),
                 Template.Build<MoneyEffectControl>(MoneyEffectControl.Layout).Sorted(SortingLayer.Overlay, OverlayOrder.OverDrawers),
-                Template.Build<LoadingFadeControl>(LoadingFadeControl.Layout),
-                Template.Build<SavingNotice>(SavingNotice.Layout).Sorted(SortingLayer.Overlay, OverlayOrder.OverDrawers))
+                Template.Build<LoadingFadeControl>(LoadingFadeControl.Layout))
             .Tagged("MainCanvas").Stretched().Backed(Palette.Ground).With(room).With(new FindCamera("Main Camera"));
-        // Under the wallet and the collect box, which a player watches as the quests move on.
-        yield return Layers(QuestLayouts.ProgressDrawer()).Stretched(0, TopBarHeight, 0, 0);
         yield return TutorialLayouts.Overlay();
     }
 
@@ -59,7 +56,10 @@ static class MainScreen
                         Column(Caption("COLLECT", 28).Tinted(Brown).High(30), Text(out game.m_playerGoldCollectText, 48).High(52))
                             .Gap(0).Justified(Align.Center).Flexible())
                     .Named("Collect box").Stretched().Bind(out view.collectionBoxObj))
-                .High(118).Flexible().Bind(out view.collectGoldBoxTrans))
+                .High(118).Flexible().Bind(out view.collectGoldBoxTrans),
+            // Quest progress drops from under the wallet and the collect box, which a player watches as the quests move
+            // on, and follows them down while the saving banner takes the top of the screen.
+            Layers(QuestLayouts.ProgressDrawer()).Band(level: 0, height: 0))
         .Gap(26).High(150);
 
     static Color Brown => Color.Parse("#7a4a00");

@@ -1,19 +1,33 @@
 namespace Coilbreaker;
 
-/// <summary>Tells the player, for as long as it lasts, that their progress is not being saved, and why.</summary>
+/// <summary>
+/// Tells the player, for as long as it lasts, that their progress is not being saved, and why. It takes room of its own
+/// at the top of the screen, so that the wallet, the level and COLLECT move down from under it, in sight and in reach.
+/// </summary>
 public sealed class SavingNotice : Component
 {
+    // The banner, and the margin above it: the room that it takes from the screen's top while it shows.
+    const float Margin = 14, Height = 150, Room = Margin + Height;
+
     public Node panel = null!;
     public Label reason = null!;
+    (Node Node, float Height) gives;
 
-    public static Node Layout(SavingNotice notice) => new Node("Saving notice",
-            Row(Icon("warning", 76),
-                    Column(Text("Progress is not being saved", 40).Aligned(Align.Start),
-                            Caption(out notice.reason, 30).Tinted(Color.White).Aligned(Align.Start))
-                        .Gap(4).Justified(Align.Center).Flexible())
-                .Named("Panel").Gap(20).Padded(28, 14, 28, 22).Raised(Palette.Red, radius: 34)
-                .Band(level: 1, height: 150, y: -14, sideMargin: 24).Hidden().Bind(out notice.panel))
-        .Stretched().With(notice);
+    /// <param name="gives">What grows shorter by the banner's room while it shows, so that the rest keeps its size.</param>
+    public static Node Layout(SavingNotice notice, Node gives)
+    {
+        notice.gives = (gives, gives.SizeDelta.Y);
+
+        // A press on the banner goes no further: nothing under it is there to be pressed.
+        return new Node("Saving notice",
+                Row(Icon("warning", 76),
+                        Column(Text("Progress is not being saved", 40).Aligned(Align.Start),
+                                Caption(out notice.reason, 30).Tinted(Color.White).Aligned(Align.Start))
+                            .Gap(4).Justified(Align.Center).Flexible())
+                    .Named("Panel").Gap(20).Padded(28, 14, 28, 22).Raised(Palette.Red, radius: 34)
+                    .Stretched(24, Margin, 24, 0).Solid().Hidden().Bind(out notice.panel))
+            .High(0).With(notice);
+    }
 
     protected override void OnEnable()
     {
@@ -26,6 +40,9 @@ public sealed class SavingNotice : Component
     void Tell()
     {
         panel.Active = LocalData.Failing is not null;
+        var room = panel.Active ? Room : 0;
+        Node.High(room);
+        gives.Node.High(gives.Height - room);
         reason.SetTerm(LocalData.Failing switch
         {
             WriteFailure.DiskFull => "The disk is full. Free some space and play on.",
