@@ -62,13 +62,23 @@ public static class Storage
     /// <summary>Off, a checkpoint flushes nothing: what is written stays in the system's cache as long as it likes.</summary>
     public static bool Flushing { get; set; } = true;
 
-    /// <summary>Something was written that a checkpoint has yet to flush.</summary>
+    /// <summary>Something was written or deleted that no checkpoint has yet taken up to flush.</summary>
     public static bool HasUnflushed
     {
         get
         {
             TakeFlushed();
             return unflushed.Count > 0 || vouching.Count > 0 || deleted;
+        }
+    }
+
+    /// <summary>A checkpoint is still flushing off the main thread: what it took is not yet known to be on the disk.</summary>
+    public static bool CheckpointRunning
+    {
+        get
+        {
+            TakeFlushed();
+            return flushing is not null;
         }
     }
 

@@ -158,7 +158,7 @@ public class RacingCheckpointTests
         refusing = false;
         Save(1000);
         app.Run(seconds: 2.5);
-        app.RunUntilReally(() => LocalData.Failing is null && !Storage.HasUnflushed, seconds: 5);
+        app.RunUntilReally(() => LocalData.Failing is null && !Storage.HasUnflushed && !Storage.CheckpointRunning, seconds: 5);
 
         AfterEveryCut(app, disk, (fate, pages) => Assert.True(pages >= 1000, $"{fate}: read {pages}, where 1000 was flushed"));
     }
@@ -182,7 +182,7 @@ public class RacingCheckpointTests
         app.Start();
         Assert.Equal(2, Diary.Ins.pages);
         app.Run(seconds: 2.5);
-        app.RunUntilReally(() => !Storage.HasUnflushed, seconds: 5);
+        app.RunUntilReally(() => !Storage.HasUnflushed && !Storage.CheckpointRunning, seconds: 5);
         Save(3);
 
         AfterEveryCut(app, disk, (fate, pages) => Assert.True(pages >= 2, $"{fate}: read {pages}, where 2 was flushed"));
