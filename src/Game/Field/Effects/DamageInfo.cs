@@ -32,6 +32,11 @@ public sealed class DamageInfo : Component
         m_damageText.Node.Parent!.AnchoredPosition = damageType == DamageType.Buff ? new(0, -84) : new(0, 14);
         m_damageText.FontSize = (damageType == DamageType.Crit ? 32 : 24) * Point;
         m_damageText.Color = damageType == DamageType.Buff ? Color.White : Yellow;
+
+        // Hits on one block every frame stack their texts up the rise, the older ones a little higher. An ink
+        // outline would pile into a black slab over the newest; one in the lip of a blue or orange reads as a tag under
+        // the stream, and still parts the newest number from the ones above it.
+        m_damageText.OutlineColor = damageType == DamageType.Buff ? Palette.Blue.Lip : Palette.Orange.Lip;
         m_damageText.Text = damage;
         m_damageBG.Active = damageType == DamageType.CastleDamage;
         (Node.AnchoredPosition, Node.Scale) = (pos, m_damageBG.Active ? Vector2.Zero : Vector2.One);
