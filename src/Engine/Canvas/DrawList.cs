@@ -10,8 +10,9 @@ sealed class DrawList
 {
     public const int NoMask = -1;
 
-    readonly List<Entry> entries = [];
+    readonly List<Entry> entries = [], sorted = [];
     readonly List<long> keys = [];
+    int[] order = [];
     readonly List<Mask> masks = [];
     bool withLooks;
     float pixelScale;
@@ -29,7 +30,7 @@ sealed class DrawList
 
     public readonly record struct Mask(int Outer, Matrix3x2 Matrix, Rect Rect, float Radius, Rect Bounds, ulong Look);
 
-    public ReadOnlySpan<Entry> Entries => CollectionsMarshal.AsSpan(entries);
+    public ReadOnlySpan<Entry> Entries => CollectionsMarshal.AsSpan(sorted);
 
     public Mask MaskAt(int index) => masks[index];
 
@@ -46,7 +47,26 @@ sealed class DrawList
         masks.Clear();
         withLooks = looks;
         Collect(Scenes.Root, new Entry(Scenes.Root, Matrix3x2.Identity, default, 1, NoMask, false), default);
-        CollectionsMarshal.AsSpan(keys).Sort(CollectionsMarshal.AsSpan(entries));
+        Sort();
+    }
+
+    // Into the order of their layers, and within a layer of their orders, keeping the order of the tree among equals. The
+    // keys are sorted with the places of their entries, which are each copied once, rather than moved at every swap.
+    void Sort()
+    {
+        if (order.Length < keys.Count)
+            order = new int[keys.Count * 2];
+        var places = order.AsSpan(0, keys.Count);
+        for (var i = 0; i < places.Length; i++)
+            places[i] = i;
+        CollectionsMarshal.AsSpan(keys).Sort(places);
+
+        sorted.Clear();
+        CollectionsMarshal.SetCount(sorted, places.Length);
+        var from = CollectionsMarshal.AsSpan(entries);
+        var to = CollectionsMarshal.AsSpan(sorted);
+        for (var i = 0; i < places.Length; i++)
+            to[i] = from[places[i]];
     }
 
     void Collect(Node node, in Entry parent, Sorting sorting)
