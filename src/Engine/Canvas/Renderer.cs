@@ -139,7 +139,7 @@ public sealed class Renderer : IDisposable
         painter.Pixels = pixels;
         var view = ViewMatrix(width, height);
         var looks = Retains && wholeFor == 0;
-        list.Collect(looks, pixelScale: view.M11);
+        list.Collect(looks, pixelScale: view.M11, drawing: true);
         var entries = list.Entries;
         if (looks)
         {
