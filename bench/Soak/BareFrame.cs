@@ -5,7 +5,8 @@ namespace Soak;
 
 /// <summary>
 /// What a plain SkiaSharp program draws for a screen like the game's: each shape, text and picture that the scene shows,
-/// taken once, then drawn whole every frame, with the snakes turning and moving as the game's do.
+/// at the opacity that it shows at, taken once, then drawn whole every frame, with the snakes turning and moving and the
+/// hit texts rising as the game's do.
 /// </summary>
 sealed class BareFrame : IDisposable
 {
@@ -19,7 +20,7 @@ sealed class BareFrame : IDisposable
     {
         var scale = Math.Min(width / Screen.Width, height / Screen.Height);
         var view = new Matrix3x2(scale, 0, 0, -scale, width / 2f, height / 2f);
-        foreach (var node in Visible(Scenes.Root))
+        foreach (var (node, opacity) in Visible(Scenes.Root, 1))
         {
             var matrix = node.Matrix * view;
             var rect = node.Rect;
@@ -27,9 +28,12 @@ sealed class BareFrame : IDisposable
             var area = new SKRect(pixels.Min.X, pixels.Min.Y, pixels.Max.X, pixels.Max.Y);
             var moves = node.ToString().Contains("Controller pool") || node.ToString().Contains("DamageInfo");
             foreach (var graphic in node.FindAll<Graphic>(includeInactive: false).Where(graphic => graphic.Node == node && graphic.Enabled))
-                Take(graphic, area, moves, node.Rotation + (node.Parent?.Rotation ?? 0), scale, view);
+                Take(graphic, area, moves, node.Rotation + (node.Parent?.Rotation ?? 0), scale, view, opacity);
         }
     }
+
+    /// <summary>How many shapes, texts and pictures it draws.</summary>
+    public int Steps => steps.Count;
 
     public void Draw(SKCanvas canvas)
     {
@@ -46,24 +50,25 @@ sealed class BareFrame : IDisposable
         font.Dispose();
     }
 
-    static SKColor Skia(Color color) =>
-        new((byte)(255 * color.R + 0.5f), (byte)(255 * color.G + 0.5f), (byte)(255 * color.B + 0.5f), (byte)(255 * color.A + 0.5f));
-
-    static IEnumerable<Node> Visible(Node node)
+    static IEnumerable<(Node Node, float Opacity)> Visible(Node node, float opacity)
     {
         if (!node.Active || node.Alpha <= 0)
             yield break;
 
-        yield return node;
+        opacity *= node.Alpha;
+        yield return (node, opacity);
         foreach (var child in node.Children)
         {
-            foreach (var below in Visible(child))
+            foreach (var below in Visible(child, opacity))
                 yield return below;
         }
     }
 
-    void Take(Graphic graphic, SKRect area, bool moves, float degrees, float scale, Matrix3x2 view)
+    void Take(Graphic graphic, SKRect area, bool moves, float degrees, float scale, Matrix3x2 view, float opacity)
     {
+        SKColor Skia(Color color) => new((byte)(255 * color.R + 0.5f), (byte)(255 * color.G + 0.5f), (byte)(255 * color.B + 0.5f),
+            (byte)(255 * color.A * opacity + 0.5f));
+
         var color = Skia(graphic.Color);
         switch (graphic)
         {
@@ -89,7 +94,7 @@ sealed class BareFrame : IDisposable
                     canvas.DrawRoundRect(face, radius, radius, paint);
                     if (box.Gloss > 0)
                     {
-                        paint.Color = SKColors.White.WithAlpha((byte)(255 * box.Gloss));
+                        paint.Color = SKColors.White.WithAlpha((byte)(255 * box.Gloss * opacity));
                         canvas.DrawRoundRect(new SKRect(face.Left + 6, face.Top + 4, face.Right - 6, face.Top + 4 + face.Height * 0.28f), radius, radius, paint);
                     }
                 });
@@ -137,6 +142,9 @@ sealed class BareFrame : IDisposable
                 var image = sprite.Raster((int)Math.Ceiling(area.Width), (int)Math.Ceiling(area.Height));
                 owned.Add(image);
                 var sampling = new SKSamplingOptions(SKFilterMode.Linear);
+                var faded = opacity < 1 ? new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * opacity + 0.5f)) } : null;
+                if (faded is not null)
+                    owned.Add(faded);
                 steps.Add((canvas, t) =>
                 {
                     canvas.Save();
@@ -148,7 +156,7 @@ sealed class BareFrame : IDisposable
                     }
                     else if (degrees != 0)
                         canvas.RotateDegrees(-degrees, area.MidX, area.MidY);
-                    canvas.DrawImage(image, area, sampling);
+                    canvas.DrawImage(image, area, sampling, faded);
                     canvas.Restore();
                 });
                 break;

@@ -24,16 +24,16 @@ static class Speed
         Row("Late-game frame without drawing and saving",
             $"{own.Times.Average():F2} ms mean, {own.Bytes / 1024:F1} KB", "0.3 ms, 8 KB");
 
-        var (whole, bare, _) = LateGameFrames(level: 101, saved: true, drawn: true);
+        var (whole, bare, _, steps) = LateGameFrames(level: 101, saved: true, drawn: true);
         Row("Whole late-game frame, CPU-drawn, with its save",
             $"{Share(whole, 0.5):F1} ms median, {Share(whole, 0.99):F1} ms 99th", "8 ms, 16 ms");
         Row("That frame against a bare SkiaSharp frame of like content, drawn in turn with it",
-            $"{Share(whole, 0.5):F1} ms against {Share(bare, 0.5):F1} ms median: {Share(whole, 0.5) / Share(bare, 0.5):F2} times",
-            "0.6");
+            $"{Share(whole, 0.5):F1} ms against {Share(bare, 0.5):F1} ms median: {Share(whole, 0.5) / Share(bare, 0.5):F2} times "
+            + $"({steps} steps drawn bare)", "0.55");
 
         var deep = LateGameFrames(level: 1001, saved: true, drawn: true).Times;
         Row("That frame at level 1,001 against level 101 (100 and 1,000 are bosses)",
-            $"{Share(deep, 0.5) / Share(whole, 0.5):F2} times", "1.5");
+            $"{Share(deep, 0.5) / Share(whole, 0.5):F2} times", "1.3");
 
         // The two shallow runs go before and after the deep one, so that a drift of the machine cancels. The median
         // stands beside the mean, which a stall of the shared disk moves.
@@ -44,16 +44,21 @@ static class Speed
             + $"median {2 * median[1] / (median[0] + median[2]):F2} times", "1.3");
     }
 
-    /// <returns>Each frame's time and, when drawn, that of a bare frame drawn right after it.</returns>
-    static (double[] Times, double[] Bare, double Bytes) LateGameFrames(int level, bool saved, bool drawn)
+    /// <returns>
+    /// Each frame's time and, when drawn, that of a bare frame drawn right after it, and how many steps that draws.
+    /// </returns>
+    static (double[] Times, double[] Bare, double Bytes, int BareSteps) LateGameFrames(int level, bool saved, bool drawn)
     {
         using var game = Play.FullField(level);
         using var screen = new CpuScreen();
-        using var bare = drawn ? new BareFrame(Width, Height) : null;
+        BareFrame? bare = null;
         var (times, bareTimes) = (new double[Frames], new double[Frames]);
         var allocated = 0L;
         for (var frame = -WarmUpFrames; frame < Frames; frame++)
         {
+            // The bare frame takes what the screen shows once the field is in play, hit texts and all.
+            if (frame == 0 && drawn)
+                bare = new BareFrame(Width, Height);
             if (frame == 0)
                 allocated = GC.GetAllocatedBytesForCurrentThread();
 
@@ -78,9 +83,11 @@ static class Speed
             }
         }
 
+        var steps = bare?.Steps ?? 0;
+        bare?.Dispose();
         if (game.Blocks.Count() < 25)
             throw new InvalidOperationException("The field did not stay full");
-        return (times, bareTimes, (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames);
+        return (times, bareTimes, (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames, steps);
     }
 
     static void Memory()

@@ -10,10 +10,11 @@ sealed class DrawList
 {
     public const int NoMask = -1;
 
-    readonly List<Entry> entries = [];
+    readonly List<Entry> entries = [], sorted = [];
     readonly List<long> keys = [];
+    int[] order = [];
     readonly List<Mask> masks = [];
-    bool withLooks;
+    bool withLooks, drawnOnly;
     float pixelScale;
 
     /// <param name="Look">With looks: a digest of all that decides its pixels, or null when it cannot be had.</param>
@@ -29,7 +30,7 @@ sealed class DrawList
 
     public readonly record struct Mask(int Outer, Matrix3x2 Matrix, Rect Rect, float Radius, Rect Bounds, ulong Look);
 
-    public ReadOnlySpan<Entry> Entries => CollectionsMarshal.AsSpan(entries);
+    public ReadOnlySpan<Entry> Entries => CollectionsMarshal.AsSpan(sorted);
 
     public Mask MaskAt(int index) => masks[index];
 
@@ -38,15 +39,35 @@ sealed class DrawList
 
     /// <param name="looks">Also says of each entry what it looks like and where it draws, so that a change can be seen.</param>
     /// <param name="pixelScale">With looks: pixels to a canvas unit on the surface that it is drawn on.</param>
-    public void Collect(bool looks = false, float pixelScale = 1)
+    /// <param name="drawing">Leaves out the nodes that have no graphic, which only the pointer needs.</param>
+    public void Collect(bool looks = false, float pixelScale = 1, bool drawing = false)
     {
         this.pixelScale = pixelScale;
         entries.Clear();
         keys.Clear();
         masks.Clear();
-        withLooks = looks;
+        (withLooks, drawnOnly) = (looks, drawing);
         Collect(Scenes.Root, new Entry(Scenes.Root, Matrix3x2.Identity, default, 1, NoMask, false), default);
-        CollectionsMarshal.AsSpan(keys).Sort(CollectionsMarshal.AsSpan(entries));
+        Sort();
+    }
+
+    // Into the order of their layers, and within a layer of their orders, keeping the order of the tree among equals. The
+    // keys are sorted with the places of their entries, which are each copied once, rather than moved at every swap.
+    void Sort()
+    {
+        if (order.Length < keys.Count)
+            order = new int[keys.Count * 2];
+        var places = order.AsSpan(0, keys.Count);
+        for (var i = 0; i < places.Length; i++)
+            places[i] = i;
+        CollectionsMarshal.AsSpan(keys).Sort(places);
+
+        sorted.Clear();
+        CollectionsMarshal.SetCount(sorted, places.Length);
+        var from = CollectionsMarshal.AsSpan(entries);
+        var to = CollectionsMarshal.AsSpan(sorted);
+        for (var i = 0; i < places.Length; i++)
+            to[i] = from[places[i]];
     }
 
     void Collect(Node node, in Entry parent, Sorting sorting)
@@ -58,7 +79,7 @@ sealed class DrawList
         var entry = new Entry(node, node.MatrixIn(parent.Rect) * parent.Matrix, node.RectOf(node.SizeIn(parent.Rect)),
             parent.Alpha * node.Alpha, parent.Mask, parent.IgnoresPointer || node.IgnoresPointer);
 
-        if (node.Components.Count > 0 || node.CatchesPointer)
+        if (drawnOnly ? HasGraphic(node) : node.Components.Count > 0 || node.CatchesPointer)
         {
             keys.Add(((long)sorting.Layer << 56) + ((long)sorting.Order << 22) + entries.Count);
             entries.Add(withLooks ? Described(entry) : entry);
@@ -81,6 +102,16 @@ sealed class DrawList
 
         for (var i = 0; i < node.Children.Count; i++)
             Collect(node.Children[i], entry, sorting);
+    }
+
+    static bool HasGraphic(Node node)
+    {
+        foreach (var component in node.Components)
+        {
+            if (component is Graphic)
+                return true;
+        }
+        return false;
     }
 
     Entry Described(in Entry entry)

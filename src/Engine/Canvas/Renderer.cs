@@ -16,6 +16,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Above this share of the screen, drawing it all is cheaper than mending it piece by piece.</summary>
     const float MostMended = 0.6f;
 
+    /// <summary>The most frames drawn whole in a row without looking at what changed.</summary>
+    const int LongestSpell = 16;
+
     readonly DrawList list = new();
     readonly Painter painter = new();
     readonly Dictionary<Node, Drawn> drawn = [];
@@ -38,6 +41,10 @@ public sealed class Renderer : IDisposable
     SKImageInfo keptSize;
     long frame;
     bool everything;
+
+    // Once a frame changed nearly everywhere, the next few are drawn whole without working out what changed, more of
+    // them each time that the screen is found to change so again; the frame after a spell takes down what it drew.
+    int spell = 1, wholeFor;
 
     /// <summary>Off, every frame is drawn whole, as a check on the kept picture.</summary>
     public bool Retains { get; init; } = true;
@@ -131,13 +138,19 @@ public sealed class Renderer : IDisposable
     {
         painter.Pixels = pixels;
         var view = ViewMatrix(width, height);
-        list.Collect(looks: Retains, pixelScale: view.M11);
+        var looks = Retains && wholeFor == 0;
+        list.Collect(looks, pixelScale: view.M11, drawing: true);
         var entries = list.Entries;
-        if (Retains)
+        if (looks)
         {
             FindChanges(view, width, height, keeps);
             if (changed.IsEmpty)
                 return;
+        }
+        else if (Retains)
+        {
+            wholeFor--;
+            (everything, MendedShare) = (true, 1);
         }
 
         var outside = canvas.Save();
@@ -161,7 +174,7 @@ public sealed class Renderer : IDisposable
         {
             // So faint a node leaves no colour behind: every colour is scaled by its opacity, then rounded to a byte.
             if (entry.Alpha < 0.5f / 255
-                || Retains && (entry.Area.Width <= 0 || !everything && !changed.Intersects(drawn[entry.Node].Pixels)))
+                || looks && (entry.Area.Width <= 0 || !everything && !changed.Intersects(drawn[entry.Node].Pixels)))
                 continue;
 
             foreach (var component in entry.Node.Components)
@@ -234,6 +247,7 @@ public sealed class Renderer : IDisposable
     void FindChanges(Matrix3x2 view, int width, int height, bool keeps)
     {
         frame++;
+        keeps &= drawn.Count > 0;
         var screen = new SKRectI(0, 0, width, height);
         tiles.Reset(width, height, whole: !keeps);
         if (!keeps)
@@ -308,6 +322,16 @@ public sealed class Renderer : IDisposable
             changed.SetRect(screen);
         else
             tiles.AddTo(changed, mended, screen);
+
+        if (!keeps)
+            return;
+        if (everything)
+        {
+            (wholeFor, spell) = (spell, Math.Min(2 * spell, LongestSpell));
+            drawn.Clear();
+        }
+        else
+            spell = 1;
     }
 
     /// <summary>

@@ -218,17 +218,17 @@ static unsafe class Resampler
         static Vector256<int> Within(Vector256<int> index, Vector256<int> last) =>
             Vector256.Min(Vector256.Max(index, Vector256<int>.Zero), last);
 
-        static readonly Vector256<int> pairOrder = Vector256.Create(0, 1, 4, 5, 2, 3, 6, 7);
-
-        // The pixels at those places, and their right neighbours, each in the lane of its place. Four pairs to a read
-        // take half the reads of a pixel each.
+        // The pixels at those places, and their right neighbours, each in the lane of its place: a pixel and its neighbour
+        // are one read of 64 bits. Eight plain reads are quicker than two gathers of four.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         (Vector256<uint> Pixels, Vector256<uint> Right) Pairs(Vector256<int> at)
         {
-            var order = Avx2.PermuteVar8x32(at, pairOrder);
-            var first = Avx2.GatherVector256((long*)pixels, order.GetLower(), sizeof(uint)).AsSingle();
-            var second = Avx2.GatherVector256((long*)pixels, order.GetUpper(), sizeof(uint)).AsSingle();
+            var first = Vector256.Create(Pair(at, 0), Pair(at, 1), Pair(at, 4), Pair(at, 5)).AsSingle();
+            var second = Vector256.Create(Pair(at, 2), Pair(at, 3), Pair(at, 6), Pair(at, 7)).AsSingle();
             return (Avx.Shuffle(first, second, 0b10_00_10_00).AsUInt32(), Avx.Shuffle(first, second, 0b11_01_11_01).AsUInt32());
         }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        ulong Pair(Vector256<int> at, int lane) => *(ulong*)(pixels + at.GetElement(lane));
     }
 }

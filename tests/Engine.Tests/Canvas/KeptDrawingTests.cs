@@ -329,6 +329,40 @@ public class KeptDrawingTests
         Assert.Equal(gold.ToSkia(1), pixels.GetPixelColor(270, 480));
     }
 
+    /// <summary>
+    /// A screen that changes nearly everywhere is drawn whole for a spell of frames without a look at what changed, and
+    /// once it quiets down it is drawn in part again within the longest spell; every frame looks as one drawn whole.
+    /// </summary>
+    [Fact]
+    public void A_busy_screen_is_drawn_whole_for_a_while_then_in_part_again_once_it_quiets()
+    {
+        using var app = new AppDriver();
+        using var pictures = new KeptPictures(270);
+        var cover = new Box { Color = red };
+        var counter = new Label("0") { Color = gold };
+        app.Add(Layers(new Node().With(cover).Sized(1000, 1800), new Node().With(counter).Sized(300, 80).At(0, 600)).Stretched()
+            .With(new Box { Color = ground }));
+
+        var (inPart, busy, quiet) = (new List<int>(), 60, 60);
+        for (var frame = 0; frame < busy + quiet; frame++)
+        {
+            if (frame < busy)
+                cover.Color = frame % 2 == 0 ? red : gold;
+            counter.Text = $"{frame % 10}";
+            app.Step();
+
+            var difference = pictures.Draw();
+            Assert.True(difference.Levels <= 2, $"frame {frame}: {difference}");
+            if (pictures.MendedShare < 1)
+                inPart.Add(frame);
+        }
+
+        // The screen changes whole in the busy frames, and each quiet one changes only the counter.
+        Assert.DoesNotContain(inPart, frame => frame < busy);
+        Assert.InRange(inPart.FirstOrDefault(), busy, busy + 20);
+        Assert.Equal(Enumerable.Range(inPart[0], busy + quiet - inPart[0]), inPart);
+    }
+
     [Fact]
     public void An_idle_frame_leaves_the_canvas_as_it_found_it()
     {

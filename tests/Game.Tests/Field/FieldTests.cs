@@ -96,34 +96,47 @@ public class FieldTests
     }
 
     [Fact]
-    public void Texts_on_one_spot_each_rise_for_their_whole_life_the_newest_over_the_others()
+    public void Texts_on_one_spot_each_rise_for_their_whole_life_at_full_opacity_the_newest_over_the_others()
     {
         using var game = SmallGame.Start(SmallGame.Quiet);
         var block = game.Blocks.First();
         List<DamageInfo> Rising() =>
             [.. Scenes.Root.FindAll<DamageInfo>().Where(text => text.Node.Active).OrderBy(text => text.Node.SiblingIndex)];
 
+        // Every text shows whole, however many newer ones land on its spot, from its first frame to its last.
+        void RunWhole(double seconds)
+        {
+            for (var frame = 0; frame < Math.Round(seconds / AppDriver.FrameTime.TotalSeconds); frame++)
+            {
+                game.Step();
+                Assert.All(Rising(), text => Assert.Equal((1f, 1f), (OpacityOf(text.Node), text.m_damageText.Color.A)));
+            }
+        }
+
         block.Hit(1, 1, fromTap: false);
         block.Hit(2, 1, fromTap: false);
-        game.Run(0.3);
-        Assert.Equal([true, false], Rising().Select(text => text.Node.Alpha < 0.5f));
+        RunWhole(0.3);
         block.Hit(3, 1, fromTap: false);
-        game.Step();
+        RunWhole(1 / 60.0);
         var texts = Rising();
         Assert.Equal(["-1.00", "-2.00", "-3.00"], texts.Select(text => text.m_damageText.Text));
 
-        // The newest reads whole over the ones that it overtook, which fade as they rise on.
-        Assert.Equal([true, true, false], texts.Select(text => text.Node.Alpha < 0.5f));
-
-        game.Run(0.31);
+        RunWhole(0.31);
         Assert.Equal([texts[2]], Rising());
-        Assert.Equal(1, texts[2].Node.Alpha);
-        game.Run(0.3);
+        RunWhole(0.3);
         Assert.Empty(Rising());
 
         for (var hits = 0; hits < 3; hits++)
             block.Hit(1, 1, fromTap: false);
         Assert.Equal(texts.ToHashSet(), Rising().ToHashSet());
+    }
+
+    static float OpacityOf(Node? node)
+    {
+        var opacity = 1f;
+        for (; node is not null; node = node.Parent)
+            opacity *= node.Alpha;
+        return opacity;
     }
 
     // Digits and capitals stand between the baseline and about 0.7 of the type's size, which the label centres.

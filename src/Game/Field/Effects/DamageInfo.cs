@@ -18,10 +18,6 @@ public sealed class DamageInfo : Component
 
     Vector2 m_pos;
     float m_lifeTime, m_timeFactor;
-    bool overtaken;
-
-    /// <summary>Where it started, and its kind: texts of one kind from one place stack up.</summary>
-    public (Vector2 Place, DamageType Style) Spot { get; private set; }
 
     public static Node Layout(DamageInfo hint) => Layers(Layers(
         new Node("Back").Backed(Palette.Ink, radius: 100).Sized(150, 46).Bind(out hint.m_damageBG),
@@ -29,16 +25,21 @@ public sealed class DamageInfo : Component
 
     public void SetInfo(string damage, DamageType damageType, Vector2 pos, float lifeTime)
     {
-        (m_pos, m_lifeTime, m_timeFactor, overtaken, Spot) = (pos, 1, 1 / lifeTime, false, (pos, damageType));
+        (m_pos, m_lifeTime, m_timeFactor) = (pos, 1, 1 / lifeTime);
 
         // Small and big hits rise in lanes of their own, clear of the block's number: a big one above it, a small one
         // below. Above it there is room under the field's rim for one whole rise from a block of the top row, not two.
         m_damageText.Node.Parent!.AnchoredPosition = damageType == DamageType.Buff ? new(0, -84) : new(0, 14);
         m_damageText.FontSize = (damageType == DamageType.Crit ? 32 : 24) * Point;
         m_damageText.Color = damageType == DamageType.Buff ? Color.White : Yellow;
+
+        // Hits on one block every frame stack their texts up the rise, the older ones a little higher. An ink
+        // outline would pile into a black slab over the newest; one in the lip of a blue or orange reads as a tag under
+        // the stream, and still parts the newest number from the ones above it.
+        m_damageText.OutlineColor = damageType == DamageType.Buff ? Palette.Blue.Lip : Palette.Orange.Lip;
         m_damageText.Text = damage;
         m_damageBG.Active = damageType == DamageType.CastleDamage;
-        (Node.AnchoredPosition, Node.Scale, Node.Alpha) = (pos, m_damageBG.Active ? Vector2.Zero : Vector2.One, 1);
+        (Node.AnchoredPosition, Node.Scale) = (pos, m_damageBG.Active ? Vector2.Zero : Vector2.One);
         if (m_damageBG.Active)
             Node.TweenScale(1, 0.2f);
     }
@@ -47,13 +48,6 @@ public sealed class DamageInfo : Component
     {
         m_lifeTime -= Time.Delta * m_timeFactor;
         Node.AnchoredPosition = m_pos + new Vector2(0, (1 - m_lifeTime) * Rise * Node.Scale.Y);
-
-        // Texts that land on one spot every frame stack up, each a little lower: the faster the older ones fade, the
-        // fainter the trail under the newest. A text that nothing overtook stays as it was shown.
-        Node.Alpha = overtaken ? MathF.Pow(Math.Max(m_lifeTime, 0), 3) : 1;
         Node.Active = m_lifeTime > 0;
     }
-
-    /// <summary>A newer text landed on its spot: it fades for the rest of its rise.</summary>
-    public void Overtake() => overtaken = true;
 }
