@@ -155,7 +155,6 @@ public sealed class Renderer : IDisposable
 
         var outside = canvas.Save();
         var inPart = Retains && !everything;
-        painter.Mended = inPart ? mended : null;
 
         var shown = Painter.Unflipped(Screen.Rect.Transformed(view));
         if (!Grounded(entries, view, shown, new SKRect(0, 0, width, height)))

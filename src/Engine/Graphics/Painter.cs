@@ -26,9 +26,6 @@ public sealed class Painter
     /// <summary>The canvas's pixels, when they lie in memory and may be drawn on directly.</summary>
     internal Resampler.Raster? Pixels { get; set; }
 
-    /// <summary>The squares of the screen that are drawn again, when not all of it is: the canvas is clipped to them.</summary>
-    internal List<SKRectI>? Mended { get; set; }
-
     /// <summary>A mask clips the canvas, to a shape that only the canvas draws within.</summary>
     internal bool Masked { get; set; }
 
@@ -117,27 +114,14 @@ public sealed class Painter
     bool Resampled(Resampler.Raster? turnable, SKRect area, Color tint, SKMatrix toPixels)
     {
         if (toPixels.SkewX == 0 || turnable is not { } picture || Pixels is not { } pixels || !Resampler.IsSupported
-            || pixels.Kind != picture.Kind || Masked || isClipShaped || Mended is null && !Canvas.IsClipRect)
+            || pixels.Kind != picture.Kind || Masked || isClipShaped || !Canvas.IsClipRect)
             return false;
 
         var shade = tint.WithAlpha(1).ToSkia();
         var opacity = Color.White.ToSkia(tint.A * Opacity).Alpha;
         var mapping = toPixels.PreConcat(
             SKMatrix.CreateScaleTranslation(area.Width / picture.Width, area.Height / picture.Height, area.Left, area.Top));
-        var bounds = Canvas.DeviceClipBounds;
-        if (Mended is null)
-        {
-            Resampler.Draw(pixels, bounds, picture, mapping, shade, opacity);
-            return true;
-        }
-
-        // Within each square that is drawn again, which the canvas's own clip narrows to the screen.
-        bounds.Intersect(SKRectI.Ceiling(mapping.MapRect(SKRect.Create(picture.Width, picture.Height)), outwards: true));
-        foreach (var square in Mended)
-        {
-            if (SKRectI.Intersect(square, bounds) is { IsEmpty: false } part)
-                Resampler.Draw(pixels, part, picture, mapping, shade, opacity);
-        }
+        Resampler.Draw(pixels, Canvas.DeviceClipBounds, picture, mapping, shade, opacity);
         return true;
     }
 
