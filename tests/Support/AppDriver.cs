@@ -106,6 +106,23 @@ public partial class AppDriver : IDisposable
         app = null;
     }
 
+    /// <summary>
+    /// Cuts the power of the disk now, then starts the app on what the disk kept under each fate in turn, and checks it.
+    /// </summary>
+    public void AfterEveryCut(PowerCutDisk disk, Action<Fate> check)
+    {
+        disk.CutNow();
+        Kill();
+        Disk = null;
+        foreach (var fate in Fate.All)
+        {
+            disk.Reboot(fate);
+            Start();
+            check(fate);
+            Kill();
+        }
+    }
+
     public void Restart(TimeSpan away = default)
     {
         Quit();

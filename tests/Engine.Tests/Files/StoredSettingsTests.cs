@@ -41,16 +41,8 @@ public class StoredSettingsTests
             app.Quit();
         else
             app.App.Minimise();
-        disk.CutNow();
-        app.Kill();
-        app.Disk = null;
-        foreach (var fate in Fate.All)
-        {
-            disk.Reboot(fate);
-            app.Start();
-            Assert.True(StoredSettings.GetString("language") == "fr", $"{fate}: read '{StoredSettings.GetString("language")}'");
-            app.Kill();
-        }
+        app.AfterEveryCut(disk,
+            fate => Assert.True(StoredSettings.GetString("language") == "fr", $"{fate}: read '{StoredSettings.GetString("language")}'"));
     }
 
     [Theory]

@@ -134,16 +134,7 @@ public class EveryChangeReachesTheDiskTests
 
         app.Accounts.SignOut();
         app.Step();
-        disk.CutNow();
-        app.Kill();
-        app.Disk = null;
-        foreach (var fate in Fate.All)
-        {
-            disk.Reboot(fate);
-            app.Start();
-            Assert.True(app.Accounts.CurrentUser is null, $"{fate}: signed in again");
-            app.Kill();
-        }
+        app.AfterEveryCut(disk, fate => Assert.True(app.Accounts.CurrentUser is null, $"{fate}: signed in again"));
     }
 
     /// <summary>

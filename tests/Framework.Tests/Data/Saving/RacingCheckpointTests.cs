@@ -195,17 +195,6 @@ public class RacingCheckpointTests
     }
 
     // Cuts the power now, then starts on what the disk kept under each fate in turn.
-    internal static void AfterEveryCut(AppDriver app, PowerCutDisk disk, Action<Fate, int> check)
-    {
-        disk.CutNow();
-        app.Kill();
-        app.Disk = null;
-        foreach (var fate in Fate.All)
-        {
-            disk.Reboot(fate);
-            app.Start();
-            check(fate, Diary.Ins.pages);
-            app.Kill();
-        }
-    }
+    internal static void AfterEveryCut(AppDriver app, PowerCutDisk disk, Action<Fate, int> check) =>
+        app.AfterEveryCut(disk, fate => check(fate, Diary.Ins.pages));
 }
