@@ -155,7 +155,10 @@ public class LocalData : SingletonMono<LocalData>
             data.OnWillDeleted();
 
         // The journal first: were it to outlive the records, the next start would bring them back from it.
-        if (deleted.Count(data => registry.unfinished.Remove(EncodeString(data.GetType().Name))) > 0)
+        var journalled = false;
+        foreach (var data in deleted)
+            journalled |= registry.unfinished.Remove(EncodeString(data.GetType().Name));
+        if (journalled)
         {
             if (registry.unfinished.Count > 0)
                 WriteJournal(registry.unfinished);
