@@ -21,6 +21,7 @@ public sealed class Renderer : IDisposable
 
     readonly DrawList list = new();
     readonly Painter painter = new();
+    readonly List<Opening> openings = [], square = [new(default, 0, 0)];
     readonly Dictionary<Node, Drawn> drawn = [];
     readonly List<Node> gone = [];
     readonly SKRegion changed = new();
@@ -169,6 +170,7 @@ public sealed class Renderer : IDisposable
         var unmasked = canvas.Save();
         var (mask, masked, cut) = (DrawList.NoMask, canvas.Save(), false);
         painter.Masked = false;
+        var (known, opened) = (Open(DrawList.NoMask, view, shown), false);
         foreach (ref readonly var entry in entries)
         {
             // So faint a node leaves no colour behind: every colour is scaled by its opacity, then rounded to a byte.
@@ -191,6 +193,7 @@ public sealed class Renderer : IDisposable
                     ApplyMask(canvas, mask = entry.Mask, view);
                     (masked, cut) = (canvas.Save(), false);
                     painter.Masked = mask != DrawList.NoMask;
+                    (known, opened) = (Open(mask, view, shown), false);
                 }
 
                 // Only a graphic that any clip leaves the same is cut to the mended squares. Any other is drawn as in a
@@ -203,6 +206,16 @@ public sealed class Renderer : IDisposable
                     canvas.Save();
                     if (cut = entry.IsClipExact)
                         canvas.ClipRegion(changed);
+                    opened = false;
+                }
+
+                // Where the clip lets everything through: within the screen and the masks, or the mended squares when
+                // they make a rectangle.
+                if (!opened)
+                {
+                    square[0] = new(canvas.DeviceClipBounds, 0, 0);
+                    painter.Openings = canvas.IsClipRect ? square : known && !cut ? openings : null;
+                    opened = true;
                 }
 
                 painter.Begin(canvas, entry.Matrix * view, view.M11, entry.Alpha);
@@ -371,6 +384,24 @@ public sealed class Renderer : IDisposable
             if (!inRun[i])
                 tiles.Mark(stayed[i].Node.Pixels);
         }
+    }
+
+    /// <summary>Lists the screen's rectangle and those of the mask and each mask around it, on the pixels.</summary>
+    /// <returns>Whether each lies square on the pixels, so that the list tells where the clip lets everything through.</returns>
+    bool Open(int index, Matrix3x2 view, SKRect shown)
+    {
+        openings.Clear();
+        openings.Add(new(shown, 0, 0));
+        for (; index != DrawList.NoMask; index = list.MaskAt(index).Outer)
+        {
+            var mask = list.MaskAt(index);
+            var toPixels = mask.Matrix * view;
+            if (toPixels.M12 != 0 || toPixels.M21 != 0)
+                return false;
+            var (across, down) = (Math.Abs(toPixels.M11), Math.Abs(toPixels.M22));
+            openings.Add(new(Painter.Unflipped(mask.Rect.Transformed(toPixels)), mask.Radius * across, mask.Radius * down));
+        }
+        return true;
     }
 
     void ApplyMask(SKCanvas canvas, int index, Matrix3x2 view)

@@ -21,6 +21,9 @@ public sealed class Painter
     // which only the canvas can draw. Where only some squares are drawn again, the canvas's own clip cannot tell.
     bool isClipShaped;
 
+    // The graphic has clipped the canvas itself, so that the openings no longer tell where the clip lies.
+    bool hasClipped;
+
     public SKCanvas Canvas { get; private set; } = null!;
 
     /// <summary>The canvas's pixels, when they lie in memory and may be drawn on directly.</summary>
@@ -28,6 +31,15 @@ public sealed class Painter
 
     /// <summary>A mask clips the canvas, to a shape that only the canvas draws within.</summary>
     internal bool Masked { get; set; }
+
+    /// <summary>
+    /// The rectangles, round-cornered or not, on the pixels that the canvas is clipped to, when that is known: the
+    /// canvas lets each pixel that lies wholly inside all of them through whole.
+    /// </summary>
+    internal List<Opening>? Openings { get; set; }
+
+    /// <summary>From units of the node's space to pixels.</summary>
+    internal SKMatrix Matrix => matrix;
 
     /// <summary>The opacity that the node inherits.</summary>
     public float Opacity { get; private set; }
@@ -140,8 +152,23 @@ public sealed class Painter
     public void Clip(SKRect area, float radius = 0)
     {
         isClipShaped |= radius > 0 || Canvas.TotalMatrix is { SkewX: not 0 } or { SkewY: not 0 };
+        hasClipped = true;
         rounded.SetRect(area, radius, radius);
         Canvas.ClipRoundRect(rounded, antialias: radius > 0);
+    }
+
+    /// <summary>Whether the clip lets every pixel of the box through whole, as far as is known.</summary>
+    internal bool LetsThroughWhole(SKRectI box)
+    {
+        if (Openings is null || hasClipped)
+            return false;
+
+        foreach (var opening in Openings)
+        {
+            if (!opening.Holds(box))
+                return false;
+        }
+        return true;
     }
 
     public static SKPoint Flipped(Vector2 point) => new(point.X, -point.Y);
@@ -159,7 +186,7 @@ public sealed class Painter
 
     internal void Begin(SKCanvas canvas, Matrix3x2 toPixels, float pixelScale, float opacity)
     {
-        (Canvas, PixelScale, Opacity, isClipShaped) = (canvas, pixelScale, opacity, false);
+        (Canvas, PixelScale, Opacity, isClipShaped, hasClipped) = (canvas, pixelScale, opacity, false, false);
         matrix = new SKMatrix(toPixels.M11, -toPixels.M21, toPixels.M31, toPixels.M12, -toPixels.M22, toPixels.M32, 0, 0, 1);
         canvas.SetMatrix(matrix);
     }
@@ -182,5 +209,17 @@ public sealed class Painter
         }
         images.ColorFilter = tints.GetValueOrDefault(shade);
         return images;
+    }
+}
+
+/// <summary>A rectangle on the pixels that the canvas is clipped to, with corners rounded by those radii.</summary>
+readonly record struct Opening(SKRect Area, float RadiusX, float RadiusY)
+{
+    /// <summary>Whether the box lies wholly inside, clear of the round corners.</summary>
+    public bool Holds(SKRectI box)
+    {
+        var (left, top, right, bottom) = (Area.Left + RadiusX, Area.Top + RadiusY, Area.Right - RadiusX, Area.Bottom - RadiusY);
+        return box.Left >= Area.Left && box.Top >= Area.Top && box.Right <= Area.Right && box.Bottom <= Area.Bottom
+            && (box.Left >= left && box.Right <= right || box.Top >= top && box.Bottom <= bottom);
     }
 }

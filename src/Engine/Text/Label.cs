@@ -18,6 +18,7 @@ public sealed class Label(string text = "") : Graphic
     (TextBlock Block, Vector2 Room)? fitted;
     List<TextBlock.Run>? runs;
     Baked? baked;
+    Letterpress.Plate? plate;
 
     public string Text
     {
@@ -130,6 +131,9 @@ public sealed class Label(string text = "") : Graphic
 
     void DrawRuns(Painter painter, SKPoint corner, Color color)
     {
+        if (Letterpress.TryDraw(painter, ref plate, fitted!.Value.Block, runs!, corner, Outline, OutlineColor, color))
+            return;
+
         if (Outline > 0)
         {
             foreach (var run in runs!)
@@ -206,7 +210,7 @@ public sealed class Label(string text = "") : Graphic
     {
         runs?.ForEach(static run => run.Glyphs.Dispose());
         Release();
-        (fitted, runs) = (null, null);
+        (fitted, runs, plate) = (null, null, null);
     }
 
     readonly record struct BakeKey(

@@ -14,13 +14,16 @@ sealed class TextBlock
     public TextBlock(RichText text, float fontSize, float wrapAt)
     {
         (this.text, font) = (text, Fonts.Sized(fontSize));
+        FontSize = font.Size;
         foreach (var paragraph in text.Plain.AsSpan().Split('\n'))
             Break(paragraph.Start.Value, paragraph.End.Value, wrapAt);
     }
 
-    public readonly record struct Run(SKTextBlob Glyphs, SKPoint At, Color? Color);
+    /// <summary>Letters of one colour on one line, with each letter's glyph and where it starts from the run's.</summary>
+    public readonly record struct Run(SKTextBlob Glyphs, SKPoint At, Color? Color, ushort[] Ids, SKPoint[] Places);
 
-    public float FontSize => font.Size;
+    public SKFont Font => font;
+    public float FontSize { get; }
     public float Width { get; private set; }
     public float Height => lines.Count * FontSize * LineHeight;
 
@@ -40,8 +43,9 @@ sealed class TextBlock
             {
                 while (end < last && text.Colors?[end] == text.Colors?[start])
                     end++;
-                if (SKTextBlob.Create(text.Plain.AsSpan(start..end), font) is { } glyphs)
-                    runs.Add(new(glyphs, at, text.Colors?[start]));
+                var piece = text.Plain.AsSpan(start..end);
+                if (SKTextBlob.Create(piece, font) is { } glyphs)
+                    runs.Add(new(glyphs, at, text.Colors?[start], font.GetGlyphs(piece), font.GetGlyphPositions(piece)));
                 at.X += end < last ? Measure(start, end) : 0;
             }
         }
