@@ -73,7 +73,8 @@ public class PressedTextTests
             $"{wrong.Count} pixels differ, the first at {wrong.FirstOrDefault() % width}, {wrong.FirstOrDefault() / width}: "
             + $"{a[wrong.FirstOrDefault()]:x8} where the canvas gives {b[wrong.FirstOrDefault()]:x8}");
 
-        // Most were laid down straight, and some were left to the canvas.
-        Assert.InRange(pressed, placed * 3 / 4, placed - 1);
+        // Most were laid down straight, where the machine can, and some were left to the canvas.
+        if (Letterpress.IsSupported)
+            Assert.InRange(pressed, placed * 3 / 4, placed - 1);
     }
 }
