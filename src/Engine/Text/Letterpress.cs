@@ -64,18 +64,20 @@ static unsafe class Letterpress
             }
         }
 
-        // Each colour is opaque, so that each pixel is laid down by the one rule that is repeated here.
-        var stroke = outline > 0 ? outlineColor.ToSkia(painter.Opacity) : SKColors.Transparent;
-        if (outline > 0 && stroke.Alpha != 255)
-            return false;
-        foreach (var run in runs)
+        // A plate is made only of opaque colours, so that each pixel is laid down by the one rule that is repeated here;
+        // one that fits has the same colours at the same opacity.
+        var (stroke, fill) = (outline > 0 ? outlineColor.ToSkia(painter.Opacity) : SKColors.Transparent, color.ToSkia(painter.Opacity));
+        if (plate is null || !plate.Fits(starts, matrix, painter.Opacity, outline, stroke, fill))
         {
-            if ((run.Color ?? color).ToSkia(painter.Opacity).Alpha != 255)
+            if (outline > 0 && stroke.Alpha != 255)
                 return false;
-        }
-
-        if (plate is null || !plate.Fits(starts, matrix, outline, stroke, color.ToSkia(painter.Opacity)))
+            foreach (var run in runs)
+            {
+                if ((run.Color ?? color).ToSkia(painter.Opacity).Alpha != 255)
+                    return false;
+            }
             plate = new(painter, block.Font, runs, starts, outline, outlineColor, color);
+        }
 
         if (plate.Box is not { } box)
             return true;
@@ -204,15 +206,14 @@ static unsafe class Letterpress
     {
         readonly Start[] starts;
         readonly SKMatrix matrix;
-        readonly float outline;
+        readonly float opacity, outline;
         readonly SKColor stroke, fill;
 
         public Plate(Painter painter, SKFont font, List<TextBlock.Run> runs, ReadOnlySpan<Start> starts, float outline,
             Color outlineColor, Color color)
         {
-            (this.starts, matrix, this.outline) = (starts.ToArray(), painter.Matrix, outline);
+            (this.starts, matrix, opacity, this.outline) = (starts.ToArray(), painter.Matrix, painter.Opacity, outline);
             (stroke, fill) = (outline > 0 ? outlineColor.ToSkia(painter.Opacity) : SKColors.Transparent, color.ToSkia(painter.Opacity));
-            var count = starts.Length;
             for (var pass = outline > 0 ? 0 : 1; pass < 2; pass++)
             {
                 var letter = 0;
@@ -239,11 +240,14 @@ static unsafe class Letterpress
         /// <summary>The pixels that the pieces cover, from where the first letter starts, if any.</summary>
         public SKRectI? Box { get; }
 
-        /// <summary>Whether the letters start at the same quarters, with the same space between them, on pixels as large.</summary>
-        public bool Fits(ReadOnlySpan<Start> now, SKMatrix on, float width, SKColor outlineShade, SKColor shade)
+        /// <summary>
+        /// Whether the letters start at the same quarters, with the same space between them, on pixels as large, in the same
+        /// colours at the same opacity.
+        /// </summary>
+        public bool Fits(ReadOnlySpan<Start> now, SKMatrix on, float faded, float width, SKColor outlineShade, SKColor shade)
         {
-            if (now.Length != starts.Length || on.ScaleX != matrix.ScaleX || on.ScaleY != matrix.ScaleY || width != outline
-                || outlineShade != stroke || shade != fill)
+            if (now.Length != starts.Length || on.ScaleX != matrix.ScaleX || on.ScaleY != matrix.ScaleY || faded != opacity
+                || width != outline || outlineShade != stroke || shade != fill)
                 return false;
             for (var i = 0; i < now.Length; i++)
             {
