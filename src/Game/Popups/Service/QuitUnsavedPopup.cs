@@ -16,7 +16,7 @@ public sealed class QuitUnsavedPopup : GamePopup<QuitUnsavedPopup>
     public static Node Layout(QuitUnsavedPopup popup) => Dialog(Text("Quit without saving?", TextSize.Title), Palette.Red,
         Well(
                 Icon("warning", 110),
-                Paragraph(out popup.sinceText, TextSize.Large),
+                Paragraph(out popup.sinceText).Tinted(Palette.Gold.Main),
                 Paragraph("If you quit now, what you played since then is lost."),
                 Caption(out popup.reasonText, TextSize.Small),
                 Paragraph("The game quits by itself as soon as it can save.", TextSize.Small).Tinted(Palette.Quiet))
