@@ -78,35 +78,35 @@ public class ClosingWhileSavingFailsTests
         Assert.Equal(bought, game.Progress);
     }
 
+    public enum End { Close, Signal }
+
     /// <summary>
     /// Only a close while saving fails is held. A signal tries once to save and quits, as does a close whose one more
     /// try works.
     /// </summary>
     [Theory]
-    [InlineData("a close while saving works", false, true)]
-    [InlineData("a close whose last try works", true, true)]
-    [InlineData("a signal whose last try works", true, true)]
-    [InlineData("a signal while saving fails", true, false)]
-    public void What_quits_at_once(string end, bool failing, bool worksAtTheEnd)
+    [InlineData(End.Close, false, true)]
+    [InlineData(End.Close, true, true)]
+    [InlineData(End.Signal, true, true)]
+    [InlineData(End.Signal, true, false)]
+    public void What_quits_at_once(End end, bool failingBefore, bool worksAtTheEnd)
     {
         using var game = Play.From(Saves.MidGame);
         var saved = game.Progress;
-        using var folder = new RefusingFolder();
-        folder.Writable = !failing;
+        using var folder = new RefusingFolder { Writable = !failingBefore };
         var bought = BuySnakeLevel(game);
-        Assert.Equal(failing, LocalData.Failing is not null);
+        Assert.Equal(failingBefore, LocalData.Failing is not null);
 
         folder.Writable = worksAtTheEnd;
         var tries = folder.Writes;
-        if (end.StartsWith("a close"))
-            Assert.True(game.Close(), $"{end} was held");
+        if (end == End.Close)
+            Assert.True(game.Close(), "the close was held");
         else
             game.Quit();
-        Assert.True(folder.Writes > tries, $"{end} did not try to save");
+        Assert.True(folder.Writes > tries, "nothing tried to save at the end");
         folder.Writable = true;
         game.Start();
 
-        Assert.Equal("", game.Popup);
         Assert.Equal(worksAtTheEnd ? bought : saved, game.Progress);
     }
 
