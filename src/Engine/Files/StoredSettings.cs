@@ -4,9 +4,10 @@ using System.Text.Json;
 namespace Engine;
 
 /// <summary>
-/// Small values kept between runs. Changes are written at the end of their frame, reach the disk at the next checkpoint
-/// of the files, and before the app closes or sleeps. A settings file that a power cut left torn gives way to the last
-/// whole one.
+/// Small values kept between runs. Changes are written at the end of their frame, with the file's generations, and a
+/// checkpoint starts to put them on the disk there and then, or as soon as the one under way is over; before the app
+/// closes or sleeps they are on the disk. A settings file that a power cut left torn gives way to the last whole one,
+/// and is kept aside before it is first written over.
 /// </summary>
 public static class StoredSettings
 {
@@ -14,6 +15,12 @@ public static class StoredSettings
 
     static Dictionary<string, string>? values;
     static bool changed;
+
+    // Written, and not yet taken up by a checkpoint.
+    static bool unflushed;
+
+    // The file under the name itself could not be read, and an older version was.
+    static bool tornNewest;
 
     static StoredSettings() => AppStatics.Enrol(typeof(StoredSettings));
 
@@ -47,20 +54,37 @@ public static class StoredSettings
 
     public static void Delete(string key) => changed |= Values.Remove(key);
 
-    /// <summary>Writes what has changed. After a failure the values stay in memory and go with the next change.</summary>
+    /// <summary>
+    /// Writes what has changed and starts to flush it. After a failure the values stay in memory and go with the next
+    /// change.
+    /// </summary>
     public static void Save()
     {
-        if (!changed)
-            return;
-
-        changed = false;
-        try
+        if (changed)
         {
-            Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values), keepPrevious: true);
+            changed = false;
+            try
+            {
+                if (tornNewest)
+                {
+                    Storage.KeepAside(FileName);
+                    tornNewest = false;
+                }
+                Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values), keepPrevious: true);
+                unflushed = true;
+            }
+            catch (Exception failure) when (Storage.IsFileFailure(failure))
+            {
+                Log.Warning($"The settings could not be written: {failure.Message}");
+            }
         }
-        catch (Exception failure) when (Storage.IsFileFailure(failure))
+
+        // Settings change at the player's hand, and seldom: each change goes to the disk at once, on the checkpoints'
+        // own thread, so that no frame waits for it. What the disk refuses waits for the next checkpoint, as a save does.
+        if (unflushed && !Storage.CheckpointRunning)
         {
-            Log.Warning($"The settings could not be written: {failure.Message}");
+            unflushed = false;
+            Storage.CheckpointInBackground();
         }
     }
 
@@ -84,7 +108,8 @@ public static class StoredSettings
     static T Get<T>(string key, T fallback) where T : IParsable<T> =>
         T.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
-    // The newest that reads back whole. A file that none can replace is kept aside, and the settings start afresh.
+    // The newest that reads back whole. A file under the name itself that cannot be read is kept aside, as a record's
+    // is: before the next write when an older version reads, or else at once, and the settings start afresh.
     static Dictionary<string, string> Load()
     {
         string? failed = null;
@@ -101,6 +126,7 @@ public static class StoredSettings
             catch (Exception failure) when (failure is JsonException || Storage.IsFileFailure(failure))
             {
                 failed ??= failure.Message;
+                tornNewest |= generation == FileName;
             }
         }
 
@@ -108,6 +134,7 @@ public static class StoredSettings
         {
             Log.Warning($"The settings could not be read and start afresh: {failed}");
             Log.Guard(() => Storage.KeepAside(FileName));
+            tornNewest = false;
         }
         return [];
     }
