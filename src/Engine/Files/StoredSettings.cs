@@ -60,27 +60,10 @@ public static class StoredSettings
     /// </summary>
     public static void Save()
     {
-        if (changed)
-        {
-            changed = false;
-            try
-            {
-                if (tornNewest)
-                {
-                    Storage.KeepAside(FileName);
-                    tornNewest = false;
-                }
-                Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values), keepPrevious: true);
-                unflushed = true;
-            }
-            catch (Exception failure) when (Storage.IsFileFailure(failure))
-            {
-                Log.Warning($"The settings could not be written: {failure.Message}");
-            }
-        }
+        Write();
 
-        // Settings change at the player's hand, and seldom: each change goes to the disk at once, on the checkpoints'
-        // own thread, so that no frame waits for it. What the disk refuses waits for the next checkpoint, as a save does.
+        // Settings change seldom, and each change goes to the disk at once, on the checkpoints' own thread, so that no
+        // frame waits for it. What the disk refuses waits for the next checkpoint, as a save does.
         if (unflushed && !Storage.CheckpointRunning)
         {
             unflushed = false;
@@ -94,7 +77,8 @@ public static class StoredSettings
     /// </summary>
     public static void SaveThrough()
     {
-        Save();
+        Write();
+        unflushed = false;
         try
         {
             Storage.Checkpoint();
@@ -102,6 +86,28 @@ public static class StoredSettings
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
             Log.Warning($"The settings could not be flushed: {failure.Message}");
+        }
+    }
+
+    static void Write()
+    {
+        if (!changed)
+            return;
+
+        changed = false;
+        try
+        {
+            if (tornNewest)
+            {
+                Storage.KeepAside(FileName);
+                tornNewest = false;
+            }
+            Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values), keepPrevious: true);
+            unflushed = true;
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            Log.Warning($"The settings could not be written: {failure.Message}");
         }
     }
 
