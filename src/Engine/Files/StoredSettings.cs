@@ -5,8 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// Small values kept between runs. Changes are written at the end of their frame, with the file's generations, and a
-/// checkpoint starts to put them on the disk there and then, or as soon as the one under way is over; before the app
-/// closes or sleeps they are on the disk. A settings file that a power cut left torn gives way to the last whole one,
+/// checkpoint starts to put them on the disk at the end of the next frame that changes none, or as soon as the one
+/// under way is over after it; before the app closes or sleeps they are on the disk. A settings file that a power cut left torn gives way to the last whole one,
 /// and is kept aside before it is first written over.
 /// </summary>
 public static class StoredSettings
@@ -55,16 +55,16 @@ public static class StoredSettings
     public static void Delete(string key) => changed |= Values.Remove(key);
 
     /// <summary>
-    /// Writes what has changed and starts to flush it. After a failure the values stay in memory and go with the next
+    /// Writes what has changed, or starts to flush what was written. After a failure the values stay in memory and go with the next
     /// change.
     /// </summary>
     public static void Save()
     {
-        Write();
-
         // Settings change seldom, and each change goes to the disk at once, on the checkpoints' own thread, so that no
-        // frame waits for it. What the disk refuses waits for the next checkpoint, as a save does.
-        if (unflushed && !Storage.CheckpointRunning)
+        // frame waits for it: at the end of the first frame that changes nothing more, so that a value changed in frame
+        // after frame, as a dragged slider's would be, is flushed once it has come to rest and does not keep the disk
+        // flushing under the frames' saves. What the disk refuses waits for the next checkpoint, as a save does.
+        if (!Write() && unflushed && !Storage.CheckpointRunning)
         {
             unflushed = false;
             Storage.CheckpointInBackground();
@@ -77,7 +77,7 @@ public static class StoredSettings
     /// </summary>
     public static void SaveThrough()
     {
-        Write();
+        _ = Write();
         unflushed = false;
         try
         {
@@ -89,10 +89,11 @@ public static class StoredSettings
         }
     }
 
-    static void Write()
+    // Whether anything had changed.
+    static bool Write()
     {
         if (!changed)
-            return;
+            return false;
 
         changed = false;
         try
@@ -109,6 +110,7 @@ public static class StoredSettings
         {
             Log.Warning($"The settings could not be written: {failure.Message}");
         }
+        return true;
     }
 
     static T Get<T>(string key, T fallback) where T : IParsable<T> =>
