@@ -4,10 +4,10 @@ using System.Text.Json;
 namespace Engine;
 
 /// <summary>
-/// Small values kept between runs. Changes are written at the end of their frame, with the file's generations, and a
-/// checkpoint starts to put them on the disk at the end of the next frame that changes none, or as soon as the one
-/// under way is over after it; before the app closes or sleeps they are on the disk. A settings file that a power cut left torn gives way to the last whole one,
-/// and is kept aside before it is first written over.
+/// Small values kept between runs. Changes are written at the end of their frame, with the file's generations. At the
+/// end of the first frame that changes none, a checkpoint starts to put them on the disk, or once the one under way is
+/// over; before the app closes or sleeps they are there. A settings file that a power cut left torn gives way to the
+/// last whole one, and is kept aside before it is first written over.
 /// </summary>
 public static class StoredSettings
 {
@@ -55,8 +55,8 @@ public static class StoredSettings
     public static void Delete(string key) => changed |= Values.Remove(key);
 
     /// <summary>
-    /// Writes what has changed, or starts to flush what was written. After a failure the values stay in memory and go with the next
-    /// change.
+    /// Writes what has changed, or starts to flush what was written. After a failure the values stay in memory and go
+    /// with the next change.
     /// </summary>
     public static void Save()
     {
