@@ -386,13 +386,25 @@ public static class Storage
         }
     }
 
-    /// <summary>Deletes a file and flushes the folder, so that no power cut can bring it back.</summary>
+    /// <summary>
+    /// Deletes a file and flushes the folder, so that no power cut can bring it back. Throws what the disk refused; the
+    /// deletion then waits for the next checkpoint, and <see cref="FlushFailure"/> says why until one has put it on the
+    /// disk.
+    /// </summary>
     public static void DeleteThrough(string name)
     {
         Delete(name);
-        if (!Flushing)
+        if (!Flushing || !deleted)
             return;
-        Disk.FlushFolder(Folder);
+        try
+        {
+            Disk.FlushFolder(Folder);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            refusal = failure;
+            throw;
+        }
         deleted = false;
     }
 

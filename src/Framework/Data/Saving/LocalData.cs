@@ -157,8 +157,6 @@ public class LocalData : SingletonMono<LocalData>
     {
         var registry = Registry;
         BaseUserData[] deleted = [.. registry.Snapshot().Where(data => !data.preventDelete)];
-        foreach (var data in deleted)
-            data.OnWillDeleted();
 
         // The journal first: were it to outlive the records, the next start would bring them back from it.
         var journalled = false;
@@ -172,9 +170,11 @@ public class LocalData : SingletonMono<LocalData>
                 Storage.Delete(DealJournal.FileName);
         }
 
+        // One record after another, so that each one's holders find the records before it gone.
         foreach (var data in deleted)
         {
             var name = data.GetType().Name;
+            data.OnWillDeleted();
             Storage.Delete(EncodeString(name));
             registry.rescues.Remove(EncodeString(name));
             registry.unwritable.Remove(name);

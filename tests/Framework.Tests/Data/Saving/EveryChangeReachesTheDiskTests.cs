@@ -10,6 +10,7 @@ namespace tovak.Tests;
 public class EveryChangeReachesTheDiskTests
 {
     static readonly string DiaryFile = LocalData.EncodeString(nameof(Diary));
+    static readonly string ParcelFile = LocalData.EncodeString(nameof(Parcel));
 
     /// <summary>
     /// Folders as the build before the checkpoint's own file left them, holding the record and older versions: closed,
@@ -57,6 +58,33 @@ public class EveryChangeReachesTheDiskTests
         LocalData.DeleteAll();
 
         AfterEveryCut(app, disk, (fate, pages) => Assert.True(pages == 0, $"{fate}: read {pages}, where it was deleted"));
+    }
+
+    /// <summary>
+    /// Everything is deleted one record after another: the holders of each hear of it once every record before it is
+    /// gone from the folder and the registry, while those after it are still there; and the power goes at once.
+    /// </summary>
+    [Fact]
+    public void Deleting_everything_goes_one_record_at_a_time_and_stays_deleted_after_a_cut()
+    {
+        using var app = new AppDriver();
+        (Diary.Ins.pages, Parcel.Ins.items) = (2, 2);
+        app.Quit();
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64) { FlushTime = TimeSpan.FromMilliseconds(20) };
+        app.Disk = disk;
+        app.Start();
+        var (diary, parcel) = (Diary.Ins, Parcel.Ins);
+        Assert.Equal((2, 2), (diary.pages, parcel.items));
+        List<string> told = [];
+        diary.OnDelete += () => told.Add($"diary, parcel's file {Storage.Exists(ParcelFile)}");
+        parcel.OnDelete += () => told.Add(
+            $"parcel, diary's files {Directory.GetFiles(app.DataFolder, $"{DiaryFile}*").Length}, same diary {Diary.Ins == diary}");
+
+        LocalData.DeleteAll();
+
+        Assert.Equal(["diary, parcel's file True", "parcel, diary's files 0, same diary False"], told);
+        app.AfterEveryCut(disk, fate =>
+            Assert.True((Diary.Ins.pages, Parcel.Ins.items) == (0, 0), $"{fate}: read {Diary.Ins.pages} and {Parcel.Ins.items}"));
     }
 
     /// <summary>
