@@ -22,6 +22,9 @@ public static class StoredSettings
     // The file under the name itself could not be read, and an older version was.
     static bool tornNewest;
 
+    // The last write was refused: the values wait in memory, and each frame tries again.
+    static bool refused;
+
     static StoredSettings() => AppStatics.Enrol(typeof(StoredSettings));
 
     static Dictionary<string, string> Values => values ??= Load();
@@ -55,8 +58,8 @@ public static class StoredSettings
     public static void Delete(string key) => changed |= Values.Remove(key);
 
     /// <summary>
-    /// Writes what has changed, or starts to flush what was written. After a failure the values stay in memory and go
-    /// with the next change.
+    /// Writes what has changed, or starts to flush what was written. After a failure the values stay in memory, and are
+    /// written again at the next call, until the disk takes them.
     /// </summary>
     public static void Save()
     {
@@ -105,10 +108,15 @@ public static class StoredSettings
             }
             Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values), keepPrevious: true);
             unflushed = true;
+            refused = false;
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
-            Log.Warning($"The settings could not be written: {failure.Message}");
+            // A change that the disk refused is not dropped: it goes with the next frame's try, or the one at close.
+            changed = true;
+            if (!refused)
+                Log.Warning($"The settings could not be written: {failure.Message}");
+            refused = true;
         }
         return true;
     }

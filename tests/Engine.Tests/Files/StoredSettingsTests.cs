@@ -19,6 +19,31 @@ public class StoredSettingsTests
         Assert.Single(app.Warnings);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_change_the_disk_refused_is_written_once_it_has_room(bool closesAtOnce)
+    {
+        using var app = new AppDriver();
+        var full = true;
+        Storage.Writing += _ =>
+        {
+            if (full)
+                throw new IOException("No space left");
+        };
+        StoredSettings.Set("language", "fr");
+        app.Step(5);
+
+        full = false;
+        if (!closesAtOnce)
+            app.Step();
+        app.Quit();
+        app.Start();
+
+        Assert.Equal("fr", StoredSettings.GetString("language"));
+        Assert.Single(app.Warnings);
+    }
+
     /// <summary>
     /// A setting changed just before the app closes or is minimised, and the power goes a moment later: under every fate of
     /// names and bytes, the next start reads it, or at worst the whole file before it, never nothing.
