@@ -27,9 +27,9 @@ static partial class Cuts
         ("A flush refused at start, cut while the first checkpoint flushes", RefusedAtStart),
         ("A setting changed, the app closed, cut 0 to 6 s later", (image, cut) => SettingAsTheAppGoes(image, cut, closes: true)),
         ("A setting changed, the app minimised, cut 0 to 6 s later", (image, cut) => SettingAsTheAppGoes(image, cut, closes: false)),
-        ("A record alone, as an older build left it, started on a full disk, room made, saved, cut 2 to 4 s later",
+        ("A record alone, as an older build left it, started on a full disk, room made, saved, cut 2 to 9 s later",
             (image, cut) => FullAtStart(image, cut, alone: true)),
-        ("A record with its generations, started on a full disk, room made, saved, cut 2 to 4 s later",
+        ("A record with its generations, started on a full disk, room made, saved, cut 2 to 9 s later",
             (image, cut) => FullAtStart(image, cut, alone: false)),
     ];
 
@@ -244,7 +244,8 @@ static partial class Cuts
 
     // The record at 3, alone as a build before the checkpoint's own file left it, or as this one leaves it on closing;
     // the image filled to its last block. The game starts, the player makes room, the game saves 4, and the cut comes 2
-    // to 4 s later, while the next checkpoint is held before it flushes.
+    // to 9 s later, while the next checkpoint is held before it flushes: the later cuts fall after ext4 has committed
+    // its journal by itself, and so keep the names that the save changed.
     static Outcome FullAtStart(Image image, int cut, bool alone)
     {
         using var app = image.Fresh(tally: 2);
@@ -266,7 +267,7 @@ static partial class Cuts
             Before = _ =>
             {
                 if (Volatile.Read(ref holding))
-                    go.Wait(TimeSpan.FromSeconds(10));
+                    go.Wait(TimeSpan.FromSeconds(20));
             },
         };
         app.Start();
@@ -277,7 +278,7 @@ static partial class Cuts
         image.Free();
         Volatile.Write(ref holding, true);
         Tally.Save(found + 1);
-        app.StepAtPace(125 + cut * 14);
+        app.StepAtPace(125 + cut * 50);
         return AtLeast(image.CutAndRead(app, ReadTally, whenShut: go.Set), found);
     }
 
@@ -371,7 +372,10 @@ static partial class Cuts
         /// <summary>What the disk refused at the last start, when a trial tells it.</summary>
         public string? Refused { get; set; }
 
-        /// <summary>Fills the image to its last block with a file of its own beside the data.</summary>
+        /// <summary>
+        /// Fills the image to its last block with a file of its own beside the data, then the folder with empty files
+        /// until it has room for no other name, so that a link is refused as a new file is.
+        /// </summary>
         public void Fill()
         {
             var chunk = new byte[1 << 20];
@@ -389,15 +393,28 @@ static partial class Cuts
                 }
             }
             filler.Flush(flushToDisk: true);
+            try
+            {
+                for (var spare = 0; spare < 100_000; spare++)
+                    File.WriteAllBytes(Path.Combine(mounted!, $"{Spare}{spare}"), []);
+            }
+            catch (IOException)
+            {
+                // The folder has no room for another name.
+            }
             Sync();
         }
 
         /// <summary>Makes room again, as a player does.</summary>
         public void Free()
         {
+            foreach (var path in System.IO.Directory.GetFiles(mounted!).Where(path => Path.GetFileName(path).StartsWith(Spare, StringComparison.Ordinal)))
+                File.Delete(path);
             File.Delete(Path.Combine(mounted!, Filler));
             Sync();
         }
+
+        const string Spare = "spare-";
 
         const string Filler = "filler";
 
