@@ -19,6 +19,8 @@ static unsafe class Resampler
 {
     const int Lanes = 8;
 
+    static Resampler() => AppStatics.Enrol(typeof(Resampler));
+
     /// <summary>The machine has the instructions that it takes.</summary>
     public static bool IsSupported => Avx2.IsSupported;
 
