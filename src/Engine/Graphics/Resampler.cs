@@ -11,9 +11,10 @@ namespace Engine;
 /// only moved; this one gives the canvas's pixels, every channel equal, also where pictures lie over one another. It
 /// finds each pixel's place, weighs the four, fades, tints and lays the result over what is below in the same
 /// fixed-point steps as the canvas, rounding where it rounds: a step rounded otherwise is a level off now and then, and
-/// those levels add up through every picture laid over it. Measured so on screens of turned pictures stacked under turned
-/// parents, tinted and faded, at angles round the circle and fractions of a pixel, at the game's two pixel scales and at
-/// another, and on the late field at both scales.
+/// those levels add up through every picture laid over it. Measured so, every channel of every pixel equal: on screens
+/// of turned pictures stacked under turned and squeezed parents, tinted and faded, at angles round the circle and
+/// fractions of a pixel, at pixel scales of a half, of one and of about a fifth; and over the frames of a busy field at
+/// a half and at one.
 /// </summary>
 static unsafe class Resampler
 {
