@@ -50,17 +50,20 @@ static unsafe class Letterpress
 
         // Where each letter starts, in whole pixels and the quarter across, worked out as the canvas does, in the same
         // order, so that a letter on the line between two places falls on the same side: the run's start is mapped
-        // first, then the letter's place from it is scaled and added.
+        // first and the rounding (an eighth across, a half down) added to it, then the letter's place from it is scaled
+        // and added. Summed in another order, a start just under a power of two rounds to another float, which can
+        // carry a letter over the line.
         Span<Start> starts = stackalloc Start[count];
         var letter = 0;
         foreach (var run in runs)
         {
-            var (fromX, fromY) = (matrix.ScaleX * (corner.X + run.At.X) + matrix.TransX, matrix.ScaleY * (corner.Y + run.At.Y) + matrix.TransY);
+            var fromX = matrix.ScaleX * (corner.X + run.At.X) + matrix.TransX + 0.125f;
+            var fromY = matrix.ScaleY * (corner.Y + run.At.Y) + matrix.TransY + 0.5f;
             for (var i = 0; i < run.Ids.Length; i++)
             {
-                var x = matrix.ScaleX * run.Places[i].X + fromX + 0.125f;
+                var x = matrix.ScaleX * run.Places[i].X + fromX;
                 var across = (int)MathF.Floor(x);
-                starts[letter++] = new(across, (int)MathF.Floor(matrix.ScaleY * run.Places[i].Y + fromY + 0.5f), (int)MathF.Floor((x - across) * 4));
+                starts[letter++] = new(across, (int)MathF.Floor(matrix.ScaleY * run.Places[i].Y + fromY), (int)MathF.Floor((x - across) * 4));
             }
         }
 

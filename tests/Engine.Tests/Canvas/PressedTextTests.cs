@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 using static Engine.Nodes;
 
@@ -6,6 +7,67 @@ namespace Engine.Tests;
 public class PressedTextTests
 {
     static readonly Color yellow = new(1, 0.92156863f, 0.015686275f), blueLip = Color.Parse("#1d6fb8"), orangeLip = Color.Parse("#cc6a12");
+
+    static readonly (string Text, float Size, float Outline, Color Colour, Color Rim)[] edgeKinds =
+    [
+        ("1234567890,.KMBT", 40, 0, Color.White, Color.Black),
+        ("-4.92T", 40, 3.5f, yellow, orangeLip),
+        ("Wg@Qj 17", 55, 6.1f, Color.Parse("#3fa9f5"), Color.Black),
+    ];
+
+    // Starts just under a power of two, found by search, where a letter lies so near the line between two quarters that
+    // the order in which its place is summed decides its side; on pixels from half as large as the screen's to twice,
+    // with the screen moved so that the text's own start is negative, and down as well as across.
+    [Theory]
+    [InlineData(1080, 0, 255.87502f, 600, 0)]
+    [InlineData(1080, 0, 511.89517f, 600, 0)]
+    [InlineData(1080, 0, 127.875206f, 600, 0)]
+    [InlineData(1080, 0, 1023.925f, 600, 0)]
+    [InlineData(1080, 0, -28.074993f, 600, 540)]
+    [InlineData(540, 0, 511.87003f, 600, 0)]
+    [InlineData(540, 0, 255.97011f, 600, 0)]
+    [InlineData(810, 0, -198.71332f, 600, 405)]
+    [InlineData(2160, 0, 255.98756f, 200, 0)]
+    [InlineData(2160, 0, -28.042318f, 200, 1080)]
+    [InlineData(1620, 0, -198.74306f, 300, 810)]
+    [InlineData(1080, 1, 252.46501f, 600, 0)]
+    [InlineData(1080, 1, 480.39496f, 600, 540)]
+    [InlineData(413, 1, 795.2008f, 600, 206.5f)]
+    [InlineData(1620, 1, 337.7967f, 300, 0)]
+    [InlineData(2160, 1, 124.47251f, 200, 0)]
+    [InlineData(540, 2, 1017.79974f, 600, 0)]
+    [InlineData(413, 2, 328.36038f, 600, 0)]
+    [InlineData(810, 2, 335.1747f, 600, 0)]
+    [InlineData(1080, 2, -34.15516f, 600, 540)]
+    [InlineData(2160, 2, 249.86223f, 200, 0)]
+    [InlineData(1080, 0, 100, 217.99998f, 0)]
+    [InlineData(1080, 1, 100, 473.99997f, 0)]
+    [InlineData(2160, 0, 100, 473.99994f, 0)]
+    [InlineData(540, 2, 100, 985.99994f, 0)]
+    public void A_letter_on_the_line_between_two_places_falls_on_the_side_that_the_canvas_puts_it(int width, int kind,
+        float left, float top, float shift)
+    {
+        var (text, size, outline, colour, rim) = edgeKinds[kind];
+        var label = new Label(text) { FontSize = size, Outline = outline, Color = colour, OutlineColor = rim, Align = Align.Start };
+        var area = SKRect.Create(left, top, 2000, size * TextBlock.LineHeight);
+
+        var scale = width / Screen.Width;
+        var info = new SKImageInfo(2400, 2400);
+        var before = Letterpress.Drawn;
+        using SKSurface straight = SKSurface.Create(info), canvas = SKSurface.Create(info);
+        foreach (var (surface, pressing) in new[] { (straight, true), (canvas, false) })
+        {
+            surface.Canvas.Clear(SKColor.Parse("#1f4a5a"));
+            var painter = new Painter();
+            painter.Begin(surface.Canvas, Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(shift, 0), scale, 1);
+            (painter.Pixels, painter.Openings) = (pressing ? Resampler.Raster.Of(surface.PeekPixels()) : null, [new(info.Rect, 0, 0)]);
+            label.Draw(painter, area);
+        }
+
+        if (Letterpress.IsSupported)
+            Assert.Equal(before + 1, Letterpress.Drawn);
+        AssertSamePixels(straight, canvas);
+    }
 
     [Theory]
     [InlineData(540)]
@@ -66,15 +128,20 @@ public class PressedTextTests
         using (var renderer = new Renderer())
             renderer.Draw(canvas.Canvas, width, height);
 
-        using SKPixmap mine = straight.PeekPixels(), theirs = canvas.PeekPixels();
-        uint[] a = mine.GetPixelSpan<uint>().ToArray(), b = theirs.GetPixelSpan<uint>().ToArray();
-        var wrong = Enumerable.Range(0, a.Length).Where(i => a[i] != b[i]).ToList();
-        Assert.True(wrong.Count == 0,
-            $"{wrong.Count} pixels differ, the first at {wrong.FirstOrDefault() % width}, {wrong.FirstOrDefault() / width}: "
-            + $"{a[wrong.FirstOrDefault()]:x8} where the canvas gives {b[wrong.FirstOrDefault()]:x8}");
+        AssertSamePixels(straight, canvas);
 
         // Most were laid down straight, where the machine can, and some were left to the canvas.
         if (Letterpress.IsSupported)
             Assert.InRange(pressed, placed * 3 / 4, placed - 1);
+    }
+
+    static void AssertSamePixels(SKSurface straight, SKSurface canvas)
+    {
+        using SKPixmap mine = straight.PeekPixels(), theirs = canvas.PeekPixels();
+        uint[] a = mine.GetPixelSpan<uint>().ToArray(), b = theirs.GetPixelSpan<uint>().ToArray();
+        var wrong = Enumerable.Range(0, a.Length).Where(i => a[i] != b[i]).ToList();
+        Assert.True(wrong.Count == 0,
+            $"{wrong.Count} pixels differ, the first at {wrong.FirstOrDefault() % mine.Width}, {wrong.FirstOrDefault() / mine.Width}: "
+            + $"{a[wrong.FirstOrDefault()]:x8} where the canvas gives {b[wrong.FirstOrDefault()]:x8}");
     }
 }
