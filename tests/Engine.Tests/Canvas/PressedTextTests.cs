@@ -69,11 +69,12 @@ public class PressedTextTests
         AssertSamePixels(straight, canvas);
     }
 
+    // Pixels that say they are in sRGB are as those that say nothing.
     [Theory]
-    [InlineData(540)]
-    [InlineData(413)]
-    [InlineData(1080)]
-    public void Text_laid_straight_onto_the_pixels_has_the_very_pixels_that_the_canvas_gives_it(int width)
+    [InlineData(540, false)]
+    [InlineData(413, false)]
+    [InlineData(1080, true)]
+    public void Text_laid_straight_onto_the_pixels_has_the_very_pixels_that_the_canvas_gives_it(int width, bool inSrgb)
     {
         using var app = new AppDriver();
         var random = new Random(11);
@@ -121,7 +122,8 @@ public class PressedTextTests
 
         var height = (int)(width * Screen.Height / Screen.Width);
         var before = Letterpress.Drawn;
-        using SKSurface straight = SKSurface.Create(new SKImageInfo(width, height)), canvas = SKSurface.Create(new SKImageInfo(width, height));
+        var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul, inSrgb ? SKColorSpace.CreateSrgb() : null);
+        using SKSurface straight = SKSurface.Create(info), canvas = SKSurface.Create(info);
         using (var renderer = new Renderer())
             renderer.Draw(straight, width, height);
         var pressed = Letterpress.Drawn - before;
@@ -133,6 +135,41 @@ public class PressedTextTests
         // Most were laid down straight, where the machine can, and some were left to the canvas.
         if (Letterpress.IsSupported)
             Assert.InRange(pressed, placed * 3 / 4, placed - 1);
+    }
+
+    // Colours on pixels in another space are converted to it, which only the canvas does.
+    [Theory]
+    [InlineData("linear sRGB")]
+    [InlineData("Display P3")]
+    public void On_pixels_in_another_colour_space_text_and_turned_pictures_are_left_to_the_canvas(string space)
+    {
+        using var app = new AppDriver();
+        app.SetContent("Ball.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="60" height="44">
+              <ellipse cx="30" cy="22" rx="26" ry="18" fill="#fe6"/><rect x="24" y="4" width="12" height="36" fill="#126" opacity="0.8"/>
+            </svg>
+            """);
+        app.Add(new Node().With(new Box { Color = Color.Parse("#16293f") }).Stretched());
+        for (var i = 0; i < 12; i++)
+        {
+            var (text, size, outline, colour, rim) = edgeKinds[i % edgeKinds.Length];
+            app.Add(new Node().With(new Label(text) { FontSize = size, Outline = outline, Color = colour, OutlineColor = rim })
+                .Sized(400, 70).At(-300 + i % 2 * 500 + i * 0.3f, -800 + i * 130));
+            app.Add(new Node().With(new Image(Assets.Sprite("Ball"))).Sized(80, 60).At(-200 + i % 2 * 500, -740 + i * 130).Turned(17 + i * 29));
+        }
+        app.Step();
+
+        var colours = space == "linear sRGB" ? SKColorSpace.CreateSrgbLinear() : SKColorSpace.CreateRgb(SKColorSpaceTransferFn.Srgb, SKColorSpaceXyz.DisplayP3);
+        var info = new SKImageInfo(540, 960, SKColorType.Bgra8888, SKAlphaType.Premul, colours);
+        var before = Letterpress.Drawn;
+        using SKSurface straight = SKSurface.Create(info), canvas = SKSurface.Create(info);
+        using (var renderer = new Renderer())
+            renderer.Draw(straight, info.Width, info.Height);
+        var pressed = Letterpress.Drawn - before;
+        using (var renderer = new Renderer())
+            renderer.Draw(canvas.Canvas, info.Width, info.Height);
+        AssertSamePixels(straight, canvas);
+        Assert.Equal(0, pressed);
     }
 
     static void AssertSamePixels(SKSurface straight, SKSurface canvas)
