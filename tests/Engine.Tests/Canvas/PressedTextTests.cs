@@ -49,24 +49,41 @@ public class PressedTextTests
     {
         var (text, size, outline, colour, rim) = edgeKinds[kind];
         var label = new Label(text) { FontSize = size, Outline = outline, Color = colour, OutlineColor = rim, Align = Align.Start };
-        var area = SKRect.Create(left, top, 2000, size * TextBlock.LineHeight);
+        var pressed = DrawnAsTheCanvasDraws(label, new(2400, 2400), width / Screen.Width, SKRect.Create(left, top, 2000, size * 1.2f), shift);
+        Assert.Equal(Letterpress.IsSupported, pressed);
+    }
 
-        var scale = width / Screen.Width;
-        var info = new SKImageInfo(2400, 2400);
-        var before = Letterpress.Drawn;
-        using SKSurface straight = SKSurface.Create(info), canvas = SKSurface.Create(info);
-        foreach (var (surface, pressing) in new[] { (straight, true), (canvas, false) })
+    // The canvas's coverage of a letter depends on its colour, so that letters are shared between colours only where
+    // they are alike. A letter whose size changes costs more to take than the canvas takes to draw it.
+    [Fact]
+    public void A_label_whose_colour_or_size_changes_in_every_frame_is_drawn_as_the_canvas_draws_it()
+    {
+        var random = new Random(5);
+        var (text, size, outline, _, rim) = edgeKinds[1];
+        var label = new Label(text + " 1,250") { FontSize = size, Outline = outline, OutlineColor = rim, Align = Align.Start };
+        var (room, area) = (new SKSizeI(600, 200), SKRect.Create(20.3f, 40, 560, 120));
+        bool Frame() => DrawnAsTheCanvasDraws(label, room, 1, area, 0);
+
+        // Colours at random, and then a tween through all of them from the channels' ends: each is pressed, the letters
+        // of each lightness taken once.
+        var colours = Enumerable.Range(0, 60).Select(_ => new Color((float)random.NextDouble(), (float)random.NextDouble(), (float)random.NextDouble()))
+            .Concat(Enumerable.Range(0, 60).Select(step => Color.Lerp(Color.Black, Color.White, step / 59f)));
+        var pressed = 0;
+        foreach (var colour in colours)
         {
-            surface.Canvas.Clear(SKColor.Parse("#1f4a5a"));
-            var painter = new Painter();
-            painter.Begin(surface.Canvas, Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(shift, 0), scale, 1);
-            (painter.Pixels, painter.Openings) = (pressing ? Resampler.Raster.Of(surface.PeekPixels()) : null, [new(info.Rect, 0, 0)]);
-            label.Draw(painter, area);
+            (label.Color, label.OutlineColor) = (colour, Color.Lerp(rim, colour, 0.25f));
+            pressed += Frame() ? 1 : 0;
         }
+        Assert.Equal(Letterpress.IsSupported ? 120 : 0, pressed);
 
-        if (Letterpress.IsSupported)
-            Assert.Equal(before + 1, Letterpress.Drawn);
-        AssertSamePixels(straight, canvas);
+        // A size that a tween changes, then holds: left to the canvas while it changes, pressed again once it holds.
+        List<bool> frames = [];
+        foreach (var each in Enumerable.Range(1, 24).Select(step => size + step * 0.25f).Concat([46.3f, 46.3f, 46.3f]))
+        {
+            label.FontSize = each;
+            frames.Add(Frame());
+        }
+        Assert.Equal([.. Enumerable.Repeat(false, 25), Letterpress.IsSupported, Letterpress.IsSupported], frames);
     }
 
     // Pixels that say they are in sRGB are as those that say nothing.
@@ -170,6 +187,25 @@ public class PressedTextTests
             renderer.Draw(canvas.Canvas, info.Width, info.Height);
         AssertSamePixels(straight, canvas);
         Assert.Equal(0, pressed);
+    }
+
+    /// <summary>Draws the label in the area, once straight onto the pixels and once by the canvas, and compares them.</summary>
+    /// <returns>Whether it was laid straight onto the pixels.</returns>
+    static bool DrawnAsTheCanvasDraws(Label label, SKSizeI room, float scale, SKRect area, float shift)
+    {
+        var info = new SKImageInfo(room.Width, room.Height);
+        var before = Letterpress.Drawn;
+        using SKSurface straight = SKSurface.Create(info), canvas = SKSurface.Create(info);
+        foreach (var (surface, pressing) in new[] { (straight, true), (canvas, false) })
+        {
+            surface.Canvas.Clear(SKColor.Parse("#1f4a5a"));
+            var painter = new Painter();
+            painter.Begin(surface.Canvas, Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(shift, 0), scale, 1);
+            (painter.Pixels, painter.Openings) = (pressing ? Resampler.Raster.Of(surface.PeekPixels()) : null, [new(info.Rect, 0, 0)]);
+            label.Draw(painter, area);
+        }
+        AssertSamePixels(straight, canvas);
+        return Letterpress.Drawn > before;
     }
 
     static void AssertSamePixels(SKSurface straight, SKSurface canvas)
