@@ -6,9 +6,10 @@ namespace Engine;
 
 /// <summary>
 /// Lays opaque, upright text straight onto pixels in memory, with the very pixels that the canvas gives it. Each letter's
-/// coverage is taken from the canvas once, for each of the quarter pixels across that it may start at, and is laid down
-/// as the canvas lays it: letter by letter, the outline before the letters, with the canvas's own rounding. The canvas
-/// spends most of a small letter's time finding and placing it; this spends it on the pixels, four at a time.
+/// coverage is taken from the canvas once, for each of the quarter pixels across that it may start at and each lightness
+/// of colour that it may be drawn in, and is laid down as the canvas lays it: letter by letter, the outline before the
+/// letters, with the canvas's own rounding. The canvas spends most of a small letter's time finding and placing it; this
+/// spends it on the pixels, four at a time.
 /// </summary>
 static unsafe class Letterpress
 {
