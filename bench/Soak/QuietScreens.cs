@@ -27,10 +27,10 @@ static class QuietScreens
 
     public static void Costs()
     {
-        Console.WriteLine($"| Screen, {Rounds} rounds of {Frames} frames | Drawing, median | Mean | 99th |\n|---|---|---|---|");
+        Console.WriteLine($"| Screen, {Rounds} rounds of {Frames} frames | Drawing, median | Mean | 99th | Drawn again, mean |\n|---|---|---|---|---|");
         foreach (var (name, open) in screens)
         {
-            var times = new List<double>();
+            var (times, share) = (new List<double>(), 0.0);
             for (var round = 0; round < Rounds; round++)
             {
                 using var game = open();
@@ -41,12 +41,14 @@ static class QuietScreens
                     game.Step();
                     var start = Stopwatch.GetTimestamp();
                     renderer.Draw(surface, Width, Height);
-                    if (frame >= 0)
-                        times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    if (frame < 0)
+                        continue;
+                    times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    share += renderer.MendedShare;
                 }
             }
             times.Sort();
-            Console.WriteLine($"| {name} | {times[times.Count / 2]:F3} ms | {times.Average():F3} ms | {times[(int)(0.99 * (times.Count - 1))]:F3} ms |");
+            Console.WriteLine($"| {name} | {times[times.Count / 2]:F3} ms | {times.Average():F3} ms | {times[(int)(0.99 * (times.Count - 1))]:F3} ms | {share / times.Count:P1} |");
         }
     }
 

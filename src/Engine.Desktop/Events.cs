@@ -20,6 +20,11 @@ static unsafe class Events
             {
                 case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED when close():
                     return false;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+                    or SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN
+                    or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                    window.Lose();
+                    break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                     Input.FeedMove(window.ToCanvas(next.motion.x, next.motion.y));
                     break;

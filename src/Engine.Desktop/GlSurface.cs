@@ -64,7 +64,7 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     /// <summary>The name that the OpenGL driver gives itself.</summary>
     public string Renderer { get; private init; } = "";
 
-    public SKSurface Begin(int width, int height)
+    public SKSurface? Begin(int width, int height)
     {
         if (surface is null || target!.Width != width || target.Height != height)
         {
@@ -75,10 +75,15 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         return surface;
     }
 
-    public void Present()
+    // The back buffer is drawn whole from the kept picture in every frame.
+    public void Present(IReadOnlyList<SKRectI> changed)
     {
         gpu.Flush();
         SDL_GL_SwapWindow(window);
+    }
+
+    public void Lose()
+    {
     }
 
     public void Dispose()

@@ -94,9 +94,14 @@ sealed unsafe class Window : IDisposable
         if (!SDL_GetWindowSizeInPixels(handle, &width, &height) || width == 0 || height == 0)
             return;
 
-        renderer.Draw(surface.Begin(width, height), width, height);
-        surface.Present();
+        if (surface.Begin(width, height) is not { } target)
+            return;
+        renderer.Draw(target, width, height);
+        surface.Present(renderer.Changed);
     }
+
+    /// <summary>What the window showed is gone, or its pixels are new: the next frame is drawn and shown whole.</summary>
+    public void Lose() => surface.Lose();
 
     public Vector2 ToCanvas(float x, float y)
     {
@@ -159,7 +164,12 @@ sealed unsafe class Window : IDisposable
 /// <summary>What a frame is drawn on before the window shows it.</summary>
 interface ISurface : IDisposable
 {
-    SKSurface Begin(int width, int height);
+    /// <returns>None while the window has nothing to draw on.</returns>
+    SKSurface? Begin(int width, int height);
 
-    void Present();
+    /// <param name="changed">Where the frame differs from the one before, on the pixels.</param>
+    void Present(IReadOnlyList<SKRectI> changed);
+
+    /// <summary>What the window showed was lost, or it has new pixels.</summary>
+    void Lose();
 }

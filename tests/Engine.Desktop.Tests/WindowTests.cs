@@ -4,7 +4,7 @@ namespace Engine.Desktop.Tests;
 
 public sealed class WindowTests : IDisposable
 {
-    const int Black = 0x000000, Blue = 0x0000ff, White = 0xffffff;
+    const int Black = 0x000000, Blue = 0x0000ff, White = 0xffffff, Red = 0xff0000;
 
     readonly VirtualDisplay display = new();
     readonly TempFolder folder = new();
@@ -70,6 +70,80 @@ public sealed class WindowTests : IDisposable
         probe.Click(555, 638);
         probe.WaitFor("press 100 -200");
         Assert.Contains($"drawing with {drawsWith}", File.ReadAllText(InFolder(LogFile.Name)));
+    }
+
+    [WindowFact]
+    public void The_window_shows_each_change_and_all_of_its_picture_again_after_a_cover_a_minimise_and_a_resize()
+    {
+        using var probe = Open();
+        var (width, height, place) = (540, 960, 0);
+        WaitForPicture();
+
+        // Each move changes two small parts of the window, the only ones shown again.
+        for (var move = 0; move < Witness.Places.Length; move++)
+        {
+            probe.Xdotool($"windowactivate --sync {probe.Window} key Return");
+            place = (place + 1) % Witness.Places.Length;
+            WaitForPicture();
+        }
+
+        // Another window over part of it, one that shows the same picture elsewhere, then gone.
+        using (var other = new RunningProgram("Probe", display, ["--data-dir", InFolder("other")]))
+        {
+            other.WaitFor("ready");
+            probe.Xdotool($"windowmove --sync {probe.Window} 0 0 windowmove --sync {other.Window} 150 250");
+            Thread.Sleep(500);
+        }
+        WaitForPicture();
+
+        probe.Xdotool($"windowminimize {probe.Window}");
+        probe.WaitFor("paused");
+        probe.Xdotool($"windowactivate {probe.Window}");
+        probe.WaitFor("resumed");
+        WaitForPicture();
+
+        probe.Xdotool($"windowsize --sync {probe.Window} 700 900");
+        (width, height) = (700, 900);
+        WaitForPicture();
+        probe.Xdotool($"windowactivate --sync {probe.Window} key Return");
+        place = (place + 1) % Witness.Places.Length;
+        WaitForPicture();
+
+        // Every 20th pixel each way, away from the edges between colours, is as a whole frame draws it.
+        void WaitForPicture()
+        {
+            var scale = Math.Min(width / Screen.Width, height / Screen.Height);
+            var places = new List<(int X, int Y)>();
+            var expected = new List<int>();
+            for (var y = 5; y < height; y += 20)
+            {
+                for (var x = 5; x < width; x += 20)
+                {
+                    var canvas = new Vector2((x + 0.5f - width / 2f) / scale, (height / 2f - y - 0.5f) / scale);
+                    if (ColourAt(canvas, 3 / scale) is { } colour)
+                    {
+                        places.Add((x, y));
+                        expected.Add(colour);
+                    }
+                }
+            }
+            probe.WaitUntil(() => probe.PixelsAt(places).SequenceEqual(expected));
+        }
+
+        // None near an edge, where smoothing mixes the colours.
+        int? ColourAt(Vector2 point, float margin)
+        {
+            var marker = Vector2.Abs(point - Witness.Places[place]);
+            var square = Vector2.Abs(point);
+            float[] edges = [marker.X - 30, marker.Y - 30, square.X - 270, square.Y - 270,
+                Math.Abs(point.X) - Screen.Width / 2, Math.Abs(point.Y) - Screen.Height / 2];
+            if (edges.Any(distance => Math.Abs(distance) < margin))
+                return null;
+            return Math.Abs(point.X) > Screen.Width / 2 || Math.Abs(point.Y) > Screen.Height / 2 ? Black
+                : marker.X < 30 && marker.Y < 30 ? Red
+                : square.X < 270 && square.Y < 270 ? White
+                : Blue;
+        }
     }
 
     [WindowFact]

@@ -2,9 +2,18 @@ using Engine.Desktop;
 
 return DesktopHost.Run(args, new("Probe", Witness.Setup) { Icon = "icon", Profiles = ["Player", "Broken"] });
 
-/// <summary>A blue screen with a white square in its middle, which logs everything that the host does to it.</summary>
-sealed class Witness : Component
+/// <summary>
+/// A blue screen with a white square in its middle and a red marker, which logs everything that the host does to it.
+/// Enter moves the marker to its next place.
+/// </summary>
+public sealed class Witness : Component
 {
+    /// <summary>Where the marker stands in turn, on the canvas.</summary>
+    public static readonly Vector2[] Places = [new(-300, 600), new(300, 600), new(0, 0), new(-300, -600)];
+
+    Node marker = null!;
+    int place;
+
     public static void Setup()
     {
         if (App.Options.Profile == "Broken")
@@ -14,12 +23,14 @@ sealed class Witness : Component
         [
             new Node("Ground").With(new Box { Color = new(0, 0, 1) }).Stretched(),
             new Node("Square").With(new Box { Color = Color.White }).Sized(540).With(new Witness()),
+            new Node("Marker").With(new Box { Color = new(1, 0, 0) }).Sized(60).At(Places[0].X, Places[0].Y),
         ]);
         Scenes.Load("Main");
     }
 
     protected override void OnStart()
     {
+        marker = Scenes.Find("Marker")!;
         Audio.Play(new AudioClip("hum", [8192, 8192], 8000), loop: true);
         App.Options.Clipboard.Text = "from the clipboard";
     }
@@ -37,7 +48,11 @@ sealed class Witness : Component
         foreach (var character in Input.TypedText)
             Log.Info($"text {character}");
         foreach (var key in Input.Keys)
+        {
             Log.Info(key == Key.Paste ? $"paste {App.Options.Clipboard.Text}" : $"key {key}");
+            if (key == Key.Enter)
+                marker.AnchoredPosition = Places[place = (place + 1) % Places.Length];
+        }
     }
 
     protected override void OnAppFocus(bool focused) => Log.Info(focused ? "focus gained" : "focus lost");

@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Support;
 
-/// <summary>Draws each frame twice, once reusing the pixels of what did not change and once whole, to compare them.</summary>
+/// <summary>
+/// Draws each frame twice, once reusing the pixels of what did not change and once whole, to compare them. The first is
+/// compared as a window shows it: copied over the frame before only where its renderer says that it changed.
+/// </summary>
 /// <param name="onPixels">
 /// Draws on the surface, whose pixels in memory take turned pictures directly; off, only on its canvas, which draws
 /// everything itself.
@@ -13,6 +16,7 @@ public sealed class KeptPictures(int width = 270, bool onPixels = true) : IDispo
     readonly int height = (int)(width * Screen.Height / Screen.Width);
     readonly SKSurface keptSurface = SKSurface.Create(new SKImageInfo(width, (int)(width * Screen.Height / Screen.Width)));
     readonly SKSurface wholeSurface = SKSurface.Create(new SKImageInfo(width, (int)(width * Screen.Height / Screen.Width)));
+    readonly byte[] shown = new byte[4 * width * (int)(width * Screen.Height / Screen.Width)];
 
     /// <summary>The share of the screen that the kept picture had drawn again in the last frame.</summary>
     public float MendedShare => kept.MendedShare;
@@ -32,7 +36,13 @@ public sealed class KeptPictures(int width = 270, bool onPixels = true) : IDispo
         }
 
         using SKPixmap a = keptSurface.PeekPixels(), b = wholeSurface.PeekPixels();
-        var left = a.GetPixelSpan<byte>();
+        var drawn = a.GetPixelSpan<byte>();
+        foreach (var part in kept.Changed)
+        {
+            for (var row = part.Top; row < part.Bottom; row++)
+                drawn.Slice(row * a.RowBytes + 4 * part.Left, 4 * part.Width).CopyTo(shown.AsSpan(4 * (row * width + part.Left)));
+        }
+        var left = shown.AsSpan();
         var right = b.GetPixelSpan<byte>();
         var worst = (Levels: 0, X: 0, Y: 0);
         for (var i = 0; i < left.Length; i++)

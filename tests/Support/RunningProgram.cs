@@ -57,6 +57,14 @@ public sealed class RunningProgram : IDisposable
         return display!.PixelAt(int.Parse(place[1]), int.Parse(place[3]));
     }
 
+    /// <summary>The colours of the window's pixels at those places, as 0xrrggbb. It moves the mouse to its corner.</summary>
+    public int[] PixelsAt(IReadOnlyList<(int X, int Y)> places)
+    {
+        var corner = Xdotool($"mousemove --window {Window} 0 0 getmouselocation").Split(' ', ':');
+        var (left, top) = (int.Parse(corner[1]), int.Parse(corner[3]));
+        return [.. places.Select(place => display!.PixelAt(left + place.X, top + place.Y))];
+    }
+
     /// <summary>Closes the window as its close button does.</summary>
     public void Close() => display!.Run("wmctrl", $"-i -c {Window}");
 

@@ -25,7 +25,7 @@ public sealed class Renderer : IDisposable
     readonly Dictionary<Node, Drawn> drawn = [];
     readonly List<Node> gone = [];
     readonly SKRegion changed = new();
-    readonly List<SKRectI> mended = [];
+    readonly List<SKRectI> mended = [], shownChanges = [];
     readonly Tiles tiles = new();
 
     // The nodes drawn in the frame before too, in the order of this one, each with its place in the order of that one.
@@ -54,6 +54,12 @@ public sealed class Renderer : IDisposable
     public float MendedShare { get; private set; } = 1;
 
     /// <summary>
+    /// Where the last frame changed the surface it was drawn on, as rectangles on its pixels: none when nothing changed,
+    /// so that a window need show again only these.
+    /// </summary>
+    public IReadOnlyList<SKRectI> Changed => shownChanges;
+
+    /// <summary>
     /// Draws on a surface, as <see cref="Draw(SKCanvas, int, int)"/> does on its canvas. A surface whose pixels lie in
     /// memory, in sRGB or in no colour space, has turned pictures and text drawn onto them directly, which is quicker.
     /// </summary>
@@ -74,6 +80,7 @@ public sealed class Renderer : IDisposable
     {
         var shownWidth = ViewMatrix(width, height).M11 * Screen.Width;
         var scale = Screen.RenderScale * (Screen.Resolution.X < Screen.Width ? Math.Min(Screen.Resolution.X / shownWidth, 1) : 1);
+        shownChanges.Clear();
         if (scale >= 1 && (canvas.Context is null || !Retains))
         {
             DrawScene(canvas, width, height, keeps: Retains && canvas == keptCanvas && keptSize == new SKImageInfo(width, height), pixels);
@@ -93,6 +100,8 @@ public sealed class Renderer : IDisposable
         }
 
         DrawScene(kept!.Canvas, size.Width, size.Height, keeps, keptPixels);
+        shownChanges.Clear();
+        shownChanges.Add(new(0, 0, width, height));
         using var picture = kept.Snapshot();
         if (scale >= 1)
             canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default);
@@ -154,8 +163,13 @@ public sealed class Renderer : IDisposable
             (everything, MendedShare) = (true, 1);
         }
 
-        var outside = canvas.Save();
         var inPart = Retains && !everything;
+        if (inPart)
+            shownChanges.AddRange(mended);
+        else
+            shownChanges.Add(new(0, 0, width, height));
+
+        var outside = canvas.Save();
 
         var shown = Painter.Unflipped(Screen.Rect.Transformed(view));
         if (!Grounded(entries, view, shown, new SKRect(0, 0, width, height)))

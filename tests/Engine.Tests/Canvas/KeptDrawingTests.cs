@@ -364,7 +364,7 @@ public class KeptDrawingTests
     }
 
     [Fact]
-    public void An_idle_frame_leaves_the_canvas_as_it_found_it()
+    public void An_idle_frame_leaves_the_canvas_as_it_found_it_and_says_that_nothing_changed()
     {
         using var app = new AppDriver();
         using var surface = SKSurface.Create(new SKImageInfo(108, 192));
@@ -377,6 +377,7 @@ public class KeptDrawingTests
             app.Step();
             renderer.Draw(surface, 108, 192);
             Assert.Equal(saves, surface.Canvas.SaveCount);
+            Assert.Equal(frame == 0 ? [new(0, 0, 108, 192)] : [], renderer.Changed);
         }
     }
 

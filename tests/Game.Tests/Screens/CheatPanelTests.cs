@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Coilbreaker.Tests;
 
 public class CheatPanelTests
@@ -68,5 +70,30 @@ public class CheatPanelTests
 
         Assert.Equal(added, game.Gold);
         Assert.Equal(added == 0, !add.Interactable && field.Node.Require<Box>().OutlineColor == Skin.Palette.Red.Main);
+    }
+
+    [Fact]
+    public void The_cheats_button_and_the_frame_rate_hide_nothing_but_the_banners_margins()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        game.Profile = "Dev";
+        game.Restart();
+        game.Run(1);
+        var cheats = Scenes.Find<CheatsControl>()!.Node;
+        var rate = Scenes.Find<tovak.FPSDisplay>()!.Node;
+
+        using var shown = Picture();
+        (cheats.Alpha, rate.Alpha) = (0, 0);
+        using var hidden = Picture();
+
+        // Each pixel that they change is the banner's plain ground without them.
+        var changed = (from y in Enumerable.Range(0, shown.Height)
+                       from x in Enumerable.Range(0, shown.Width)
+                       where shown.GetPixel(x, y) != hidden.GetPixel(x, y)
+                       select hidden.GetPixel(x, y)).ToList();
+        Assert.True(changed.Count > 1000, $"{changed.Count}");
+        Assert.All(changed, pixel => Assert.Equal(new SKColor(0x07, 0x11, 0x1c), pixel));
+
+        SKBitmap Picture() => SKBitmap.Decode(new Renderer().ToPng((int)Screen.Width, (int)Screen.Height));
     }
 }

@@ -2,27 +2,30 @@ using static Engine.Nodes;
 
 namespace tovak;
 
-/// <summary>Writes the smoothed frame time and the screen's measures over the top right corner.</summary>
+/// <summary>
+/// Writes the smoothed frame time and the screen's measures in the bottom right corner, in a narrow column that keeps
+/// beside a banner there.
+/// </summary>
 public class FPSDisplay : Component
 {
     const int LineHeight = (int)Screen.Height * 2 / 140;
-    const int BackdropWidth = 350, Margin = 8;
+    const int BackdropWidth = 124, Margin = 8;
     const float Raise = 0.1f;
 
     /// <summary>How many lines of text the backdrop covers.</summary>
-    public int line = 2;
+    public int line = 4;
 
     float deltaTime;
-    Label rate = null!;
+    Label time = null!, rate = null!;
 
     // It is drawn here and not in a skin, as every program gets it whatever its look.
     protected override void OnCreate()
     {
         Node.IgnoresPointer = true;
         Node.Stretched().Sorted(SortingLayer.Services, int.MaxValue).Append(
-            Layers(TextLine(0, "").Bind(out rate),
-                    TextLine(1, $"Size ({Screen.Resolution.X}, {Screen.Resolution.Y})|DPI:{Screen.Dpi}"))
-                .With(new Box { Color = Color.Black.WithAlpha(0.6f) }).Pinned(Anchor.TopRight)
+            Layers(TextLine(0, "").Bind(out time), TextLine(1, "").Bind(out rate),
+                    TextLine(2, $"{Screen.Resolution.X}×{Screen.Resolution.Y}"), TextLine(3, $"DPI {Screen.Dpi}"))
+                .With(new Box { Color = Color.Black.WithAlpha(0.6f) }).Pinned(Anchor.BottomRight, -Margin, Margin)
                 .Sized(BackdropWidth, LineHeight * line));
     }
 
@@ -30,7 +33,10 @@ public class FPSDisplay : Component
     {
         deltaTime += (Time.RealDelta - deltaTime) * 0.1f;
         if (deltaTime > 0)
-            rate.Text = FormattableString.Invariant($"{deltaTime * 1000:0.0} ms {1 / deltaTime:0.} fps");
+        {
+            time.Text = FormattableString.Invariant($"{deltaTime * 1000:0.0} ms");
+            rate.Text = FormattableString.Invariant($"{1 / deltaTime:0.} fps");
+        }
     }
 
     // A label shrinks to fit its node, so the node is taller than its line and shares the line's middle. Letters sit low

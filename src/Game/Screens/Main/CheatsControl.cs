@@ -13,6 +13,9 @@ public sealed partial class CheatsControl : Component
     int levelSelected = 1;
     BigNumber moneyValue = 100;
 
+    /// <summary>How wide the button is, to fit beside the banner in the bottom left corner, which hides nothing of the game.</summary>
+    public const float Beside = 124;
+
     public static Node Layout(CheatsControl cheats) => Column(
             Row(Field(out cheats.levelField, "Level"), Action("Jump", cheats.CheatFocusLevel).Bind(out cheats.jumpButton),
                 Action("Cooldowns", () => GameManager.Ins.OnCheatResetSkill()))
@@ -20,7 +23,7 @@ public sealed partial class CheatsControl : Component
             Row(Field(out cheats.moneyField, "Money"), Action("Add", cheats.CheatAddMoney).Bind(out cheats.addButton),
                 Action("Double", () => GameManager.Ins.OnCheatMultipleGold()))
                 .Gap(10).Hidden().Bind(out cheats.moneyCheatObj),
-            Action("Cheats", cheats.ShowCheats).High(84))
+            Action("Cheats", cheats.ShowCheats).Sized(Beside, 84))
         .Gap(10).Aligned(Align.Start).Wide(820).FitHeight();
 
     // A text that is not a whole number keeps the value before it, and its field and button show that it is refused.

@@ -37,6 +37,9 @@ static class MainScreen
                         Template.Build<NonForceTutorialManager>(TutorialScript.Layout))
                     .Named("Main screen").Gap(0).Stretched().Bind(out room.viewRect).With(new View("MainGame")).With(view),
                 new Node("Banner room").Backed(Palette.Ink).Band(level: 0, height: 0).Bind(out room.adsRect),
+                // Over the banner's dark margin, under every popup.
+                Template.Build<CheatsControl>(CheatsControl.Layout).Pinned(Anchor.BottomLeft, 7, 39)
+                    .Sorted(SortingLayer.Effects, int.MaxValue).Bind(out view.cheatsObj),
                 Template.Build<MoneyEffectControl>(MoneyEffectControl.Layout).Sorted(SortingLayer.Overlay, OverlayOrder.OverDrawers),
                 Template.Build<LoadingFadeControl>(LoadingFadeControl.Layout))
             .Tagged("MainCanvas").Stretched().Backed(Palette.Ground).With(room).With(new FindCamera("Main Camera"));
@@ -103,8 +106,7 @@ static class MainScreen
                 hint,
                 Button("Next level", Palette.Red, game.RequestBoss).Sized(340, 110).Pinned(Anchor.Bottom, y: 24).Hidden()
                     .Bind(out game.btnRequestBoss),
-                Template.Build<IGP>(IGP.Layout).Pinned(Anchor.TopRight, -20, -20),
-                Template.Build<CheatsControl>(CheatsControl.Layout).Pinned(Anchor.BottomLeft, 20, 20).Bind(out view.cheatsObj))
+                Template.Build<IGP>(IGP.Layout).Pinned(Anchor.TopRight, -20, -20))
             .Stretched().Sorted(SortingLayer.Effects, Depth.Controls).With(view.uiHandObj);
     }
 

@@ -64,7 +64,7 @@ public class ScreenHelperTests
     }
 
     [Fact]
-    public void The_frame_rate_box_covers_two_lines_in_the_top_right_corner_and_holds_their_letters()
+    public void The_frame_rate_box_covers_four_lines_in_the_bottom_right_corner_beside_a_banner_and_holds_their_letters()
     {
         using var app = new AppDriver();
         app.Add(Layers().Stretched().With(new Box { Color = new(0.5f, 0.7f, 0.9f) }));
@@ -72,17 +72,20 @@ public class ScreenHelperTests
         app.Run(0.5);
         app.Screenshot("frame-rate-box", width: 1080);
 
+        // A banner of 804 units in the middle of the bottom leaves 138 on either side.
         var box = display.Node.Descendants().Single(node => node.Get<Box>() is not null).Bounds;
-        Assert.Equal(new Rect(Screen.Width / 2 - 350, Screen.Height / 2 - 54, 350, 54), box);
-        Assert.All(display.Node.FindAll<Label>(), label => Assert.Equal(27, label.ShownFontSize));
+        Assert.Equal(new Rect(Screen.Width / 2 - 8 - 124, -Screen.Height / 2 + 8, 124, 108), box);
+        Assert.All(display.Node.FindAll<Label>(), label => Assert.InRange(label.ShownFontSize, 20, 27));
 
-        // Drawn at one pixel to the canvas unit, the box is the top 54 rows of the right 350 columns.
+        // Drawn at one pixel to the canvas unit, the box is the 108 rows above the bottom 8, in the 124 columns left of the
+        // right 8.
         using var picture = SKBitmap.Decode(new Renderer().ToPng((int)Screen.Width, (int)Screen.Height));
-        var letters = Enumerable.Range(0, 120).SelectMany(row => Enumerable.Range(0, picture.Width)
+        var letters = Enumerable.Range(picture.Height - 200, 200).SelectMany(row => Enumerable.Range(0, picture.Width)
                 .Where(column => picture.GetPixel(column, row) is { Red: > 200, Green: > 200, Blue: < 100 })
                 .Select(column => (column, row)))
             .ToList();
         Assert.NotEmpty(letters);
-        Assert.All(letters, pixel => Assert.True(pixel.column >= picture.Width - 350 && pixel.row < 54, $"{pixel}"));
+        Assert.All(letters, pixel => Assert.True(pixel.column >= picture.Width - 132 && pixel.column < picture.Width - 8
+            && pixel.row >= picture.Height - 116 && pixel.row < picture.Height - 8, $"{pixel}"));
     }
 }
