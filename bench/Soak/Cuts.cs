@@ -27,6 +27,10 @@ static partial class Cuts
         ("A flush refused at start, cut while the first checkpoint flushes", RefusedAtStart),
         ("A setting changed, the app closed, cut 0 to 6 s later", (image, cut) => SettingAsTheAppGoes(image, cut, closes: true)),
         ("A setting changed, the app minimised, cut 0 to 6 s later", (image, cut) => SettingAsTheAppGoes(image, cut, closes: false)),
+        ("A record alone, as an older build left it, started on a full disk, room made, saved, cut 2 to 9 s later",
+            (image, cut) => FullAtStart(image, cut, alone: true)),
+        ("A record with its generations, started on a full disk, room made, saved, cut 2 to 9 s later",
+            (image, cut) => FullAtStart(image, cut, alone: false)),
     ];
 
     /// <param name="choices">The file systems to try, and the numbers of the cases; all of either when none is named.</param>
@@ -60,7 +64,9 @@ static partial class Cuts
         {
             var outcome = trial(image, cut);
             kept += outcome.Kept ? 1 : 0;
-            Console.WriteLine($"  cut {cut + 1,2}: read {outcome.Read,5}, due {outcome.Due}{(outcome.Kept ? "" : "  LOST")}   {image.Names}");
+            var refused = image.Refused is { } told ? $"   refused at start: {told}" : "";
+            Console.WriteLine($"  cut {cut + 1,2}: read {outcome.Read,5}, due {outcome.Due}{(outcome.Kept ? "" : "  LOST")}   {image.Names}{refused}");
+            image.Refused = null;
         }
         Console.WriteLine($"  {kept} of {Trials} kept");
         return kept;
@@ -236,6 +242,46 @@ static partial class Cuts
         return new(read, "fr", read == "fr");
     }
 
+    // The record at 3, alone as a build before the checkpoint's own file left it, or as this one leaves it on closing;
+    // the image filled to its last block. The game starts, the player makes room, the game saves 4, and the cut comes 2
+    // to 9 s later, while the next checkpoint is held before it flushes: the later cuts fall after ext4 has committed
+    // its journal by itself, and so keep the names that the save changed.
+    static Outcome FullAtStart(Image image, int cut, bool alone)
+    {
+        using var app = image.Fresh(tally: 2);
+        app.Start();
+        Tally.Save(3);
+        app.Quit();
+        if (alone)
+        {
+            foreach (var suffix in (string[])[Storage.CheckpointSuffix, Storage.PreviousSuffix])
+                File.Delete(Path.Combine(app.DataFolder, LocalData.EncodeString(nameof(Tally)) + suffix));
+        }
+        image.Sync();
+        image.Fill();
+
+        using ManualResetEventSlim go = new();
+        var holding = false;
+        app.Disk = new SlowDisk(main: Environment.CurrentManagedThreadId)
+        {
+            Before = _ =>
+            {
+                if (Volatile.Read(ref holding))
+                    go.Wait(TimeSpan.FromSeconds(20));
+            },
+        };
+        app.Start();
+        var found = ReadTally();
+        app.Step();
+        image.Refused = Storage.FlushFailure?.Message ?? "nothing";
+
+        image.Free();
+        Volatile.Write(ref holding, true);
+        Tally.Save(found + 1);
+        app.StepAtPace(125 + cut * 50);
+        return AtLeast(image.CutAndRead(app, ReadTally, whenShut: go.Set), found);
+    }
+
     static int ReadTally() => LocalData.Get<Tally>().count;
 
     static Outcome AtLeast(int read, int due) => new(read.ToString(), $"{due} or newer", read >= due);
@@ -322,6 +368,55 @@ static partial class Cuts
 
         /// <summary>The data folder's files after the last cut, with their sizes.</summary>
         public string Names { get; private set; } = "";
+
+        /// <summary>What the disk refused at the last start, when a trial tells it.</summary>
+        public string? Refused { get; set; }
+
+        /// <summary>
+        /// Fills the image to its last block with a file of its own beside the data, then the folder with empty files
+        /// until it has room for no other name, so that a link is refused as a new file is.
+        /// </summary>
+        public void Fill()
+        {
+            var chunk = new byte[1 << 20];
+            using var filler = new FileStream(Path.Combine(mounted!, Filler), FileMode.Create, FileAccess.Write, FileShare.None, 1);
+            foreach (var size in (int[])[1 << 20, 4096, 512, 1])
+            {
+                try
+                {
+                    while (true)
+                        filler.Write(chunk, 0, size);
+                }
+                catch (IOException)
+                {
+                    // Full at this size; the smaller ones fill what is left.
+                }
+            }
+            filler.Flush(flushToDisk: true);
+            try
+            {
+                for (var spare = 0; spare < 100_000; spare++)
+                    File.WriteAllBytes(Path.Combine(mounted!, $"{Spare}{spare}"), []);
+            }
+            catch (IOException)
+            {
+                // The folder has no room for another name.
+            }
+            Sync();
+        }
+
+        /// <summary>Makes room again, as a player does.</summary>
+        public void Free()
+        {
+            foreach (var path in System.IO.Directory.GetFiles(mounted!).Where(path => Path.GetFileName(path).StartsWith(Spare, StringComparison.Ordinal)))
+                File.Delete(path);
+            File.Delete(Path.Combine(mounted!, Filler));
+            Sync();
+        }
+
+        const string Spare = "spare-";
+
+        const string Filler = "filler";
 
         /// <summary>An app whose data folder is the image, emptied, that has saved the tally and quit.</summary>
         public AppDriver Fresh(int tally)

@@ -74,7 +74,7 @@ public static class DesktopHost
     static void RunFrames(App app, Window window, Speaker? speaker, CancellationToken quit)
     {
         var due = SDL_GetTicksNS();
-        while (!quit.IsCancellationRequested && Events.Feed(window))
+        while (!quit.IsCancellationRequested && !app.QuitRequested && Events.Feed(window, Close))
         {
             if (window.IsOutOfSight)
                 app.Minimise();
@@ -97,6 +97,15 @@ public static class DesktopHost
             var now = SDL_GetTicksNS();
             due = Math.Max(due + 1_000_000_000 / (ulong)Math.Max(App.TargetFrameRate, 1), now);
             SDL_DelayNS(due - now);
+        }
+
+        // What holds a close up shows itself in the window, which may be minimised or behind others.
+        bool Close()
+        {
+            if (app.RequestClose())
+                return true;
+            window.Raise();
+            return false;
         }
     }
 

@@ -6,15 +6,19 @@ namespace Engine.Desktop;
 /// <summary>Turns the system's events into the engine's input.</summary>
 static unsafe class Events
 {
-    /// <summary>Hands over everything that has happened. False means that the player has closed the window.</summary>
-    public static bool Feed(Window window)
+    /// <summary>
+    /// Hands over everything that has happened. False means that the player has closed the window and
+    /// <paramref name="close"/> let it close.
+    /// </summary>
+    /// <param name="close">Asked at each close: true lets the program end.</param>
+    public static bool Feed(Window window, Func<bool> close)
     {
         SDL_Event next;
         while (SDL_PollEvent(&next))
         {
             switch (next.Type)
             {
-                case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED when close():
                     return false;
                 case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
                     or SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN

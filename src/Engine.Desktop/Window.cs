@@ -70,6 +70,14 @@ sealed unsafe class Window : IDisposable
 
     public void Show() => SDL_ShowWindow(handle);
 
+    /// <summary>Brings the window back from being minimised, and in front of the others.</summary>
+    public void Raise()
+    {
+        if ((SDL_GetWindowFlags(handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
+            SDL_RestoreWindow(handle);
+        SDL_RaiseWindow(handle);
+    }
+
     public void SetIcon(Sprite picture)
     {
         using var pixels = new SKBitmap(IconPixels, IconPixels, SKColorType.Rgba8888, SKAlphaType.Unpremul);
@@ -115,6 +123,9 @@ sealed unsafe class Window : IDisposable
         SDL_SetHint(SDL_HINT_APP_NAME, title);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+
+        // A close is asked about once, as the window's own event, and not again as the program's.
+        SDL_SetHint(SDL_HINT_QUIT_ON_LAST_WINDOW_CLOSE, "0");
 
         // With XInput2, an instant click arrives twice under a window manager.
         SDL_SetHint("SDL_VIDEO_X11_XINPUT2"u8, "0");

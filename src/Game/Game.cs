@@ -12,6 +12,7 @@ public static class Game
         LocalServices.Register();
         RegisterPopups();
         AccountPopups.Register();
+        App.Closing += QuitUnsavedPopup.LetsClose;
         Scenes.Register(TitleScene, TitleScreen.Build);
         Scenes.Register(MainScene, MainScreen.Build);
         Scenes.Load(TitleScene);
@@ -39,5 +40,6 @@ public static class Game
         QuestPopup.Register("QuestPopup", QuestPopup.Layout);
         ShopStatusPopup.Register("ShopStatus", ShopStatusPopup.Layout);
         LoadingBuyPopup.Register("LoadingBuy", LoadingBuyPopup.Layout);
+        QuitUnsavedPopup.Register("QuitUnsaved", QuitUnsavedPopup.Layout);
     }
 }

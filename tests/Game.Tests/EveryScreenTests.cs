@@ -17,6 +17,12 @@ public class EveryScreenTests
         ["Evolution"] = () => EvolutionPopup.Show(19, 2),
         ["BuyDragonWarning"] = () => BuyDragonWarningPopup.Show(0),
         ["ShopStatus"] = () => ShopStatusPopup.Show("Purchase Success!\nYou have received x5 Speed Boost Item."),
+        ["QuitUnsaved"] = () =>
+        {
+            Storage.Writing += RefuseWrites;
+            LocalData.SaveBeforeClosing();
+            QuitUnsavedPopup.LetsClose();
+        },
         [InfoPopup.PopupName] = () =>
             InfoPopup.Show("Your account is ready! Press the link in our mail, then sign in.".ToLocalized()),
     };
@@ -56,11 +62,15 @@ public class EveryScreenTests
             }
             foreach (var popup in Popups.Live.ToList())
                 popup.Node.Destroy();
+            Storage.Writing -= RefuseWrites;
             game.Step();
         }
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
+
+    // A data folder that cannot be written to, for what shows only while saving fails.
+    static void RefuseWrites(string name) => throw new UnauthorizedAccessException($"Access to the path '{name}' is denied.");
 
     static string Hint(string popup) =>
         openers.ContainsKey(popup) ? "" : " (a popup that needs arguments to show takes an opener in EveryScreenTests)";

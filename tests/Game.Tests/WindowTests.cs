@@ -95,6 +95,50 @@ public class WindowTests
             File.Exists(Path.Combine(folder.Path, file)) && File.ReadAllText(Path.Combine(folder.Path, file)).Contains(text);
     }
 
+    /// <summary>
+    /// A close while saving fails leaves the window up with the question, a second close too, and the program quits by
+    /// itself once it can save; "Quit anyway" and a signal quit while it still cannot.
+    /// </summary>
+    [WindowFact]
+    public void A_close_while_saving_fails_holds_the_window_and_quit_anyway_or_a_signal_ends_it()
+    {
+        const int QuitAnywayButton = 0xff6b6b;
+        using var display = new VirtualDisplay();
+
+        Run((program, obstacle) =>
+        {
+            program.Close();
+            program.WaitUntil(() => program.PixelAt(300, 640) == QuitAnywayButton);
+            program.Close();
+            Thread.Sleep(1000);
+            Assert.Equal(QuitAnywayButton, program.PixelAt(300, 640));
+
+            Directory.Delete(obstacle);
+        }, saves: true);
+        Run((program, _) =>
+        {
+            program.Close();
+            program.WaitUntil(() => program.PixelAt(300, 640) == QuitAnywayButton);
+            program.Click(300, 640);
+        }, saves: false);
+        Run((program, _) => program.Signal("TERM"), saves: false);
+
+        void Run(Action<RunningProgram, string> end, bool saves)
+        {
+            // The run's record cannot be written while a folder holds its draft's name.
+            using var folder = new TempFolder();
+            var record = Path.Combine(folder.Path, LocalData.EncodeString(nameof(UserSaveData)));
+            var obstacle = Directory.CreateDirectory(record + Storage.DraftSuffix).FullName;
+
+            using var program = new RunningProgram("Coilbreaker", display, ["--data-dir", folder.Path]);
+            program.WaitUntil(() => program.Errors.Any(line => line.Contains("could not save UserSaveData")));
+            program.WaitUntil(() => program.PixelAt(16, 300) == Field);
+            end(program, obstacle);
+            Assert.Equal(0, program.WaitForExit());
+            Assert.Equal(saves, File.Exists(record));
+        }
+    }
+
     static bool ClickEveryCell(RunningProgram program) =>
         Enumerable.Range(0, 25).All(cell => Click(program, 72 + 99 * (cell % 5), 180 + 77 * (cell / 5)));
 

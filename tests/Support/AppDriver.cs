@@ -36,6 +36,7 @@ public partial class AppDriver : IDisposable
     public int Seed { get; set; } = 1;
     public string DataFolder => Path.Combine(folder.Path, "data");
     public App App => app ?? throw new InvalidOperationException("The app is not running");
+    public bool IsRunning => app is not null;
 
     /// <summary>Everything logged since the driver was made, over all restarts.</summary>
     public List<(LogLevel Level, string Message)> Logged { get; } = [];
@@ -93,10 +94,23 @@ public partial class AppDriver : IDisposable
         });
     }
 
+    /// <summary>Ends the app as a signal does, or a close that nothing holds up.</summary>
     public void Quit()
     {
         app?.Dispose();
         app = null;
+    }
+
+    /// <summary>
+    /// Closes the window, as its close button does: the app quits unless something holds the close up. False when it
+    /// was held, and the app runs on.
+    /// </summary>
+    public bool Close()
+    {
+        if (!App.RequestClose())
+            return false;
+        Quit();
+        return true;
     }
 
     /// <summary>Ends the app without its quit hooks, as a crash does.</summary>
@@ -138,12 +152,18 @@ public partial class AppDriver : IDisposable
         Step();
     }
 
+    /// <summary>Runs frames; the app quits after the frame in which it asks its host to, as the window's host does.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             Clock.Advance(FrameTime);
             App.Frame();
+            if (App.QuitRequested)
+            {
+                Quit();
+                return;
+            }
         }
     }
 

@@ -11,8 +11,7 @@ namespace Support;
 /// its last flush has no flushed bytes. The names that the folder's last flush saw are kept, and of the changes made
 /// to them since (made, renamed, swapped, linked, deleted) the journal keeps some of the first and none after them, in
 /// their order, whatever the bytes did meanwhile. Each write counts two steps (before its first byte, and half way),
-/// a link over a name two (the old name goes first, as the system's own call has it), and each flush, rename, swap,
-/// link and deletion one. A flush takes <see cref="FlushTime"/> and keeps what was there when it began; a flush on
+/// and each flush, rename, swap, link and deletion one. A flush takes <see cref="FlushTime"/> and keeps what was there when it began; a flush on
 /// another thread takes its steps in turn with the others. The live folder is kept as the inodes are, hard links
 /// included, so that the app reads what it wrote.
 /// </remarks>
@@ -87,17 +86,20 @@ public sealed class PowerCutDisk : IDisk
 
     /// <summary>
     /// Called with the operation ("write", "flush", "folder", "move", "swap", "link" or "delete") and the file's name
-    /// before each step is taken. What it throws, the operation throws, having done nothing; it may also wait.
+    /// before each step is taken. What it throws, the operation throws, having done nothing; it may also wait. It is
+    /// called with "half" half way through a write too: what it throws then, the write throws with the file made and
+    /// holding the first half of the bytes, as a disk that fills up under a write leaves it.
     /// </summary>
     public Action<string, string>? Before { get; set; }
 
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
         Ask("write", path);
+        Inode? file;
         lock (turn)
         {
             Step();
-            var file = names.GetValueOrDefault(path);
+            file = names.GetValueOrDefault(path);
             if (file is not null && names.Values.Count(other => other == file) > 1)
                 WritesIntoSharedFiles++;
             if (file is null)
@@ -105,14 +107,30 @@ public sealed class PowerCutDisk : IDisk
                 var made = file = new([]);
                 Rename(live => live[path] = made);
             }
+        }
+
+        Exception? refused = null;
+        try
+        {
+            Ask("half", path);
+        }
+        catch (Exception failure)
+        {
+            refused = failure;
+        }
+
+        lock (turn)
+        {
+            if (IsOff)
+                throw Off();
 
             // A write puts its bytes over the file's from its start, and cuts what lies beyond them.
             var half = bytes[..(bytes.Length / 2)];
-            if (Cuts())
+            if (refused is not null || Cuts())
             {
                 file.Cached = [.. half, .. file.Cached.AsSpan(Math.Min(half.Length, file.Cached.Length))];
                 Mirror(path, file.Cached);
-                throw Off();
+                throw refused ?? Off();
             }
 
             file.Cached = bytes.ToArray();
@@ -191,8 +209,6 @@ public sealed class PowerCutDisk : IDisk
 
     public void Link(string path, string name)
     {
-        if (File.Exists(name))
-            Delete(name);
         Ask("link", name);
         lock (turn)
         {

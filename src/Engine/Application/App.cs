@@ -21,7 +21,16 @@ public sealed class App : IDisposable
     /// <summary>An app has started and not yet ended, so that its services can be had.</summary>
     public static bool IsRunning => current is not null;
 
+    /// <summary>
+    /// Asked when the player closes the window, before anything quits. A handler that returns false keeps the app
+    /// running, and later lets it go with <see cref="Quit"/> if it should. A signal asks nobody.
+    /// </summary>
+    public static event Func<bool>? Closing;
+
     public bool IsMinimised { get; private set; }
+
+    /// <summary>The app has asked its host to end the run once the frame is over.</summary>
+    public bool QuitRequested { get; private set; }
 
     internal static App Current => current ?? throw new InvalidOperationException("No app is running");
     internal MainThread MainThread { get; } = new();
@@ -103,6 +112,32 @@ public sealed class App : IDisposable
         Hooks.Broadcast(Hook.Resumed);
         Hooks.Broadcast(Hook.FocusGained);
     }
+
+    /// <summary>
+    /// The player closes the window. True when nothing holds the close up, and the host is then to quit by disposing the
+    /// app; false when a <see cref="Closing"/> handler keeps it running.
+    /// </summary>
+    public bool RequestClose()
+    {
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        var held = false;
+        foreach (var handler in Delegate.EnumerateInvocationList(Closing))
+        {
+            try
+            {
+                held |= !handler();
+            }
+            catch (Exception failure)
+            {
+                // A handler that fails holds nothing up: the player who closes the window is not kept in the game.
+                Log.Error(failure);
+            }
+        }
+        return !held || QuitRequested;
+    }
+
+    /// <summary>Asks the host to end the run once the frame is over, as a close that nothing holds up does.</summary>
+    public static void Quit() => Current.QuitRequested = true;
 
     /// <summary>Quits: every component hears of it, then everything is destroyed.</summary>
     public void Dispose()

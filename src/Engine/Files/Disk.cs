@@ -28,8 +28,9 @@ public interface IDisk
     bool Swap(string path, string other);
 
     /// <summary>
-    /// Gives a file a second name, in place of any file of that name, while it keeps its first. Throws
-    /// <see cref="NotSupportedException"/>, with the file's names as they were, on a file system without such names.
+    /// Gives a file a second name, which no file holds, while it keeps its first. A link that fails leaves the names as
+    /// they were: on a file system without such names it throws <see cref="NotSupportedException"/>, and where the name
+    /// is taken or the disk is full, what the system refused.
     /// </summary>
     void Link(string path, string name);
 
@@ -194,7 +195,6 @@ public sealed partial class RealDisk : IDisk
         if (OperatingSystem.IsWindows())
             throw new NotSupportedException("Hard links are not used on Windows");
 
-        File.Delete(name);
         if (HardLink(path, name) == 0)
             return;
 

@@ -40,6 +40,11 @@ public static class Storage
     // newest version on the disk, so nothing replaces it until a checkpoint has flushed it.
     static readonly HashSet<string> vouching = [];
 
+    // Those read at start under their own name alone which could be given no checkpoint's name, as a full disk refuses:
+    // the file under its own name is the newest version known whole, so no write replaces it before it has that name.
+    // Each with the test of whether bytes are a whole version of it.
+    static readonly Dictionary<string, Func<byte[], bool>> alone = [];
+
     // A file was deleted since the last checkpoint, which must flush the folder for the deletion to hold.
     static bool deleted;
 
@@ -119,6 +124,11 @@ public static class Storage
         TakeFlushed();
         var path = PathOf(name);
         var draft = path + DraftSuffix;
+
+        // A file found alone at start, to which the disk then refused a checkpoint's name, takes it before anything can
+        // replace it; until the disk allows that, the write fails and the file stays as it was found.
+        if (alone.TryGetValue(name, out var isWhole))
+            TakeCheckpointName(name, isWhole);
         if (keepPrevious)
         {
             generational.Add(name);
@@ -218,7 +228,8 @@ public static class Storage
     /// flushed: a file read under the name itself becomes the checkpoint's file, so that no save replaces or deletes it
     /// until a newer version is on the disk. An older build's folder, or one restored or copied, has no checkpoint's file,
     /// and a kill may have left it older than the newest. Where the disk refuses the flush, the checkpoint's file stays
-    /// until a checkpoint has flushed it, and <see cref="FlushFailure"/> says why.
+    /// until a checkpoint has flushed it, and <see cref="FlushFailure"/> says why. Where it refuses the checkpoint's file
+    /// itself, as a full disk refuses a link or a copy, the file read takes the checkpoint's name from its own.
     /// </summary>
     /// <param name="isWhole">Whether bytes read back as a whole version of the file.</param>
     public static void Vouch(string name, string readFrom, Func<byte[], bool> isWhole)
@@ -229,6 +240,7 @@ public static class Storage
 
         var (path, staged) = (PathOf(name), PathOf(name + CheckpointSuffix));
         var made = readFrom == name && !SameFile(path, staged);
+        var linked = false;
         try
         {
             if (made)
@@ -242,7 +254,12 @@ public static class Storage
                     flushed.Add(name);
                     KeepFlushed(name);
                 }
-                Stage(path, staged);
+                linked = Stage(path, staged);
+
+                // A copy counts only once it reads back as the file read: a disk through some drivers takes a write
+                // whole and keeps less.
+                if (!linked && !SameFile(path, staged))
+                    throw new IOException($"{staged} does not read back as {path}");
             }
             Flush(staged);
             if (made && Flushing)
@@ -252,8 +269,12 @@ public static class Storage
         catch (Exception failure) when (IsFileFailure(failure))
         {
             refusal = failure;
-            if (File.Exists(staged))
+
+            // A second name of the file read keeps its bytes wherever they are; a copy whose flush failed may keep none.
+            if (!made || linked)
                 vouching.Add(name);
+            else
+                Protect(name, isWhole);
         }
 
         static void Flush(string path)
@@ -261,6 +282,32 @@ public static class Storage
             if (Flushing)
                 Disk.Flush(path);
         }
+    }
+
+    // A rename needs no room on the disk. Where even that is refused, the file keeps its own name until a write
+    // can rename it.
+    static void Protect(string name, Func<byte[], bool> isWhole)
+    {
+        try
+        {
+            TakeCheckpointName(name, isWhole);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            alone[name] = isWhole;
+        }
+    }
+
+    // The file read under its own name becomes its checkpoint's file. A whole older one becomes the previous generation
+    // first; a copy of the file read, or a torn file, gives way. Each rename leaves one of the names on the file read.
+    static void TakeCheckpointName(string name, Func<byte[], bool> isWhole)
+    {
+        var (path, staged) = (PathOf(name), PathOf(name + CheckpointSuffix));
+        if (File.Exists(staged) && !SameFile(path, staged) && isWhole(File.ReadAllBytes(staged)))
+            Disk.Move(staged, PathOf(name + PreviousSuffix));
+        Disk.Move(path, staged);
+        alone.Remove(name);
+        vouching.Add(name);
     }
 
     // Whether the checkpoint's file is the newest itself, or holds the same bytes.
@@ -299,15 +346,19 @@ public static class Storage
         return new([.. files], names, null);
     }
 
-    // A second name of the newest file, or where the file system has none, a copy of it as a new file.
-    static void Stage(string path, string staged)
+    // A second name of the newest file, or where the file system has none, a copy of it as a new file; true for a
+    // second name. What held the name before was no version to keep. A copy that fails is taken away again, so that no
+    // torn file holds the name.
+    static bool Stage(string path, string staged)
     {
+        if (File.Exists(staged))
+            Disk.Delete(staged);
         if (canLink)
         {
             try
             {
                 Disk.Link(path, staged);
-                return;
+                return true;
             }
             catch (NotSupportedException)
             {
@@ -315,9 +366,23 @@ public static class Storage
             }
         }
         var bytes = File.ReadAllBytes(path);
-        if (File.Exists(staged))
-            Disk.Delete(staged);
-        Disk.Write(staged, bytes);
+        try
+        {
+            Disk.Write(staged, bytes);
+        }
+        catch (Exception failure) when (IsFileFailure(failure) && File.Exists(staged))
+        {
+            try
+            {
+                Disk.Delete(staged);
+            }
+            catch (Exception again) when (IsFileFailure(again))
+            {
+                // Left torn, it is passed over by every reader and replaced by the next checkpoint.
+            }
+            throw;
+        }
+        return false;
     }
 
     // The files, then the folder that names them.
@@ -377,6 +442,7 @@ public static class Storage
         generational.Remove(name);
         flushed.Remove(name);
         vouching.Remove(name);
+        alone.Remove(name);
         foreach (var file in (string[])[name, name + DraftSuffix, name + CheckpointSuffix, name + PreviousSuffix])
         {
             if (!Exists(file))
@@ -386,13 +452,25 @@ public static class Storage
         }
     }
 
-    /// <summary>Deletes a file and flushes the folder, so that no power cut can bring it back.</summary>
+    /// <summary>
+    /// Deletes a file and flushes the folder, so that no power cut can bring it back. Throws what the disk refused; the
+    /// deletion then waits for the next checkpoint, and <see cref="FlushFailure"/> says why until one has put it on the
+    /// disk.
+    /// </summary>
     public static void DeleteThrough(string name)
     {
         Delete(name);
-        if (!Flushing)
+        if (!Flushing || !deleted)
             return;
-        Disk.FlushFolder(Folder);
+        try
+        {
+            Disk.FlushFolder(Folder);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            refusal = failure;
+            throw;
+        }
         deleted = false;
     }
 

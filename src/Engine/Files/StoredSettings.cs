@@ -4,9 +4,10 @@ using System.Text.Json;
 namespace Engine;
 
 /// <summary>
-/// Small values kept between runs. Changes are written at the end of their frame, reach the disk at the next checkpoint
-/// of the files, and before the app closes or sleeps. A settings file that a power cut left torn gives way to the last
-/// whole one.
+/// Small values kept between runs. Changes are written at the end of their frame, with the file's generations. At the
+/// end of the first frame that changes none, a checkpoint starts to put them on the disk, or once the one under way is
+/// over; before the app closes or sleeps they are there. A settings file that a power cut left torn gives way to the
+/// last whole one, and is kept aside before it is first written over.
 /// </summary>
 public static class StoredSettings
 {
@@ -14,6 +15,15 @@ public static class StoredSettings
 
     static Dictionary<string, string>? values;
     static bool changed;
+
+    // Written, and not yet taken up by a checkpoint.
+    static bool unflushed;
+
+    // The file under the name itself could not be read, and an older version was.
+    static bool tornNewest;
+
+    // The last write was refused: the values wait in memory, and each frame tries again.
+    static bool refused;
 
     static StoredSettings() => AppStatics.Enrol(typeof(StoredSettings));
 
@@ -47,20 +57,20 @@ public static class StoredSettings
 
     public static void Delete(string key) => changed |= Values.Remove(key);
 
-    /// <summary>Writes what has changed. After a failure the values stay in memory and go with the next change.</summary>
+    /// <summary>
+    /// Writes what has changed, or starts to flush what was written. After a failure the values stay in memory, and are
+    /// written again at the next call, until the disk takes them.
+    /// </summary>
     public static void Save()
     {
-        if (!changed)
-            return;
-
-        changed = false;
-        try
+        // Settings change seldom, and each change goes to the disk at once, on the checkpoints' own thread, so that no
+        // frame waits for it: at the end of the first frame that changes nothing more, so that a value changed in frame
+        // after frame, as a dragged slider's would be, is flushed once it has come to rest and does not keep the disk
+        // flushing under the frames' saves. What the disk refuses waits for the next checkpoint, as a save does.
+        if (!Write() && unflushed && !Storage.CheckpointRunning)
         {
-            Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values), keepPrevious: true);
-        }
-        catch (Exception failure) when (Storage.IsFileFailure(failure))
-        {
-            Log.Warning($"The settings could not be written: {failure.Message}");
+            unflushed = false;
+            Storage.CheckpointInBackground();
         }
     }
 
@@ -70,7 +80,8 @@ public static class StoredSettings
     /// </summary>
     public static void SaveThrough()
     {
-        Save();
+        _ = Write();
+        unflushed = false;
         try
         {
             Storage.Checkpoint();
@@ -81,10 +92,40 @@ public static class StoredSettings
         }
     }
 
+    // Whether anything had changed.
+    static bool Write()
+    {
+        if (!changed)
+            return false;
+
+        changed = false;
+        try
+        {
+            if (tornNewest)
+            {
+                Storage.KeepAside(FileName);
+                tornNewest = false;
+            }
+            Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values), keepPrevious: true);
+            unflushed = true;
+            refused = false;
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            // A change that the disk refused is not dropped: it goes with the next frame's try, or the one at close.
+            changed = true;
+            if (!refused)
+                Log.Warning($"The settings could not be written: {failure.Message}");
+            refused = true;
+        }
+        return true;
+    }
+
     static T Get<T>(string key, T fallback) where T : IParsable<T> =>
         T.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
-    // The newest that reads back whole. A file that none can replace is kept aside, and the settings start afresh.
+    // The newest that reads back whole. A file under the name itself that cannot be read is kept aside, as a record's
+    // is: before the next write when an older version reads, or else at once, and the settings start afresh.
     static Dictionary<string, string> Load()
     {
         string? failed = null;
@@ -101,6 +142,7 @@ public static class StoredSettings
             catch (Exception failure) when (failure is JsonException || Storage.IsFileFailure(failure))
             {
                 failed ??= failure.Message;
+                tornNewest |= generation == FileName;
             }
         }
 
@@ -108,6 +150,7 @@ public static class StoredSettings
         {
             Log.Warning($"The settings could not be read and start afresh: {failed}");
             Log.Guard(() => Storage.KeepAside(FileName));
+            tornNewest = false;
         }
         return [];
     }

@@ -8,14 +8,25 @@ namespace Engine;
 /// <summary>
 /// Draws a picture turned onto pixels in memory, each pixel sampled between the picture's four nearest, eight pixels of
 /// the screen at a time. The canvas's own way with a turned picture costs several times what it costs for one that is
-/// only moved; this one gives the same pixels to within a level in almost every channel, and two at the most.
+/// only moved; this one gives the canvas's pixels, every channel equal, also where pictures lie over one another. It
+/// finds each pixel's place, weighs the four, fades, tints and lays the result over what is below in the same
+/// fixed-point steps as the canvas, rounding where it rounds: a step rounded otherwise is a level off now and then, and
+/// those levels add up through every picture laid over it. Measured so, every channel of every pixel equal: on screens
+/// of turned pictures stacked under turned and squeezed parents, tinted and faded, at angles round the circle and
+/// fractions of a pixel, at pixel scales of a half, of one and of about a fifth; and over the frames of a busy field at
+/// a half and at one.
 /// </summary>
 static unsafe class Resampler
 {
     const int Lanes = 8;
 
+    static Resampler() => AppStatics.Enrol(typeof(Resampler));
+
     /// <summary>The machine has the instructions that it takes.</summary>
     public static bool IsSupported => Avx2.IsSupported;
+
+    /// <summary>How many pictures it has drawn.</summary>
+    public static long Drawn { get; private set; }
 
     /// <summary>
     /// Draws the picture over the pixels within the clip, where its rectangle falls once mapped onto them. Both are
@@ -37,11 +48,11 @@ static unsafe class Resampler
         if (left >= right || top >= bottom)
             return;
 
+        Drawn++;
         var rows = new Rows(back, width, height);
         var (first, third) = target.Kind == SKColorType.Rgba8888 ? (tint.Red, tint.Blue) : (tint.Blue, tint.Red);
-        var factors = Vector256.Create(Vector64.Create(Scaled(first, opacity), Scaled(tint.Green, opacity), Scaled(third, opacity), opacity));
-        var sampler = new Sampler((uint*)picture.Address, picture.RowBytes / 4, width, height, back, factors,
-            tinted: factors != Vector256.Create((ushort)255));
+        var shade = Vector256.Create(Vector64.Create(first, tint.Green, third, (ushort)255));
+        var sampler = new Sampler((uint*)picture.Address, picture.RowBytes / 4, width, height, back, shade, Vector256.Create((ushort)opacity));
         var pixels = (byte*)target.Address;
         var spare = stackalloc uint[Lanes];
         for (var y = top; y < bottom; y++)
@@ -103,12 +114,14 @@ static unsafe class Resampler
         }
     }
 
-    static ushort Scaled(byte channel, byte opacity) => (ushort)((channel * opacity + 127) / 255);
-
-    /// <param name="factors">What each channel is multiplied by, in 255ths, four pixels' worth.</param>
-    readonly struct Sampler(uint* pixels, int stride, int width, int height, SKMatrix back, Vector256<ushort> factors, bool tinted)
+    /// <param name="shade">What each channel is multiplied by, in 255ths, four pixels' worth.</param>
+    /// <param name="opacity">What all the channels are multiplied by, in 255ths.</param>
+    readonly struct Sampler(uint* pixels, int stride, int width, int height, SKMatrix back, Vector256<ushort> shade, Vector256<ushort> opacity)
     {
+        readonly bool tinted = shade != Vector256.Create((ushort)255), faded = opacity != Vector256.Create((ushort)255);
+
         static readonly Vector256<float> lanes = Vector256.Create(0f, 1, 2, 3, 4, 5, 6, 7);
+        static readonly Vector256<float> halves = lanes + Vector256.Create(0.5f);
 
         /// <summary>Draws the picture over the pixels of a row of that width, from one x to another.</summary>
         /// <param name="spare">Room for a few pixels.</param>
@@ -135,23 +148,22 @@ static unsafe class Resampler
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         void Blend(uint* at, int x, float startU, float startV, int count)
         {
-            // Where the centres of the pixels fall in the picture.
-            var centreX = x + 0.5f;
-            var u = Vector256.Create(back.ScaleX * centreX + startU) + Vector256.Create(back.ScaleX) * lanes;
-            var v = Vector256.Create(back.SkewY * centreX + startV) + Vector256.Create(back.SkewY) * lanes;
+            // Where the centres of the pixels fall in the picture, each worked out on its own and in the canvas's order:
+            // a sum carried from one pixel to the next lands a rounding apart from it, which moves a weight by a step.
+            var centres = Vector256.Create((float)x) + halves;
+            var u = Vector256.Create(back.ScaleX) * centres + Vector256.Create(startU);
+            var v = Vector256.Create(back.SkewY) * centres + Vector256.Create(startV);
             var inside = Vector256.GreaterThanOrEqual(u, Vector256<float>.Zero) & Vector256.LessThan(u, Vector256.Create((float)width))
                 & Vector256.GreaterThanOrEqual(v, Vector256<float>.Zero) & Vector256.LessThan(v, Vector256.Create((float)height))
                 & Vector256.LessThan(lanes, Vector256.Create((float)count));
             if (inside == Vector256<float>.Zero)
                 return;
 
-            // Each falls between four pixels of the picture. One of them beyond its last column or row falls between
+            // Each falls between four pixels of the picture: its place in 16.16 fixed point, rounded as the canvas rounds
+            // it, and half a pixel back, at the corner of the four. One of them beyond its last column or row falls between
             // pixels of its edge, which are clear, and leaves the screen as it is.
-            u -= Vector256.Create(0.5f);
-            v -= Vector256.Create(0.5f);
-            var (floorU, floorV) = (Vector256.Floor(u), Vector256.Floor(v));
-            var (acrossU, acrossV) = (u - floorU, v - floorV);
-            var (column, line) = (Avx.ConvertToVector256Int32WithTruncation(floorU), Avx.ConvertToVector256Int32WithTruncation(floorV));
+            var (fixedU, fixedV) = (Fixed(u), Fixed(v));
+            var (column, line) = (Vector256.ShiftRightArithmetic(fixedU, 16), Vector256.ShiftRightArithmetic(fixedV, 16));
             var (lastColumn, lastLine) = (Vector256.Create(width - 2), Vector256.Create(height - 2));
             inside &= (Vector256.GreaterThanOrEqual(column, Vector256<int>.Zero) & Vector256.LessThanOrEqual(column, lastColumn)
                 & Vector256.GreaterThanOrEqual(line, Vector256<int>.Zero) & Vector256.LessThanOrEqual(line, lastLine)).AsSingle();
@@ -167,15 +179,20 @@ static unsafe class Resampler
             if (seen == Vector256<uint>.Zero)
                 return;
 
-            // In 16 bits a channel, with weights of 15 bits: pixels 0, 1, 4 and 5 go in the one half, 2, 3, 6 and 7 in the other.
-            var weightU = Avx.ConvertToVector256Int32WithTruncation(acrossU * Vector256.Create(32767f)).AsByte();
-            var weightV = Avx.ConvertToVector256Int32WithTruncation(acrossV * Vector256.Create(32767f)).AsByte();
+            // How far along the four each lies, from -1 to 1 in 15 bits: the fraction's bits with the top one flipped.
+            var weightU = (fixedU ^ Vector256.Create(0x8000)).AsByte();
+            var weightV = (fixedV ^ Vector256.Create(0x8000)).AsByte();
             var below = Vector256.Load(at);
             var drawn = Half(p00, p10, p01, p11, below, weightU, weightV, low: true);
             var drawnHigh = Half(p00, p10, p01, p11, below, weightU, weightV, low: false);
             var blended = Avx2.PackUnsignedSaturate(drawn, drawnHigh).AsUInt32();
             Vector256.ConditionalSelect(Vector256.Equals(seen, Vector256<uint>.Zero), below, blended).Store(at);
         }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<int> Fixed(Vector256<float> coordinate) =>
+            Avx.ConvertToVector256Int32WithTruncation(Vector256.Floor(coordinate * Vector256.Create(65536f) + Vector256.Create(0.5f)))
+            - Vector256.Create(32768);
 
         static readonly Vector256<byte> lowWeights = Vector256.Create((byte)0, 1, 0, 1, 0, 1, 0, 1, 4, 5, 4, 5, 4, 5, 4, 5, 0, 1, 0, 1, 0, 1, 0, 1, 4, 5, 4, 5, 4, 5, 4, 5);
         static readonly Vector256<byte> highWeights = Vector256.Create((byte)8, 9, 8, 9, 8, 9, 8, 9, 12, 13, 12, 13, 12, 13, 12, 13, 8, 9, 8, 9, 8, 9, 8, 9, 12, 13, 12, 13, 12, 13, 12, 13);
@@ -187,16 +204,40 @@ static unsafe class Resampler
         {
             var spread = low ? lowWeights : highWeights;
             var (acrossU, acrossV) = (Avx2.Shuffle(weightU, spread).AsInt16(), Avx2.Shuffle(weightV, spread).AsInt16());
-            var upper = Lerp(Widen(p00, low) << 7, Widen(p10, low) << 7, acrossU);
-            var lower = Lerp(Widen(p01, low) << 7, Widen(p11, low) << 7, acrossU);
-            var sampled = (Lerp(upper, lower, acrossV) + Vector256.Create((short)64)).AsUInt16() >> 7;
+            var upper = Across(Widen(p00, low), Widen(p10, low), acrossU);
+            var lower = Across(Widen(p01, low), Widen(p11, low), acrossU);
+            var sampled = Down(upper, lower, acrossV);
+            if (faded)
+                sampled = Over256(sampled * opacity);
             if (tinted)
-                sampled = By255(sampled * factors);
+                sampled = By255(sampled * shade);
             var left = Vector256.Create((ushort)255) - Avx2.Shuffle(sampled.AsByte(), alphas).AsUInt16();
-            return (sampled + By255(Widen(below, low).AsUInt16() * left)).AsInt16();
+            return (sampled + Over256(Widen(below, low).AsUInt16() * left)).AsInt16();
         }
 
-        // Divides a product of two levels by 255, rounded to the nearest.
+        // Half the sum of the two and half the weight times their difference, worked out twice over so as to fill 16 bits,
+        // then halved: in 128ths of a level.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<short> Across(Vector256<short> left, Vector256<short> right, Vector256<short> weight)
+        {
+            var twice = Avx2.MultiplyHighRoundScale((right - left) << 7, weight).AsUInt16() + ((right + left) << 7).AsUInt16();
+            return ((twice + Vector256.Create((ushort)1)) >> 1).AsInt16();
+        }
+
+        // The same between the upper and lower pair, from 128ths of a level back to levels, rounded.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<ushort> Down(Vector256<short> upper, Vector256<short> lower, Vector256<short> weight)
+        {
+            var twice = Avx2.MultiplyHighRoundScale(lower - upper, weight).AsUInt16() + (lower + upper).AsUInt16();
+            return (twice + Vector256.Create((ushort)0x80)) >> 8;
+        }
+
+        // Divides a product of two levels by 256 rather than by 255, rounded up, as the canvas does to fade a colour and to
+        // lay one over another.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<ushort> Over256(Vector256<ushort> product) => (product + Vector256.Create((ushort)255)) >> 8;
+
+        // Divides a product of two levels by 255, rounded to the nearest, as the canvas does to tint a colour.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static Vector256<ushort> By255(Vector256<ushort> product)
         {
@@ -208,11 +249,6 @@ static unsafe class Resampler
         static Vector256<short> Widen(Vector256<uint> pixels, bool low) => (low
             ? Avx2.UnpackLow(pixels.AsByte(), Vector256<byte>.Zero)
             : Avx2.UnpackHigh(pixels.AsByte(), Vector256<byte>.Zero)).AsInt16();
-
-        // From one to the other by the weight, all in sevenths of a bit's place: 128 to a level.
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        static Vector256<short> Lerp(Vector256<short> from, Vector256<short> to, Vector256<short> weight) =>
-            from + Avx2.MultiplyHighRoundScale(to - from, weight);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static Vector256<int> Within(Vector256<int> index, Vector256<int> last) =>

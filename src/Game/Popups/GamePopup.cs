@@ -27,9 +27,14 @@ public abstract class GamePopup<T> : BasePopup where T : GamePopup<T>, new()
     public static void Discard() => Ins?.Node.Destroy();
 
     /// <summary>Opens the popup, unless there is one already.</summary>
-    protected static T? Open(params object[] parameters) => Ins is null
-        ? ShowWithParams<T>(registeredName ?? throw new InvalidOperationException(
-            $"{typeof(T).Name} is not registered in Game.RegisterPopups"), parameters)
+    protected static T? Open(params object[] parameters) => Open(PopupShowMethod.QUEUE, parameters);
+
+    /// <summary>Opens the popup at once over whatever is showing, unless there is one already.</summary>
+    protected static T? OpenInFront(params object[] parameters) => Open(PopupShowMethod.NO_QUEUE, parameters);
+
+    static T? Open(PopupShowMethod method, object[] parameters) => Ins is null
+        ? ShowWithParamsAndMethod<T>(registeredName ?? throw new InvalidOperationException(
+            $"{typeof(T).Name} is not registered in Game.RegisterPopups"), method, parameters)
         : null;
 
     /// <summary>Lets another instance be opened while this one is still fading.</summary>

@@ -5,11 +5,17 @@ namespace Engine.Tests;
 
 public class TurnedPictureTests
 {
+    /// <summary>
+    /// At the game's two pixel scales, half and whole, and at one of a window resized to no round scale: every channel of
+    /// every pixel, where pictures lie over one another as they do under a turned parent.
+    /// </summary>
     [Theory]
     [InlineData(540, false)]
+    [InlineData(1080, false)]
     [InlineData(203, false)]
     [InlineData(540, true)]
-    public void Turned_pictures_drawn_straight_onto_the_pixels_look_as_the_canvas_draws_them(int width, bool large)
+    [InlineData(1080, true)]
+    public void Turned_pictures_drawn_straight_onto_the_pixels_are_the_canvas_s_own(int width, bool large)
     {
         using var app = new AppDriver();
         app.SetContent("Ball.svg", """
@@ -22,49 +28,65 @@ public class TurnedPictureTests
         var ground = new Node().With(new Box { Color = Color.Parse("#16293f") }).Stretched();
         app.Add(ground);
 
-        // One to a cell, so that no two overlap and add up their rounding: inside the screen, across each of its edges,
-        // and under a mask, which the canvas draws itself. Large pictures live in memory of their own, where a read
-        // beyond their last row finds nothing.
+        // Large pictures live in memory of their own, where a read beyond their last row finds nothing.
         if (large)
         {
             app.Add(Turned(Ball().Sized(700, 900).At(100, -400), 137));
         }
         else
         {
-            var cells = from column in Enumerable.Range(0, 7)
-                        from row in Enumerable.Range(0, 11)
-                        select new Vector2(-540 + 180 * column, -960 + 192 * row);
-            foreach (var (cell, index) in cells.Where(cell => cell.LengthSquared() > 200 * 200).Select((cell, index) => (cell, index)))
+            // A stack of pictures in each cell, turned again, tinted, faded, under a parent turned to angles round the
+            // whole circle, some squeezed as well, and placed at fractions of a pixel: inside the screen, across each of
+            // its edges, and under a mask, which the canvas draws itself.
+            var cells = (from column in Enumerable.Range(0, 7)
+                         from row in Enumerable.Range(0, 11)
+                         select new Vector2(-540 + 180 * column, -960 + 192 * row)).Where(cell => cell.LengthSquared() > 200 * 200).ToList();
+            foreach (var (cell, index) in cells.Select((cell, index) => (cell, index)))
             {
-                // Some tinted, some faded, some both.
-                var ball = Turned(Ball().Sized(40 + random.Next(80), 30 + random.Next(90)).At(cell.X, cell.Y), random.Next(360) + 0.37f);
-                if (index % 3 == 0)
-                    ball.Require<Image>().Color = new(0.5f, 0.83f, 1, 0.8f);
+                var stack = Turned(new Node("Stack").Sized(160, 160).At(cell.X + random.NextSingle(), cell.Y + random.NextSingle()),
+                    index * 360f / cells.Count + 0.37f);
+                if (index % 5 == 0)
+                    stack.Scale = new(0.8f, 1.15f);
                 if (index % 4 == 0)
-                    ball.Alpha = 0.6f;
-                app.Add(ball);
+                    stack.Alpha = 0.6f;
+                for (var layer = 0; layer < 3; layer++)
+                {
+                    var ball = Turned(Ball().Sized(40 + random.Next(80), 30 + random.Next(90))
+                        .At(random.Next(-30, 30) + random.NextSingle(), random.Next(-30, 30) + random.NextSingle()),
+                        random.Next(360) + random.NextSingle());
+                    if ((index + layer) % 3 == 0)
+                        ball.Require<Image>().Color = new(0.5f, 0.83f, 1, 0.8f);
+                    if ((index + layer) % 5 == 0)
+                        ball.Alpha = 0.7f;
+                    ball.SetParent(stack);
+                }
+                app.Add(stack);
             }
             app.Add(Scroll(Column(Turned(Ball().Sized(200, 150), 33))).Sized(150, 150).At(0, 0));
         }
         app.Step();
 
         var height = (int)(width * Screen.Height / Screen.Width);
+        var before = Resampler.Drawn;
         using SKSurface straight = SKSurface.Create(new SKImageInfo(width, height)), canvas = SKSurface.Create(new SKImageInfo(width, height));
         using (var renderer = new Renderer())
             renderer.Draw(straight, width, height);
+        var resampled = Resampler.Drawn - before;
         using (var renderer = new Renderer())
             renderer.Draw(canvas.Canvas, width, height);
 
         using SKPixmap mine = straight.PeekPixels(), theirs = canvas.PeekPixels();
-        var a = mine.GetPixelSpan<byte>();
-        var b = theirs.GetPixelSpan<byte>();
-        var (worst, at) = (0, 0);
-        for (var i = 0; i < a.Length; i++)
-        {
-            if (Math.Abs(a[i] - b[i]) > worst)
-                (worst, at) = (Math.Abs(a[i] - b[i]), i / 4);
-        }
-        Assert.True(worst <= 2, $"{worst} levels apart at {at % width}, {at / width}");
+        uint[] a = mine.GetPixelSpan<uint>().ToArray(), b = theirs.GetPixelSpan<uint>().ToArray();
+        var wrong = Enumerable.Range(0, a.Length).Where(i => a[i] != b[i]).ToList();
+        var worst = wrong.Count == 0 ? 0 : wrong.Max(i => Enumerable.Range(0, 4).Max(c => Math.Abs((int)(a[i] >> 8 * c & 255) - (int)(b[i] >> 8 * c & 255))));
+        Assert.True(wrong.Count == 0,
+            $"{wrong.Count} pixels differ, by up to {worst} levels, the first at {wrong.FirstOrDefault() % width}, {wrong.FirstOrDefault() / width}: "
+            + $"{a[wrong.FirstOrDefault()]:x8} where the canvas gives {b[wrong.FirstOrDefault()]:x8}");
+
+        // Nearly all were drawn straight, where the machine can: not the one under the mask, nor those off the screen,
+        // nor at the smallest scale those baked so small that their rim is not clear.
+        if (Resampler.IsSupported)
+            Assert.True(resampled >= (large ? 1 : width >= 540 ? 200 : 60), $"only {resampled} pictures were drawn straight");
     }
 
     [Fact]

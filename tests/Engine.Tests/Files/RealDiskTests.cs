@@ -49,6 +49,21 @@ public class RealDiskTests
         Assert.True(Storage.IsFileFailure(Record.Exception(() => RealDisk.Ins.Write(Path.Combine(file, "record"), "x"u8))!));
     }
 
+    /// <summary>A link that fails leaves the names as they were: the name it was to take keeps the file it held.</summary>
+    [Fact]
+    public void A_link_to_a_name_that_is_taken_is_refused_and_changes_no_name()
+    {
+        using var folder = new TempFolder();
+        var (record, kept) = (Path.Combine(folder.Path, "record"), Path.Combine(folder.Path, "record.checkpoint"));
+        File.WriteAllText(record, "new");
+        File.WriteAllText(kept, "old");
+
+        var failure = Assert.IsAssignableFrom<IOException>(Record.Exception(() => RealDisk.Ins.Link(record, kept)));
+
+        Assert.Equal(17, failure.HResult);
+        Assert.Equal(("new", "old"), (File.ReadAllText(record), File.ReadAllText(kept)));
+    }
+
     /// <summary>Each refusal carries the system's error number, as a refused open does, so that its kind can be told.</summary>
     [Theory]
     [InlineData("link a missing file", 2)]

@@ -19,6 +19,31 @@ public class StoredSettingsTests
         Assert.Single(app.Warnings);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_change_the_disk_refused_is_written_once_it_has_room(bool closesAtOnce)
+    {
+        using var app = new AppDriver();
+        var full = true;
+        Storage.Writing += _ =>
+        {
+            if (full)
+                throw new IOException("No space left");
+        };
+        StoredSettings.Set("language", "fr");
+        app.Step(5);
+
+        full = false;
+        if (!closesAtOnce)
+            app.Step();
+        app.Quit();
+        app.Start();
+
+        Assert.Equal("fr", StoredSettings.GetString("language"));
+        Assert.Single(app.Warnings);
+    }
+
     /// <summary>
     /// A setting changed just before the app closes or is minimised, and the power goes a moment later: under every fate of
     /// names and bytes, the next start reads it, or at worst the whole file before it, never nothing.
@@ -43,6 +68,63 @@ public class StoredSettingsTests
             app.App.Minimise();
         app.AfterEveryCut(disk,
             fate => Assert.True(StoredSettings.GetString("language") == "fr", $"{fate}: read '{StoredSettings.GetString("language")}'"));
+    }
+
+    /// <summary>
+    /// A setting changed in play, on a disk whose flushes take longer than a frame, and the power goes half a second
+    /// later; also while a checkpoint is still flushing other files. Under every fate the next start reads the change.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_setting_changed_in_play_outlives_a_power_cut_half_a_second_later(bool checkpointUnderWay)
+    {
+        using var app = new AppDriver();
+        StoredSettings.Set("language", "de");
+        app.Quit();
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 16) { FlushTime = TimeSpan.FromMilliseconds(40) };
+        app.Disk = disk;
+        app.Start();
+        Assert.Equal("de", StoredSettings.GetString("language"));
+
+        if (checkpointUnderWay)
+        {
+            Storage.Write("reminders.json", "[]");
+            Storage.CheckpointInBackground();
+        }
+        StoredSettings.Set("language", "fr");
+        app.StepAtPace(1 + 30);
+
+        app.AfterEveryCut(disk,
+            fate => Assert.True(StoredSettings.GetString("language") == "fr", $"{fate}: read '{StoredSettings.GetString("language")}'"));
+    }
+
+    /// <summary>
+    /// The newest file is torn and the one before it whole: the settings are read from that one, and the torn file is
+    /// kept aside, as a record's is, before a change takes its name. A cut half a second later keeps both.
+    /// </summary>
+    [Fact]
+    public void A_torn_newest_file_is_kept_aside_when_an_older_one_reads()
+    {
+        const string Torn = "{\"runs\":\"4";
+        using var app = new AppDriver(start: false);
+        File.WriteAllText(Path.Combine(app.DataFolder, StoredSettings.FileName), Torn);
+        File.WriteAllText(Path.Combine(app.DataFolder, StoredSettings.FileName + Storage.PreviousSuffix), "{\"runs\":\"3\"}");
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 16) { FlushTime = TimeSpan.FromMilliseconds(40) };
+        app.Disk = disk;
+        app.Start();
+        Assert.Equal(3, StoredSettings.GetInt("runs"));
+
+        StoredSettings.Set("runs", 5);
+        app.StepAtPace(1 + 30);
+        Assert.Equal(Torn, File.ReadAllText(Assert.Single(Directory.GetFiles(app.DataFolder, "*.unreadable-*"))));
+
+        app.AfterEveryCut(disk, fate =>
+        {
+            Assert.True(StoredSettings.GetInt("runs") == 5, $"{fate}: read {StoredSettings.GetInt("runs")}");
+            var aside = Directory.GetFiles(app.DataFolder, "*.unreadable-*");
+            Assert.True(aside.Length == 1 && File.ReadAllText(aside[0]) == Torn, $"{fate}: {aside.Length} files kept aside");
+        });
     }
 
     [Theory]

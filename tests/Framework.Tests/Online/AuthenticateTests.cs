@@ -27,6 +27,63 @@ public class AuthenticateTests
         Assert.Null(app.Accounts.CurrentUser);
     }
 
+    /// <summary>
+    /// The disk refuses to flush the folder while a signed-in player makes an account and tries to log in to it before
+    /// it is verified, each of which ends a session. The account is made and the login's own refusal is told; the
+    /// sessions are revoked, and the banner shows. The power goes before the next checkpoint, which puts the token's
+    /// deletion on the disk, or after it: under every fate nobody is signed in, and after it the token is gone.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refused_flush_at_sign_out_is_shown_and_retried_and_never_signs_the_player_back_in(bool checkpointed)
+    {
+        using var server = new CloudDriver(start: false);
+        using var app = new CloudDriver(server);
+        app.SignIn();
+        app.Quit();
+        var refusing = false;
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, _) =>
+            {
+                if (refusing && operation == "folder")
+                    throw new IOException("Input/output error", 5);
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+        Authenticate.authenticateFailed += code => events.Add($"failed {code}");
+        Assert.NotNull(app.Accounts.CurrentUser);
+        Assert.Equal(0, Diary.Ins.pages);
+
+        refusing = true;
+        var made = app.Await(Authenticate.CreateUserWithEmailAndPassword(Address, Secret));
+        Authenticate.LoginWithEmail(Address, Secret);
+        app.Step(3);
+
+        Assert.Equal((Address, false), (made.Email, made.IsEmailVerified));
+        Assert.Equal(["failed UnverifiedEmail"], events);
+        Assert.Equal(0L, App.Services.Get<CloudDatabase>().Query("SELECT COUNT(*) FROM sessions", row => row.GetInt64(0)).Single());
+        Assert.Null(app.Accounts.CurrentUser);
+        Assert.Equal(WriteFailure.Other, LocalData.Failing);
+
+        if (checkpointed)
+        {
+            refusing = false;
+            app.Run(seconds: 2.5);
+            app.RunUntilReally(() => !Storage.HasUnflushed && !Storage.CheckpointRunning, seconds: 5);
+            app.Step();
+            Assert.Null(LocalData.Failing);
+        }
+        app.AfterEveryCut(disk, fate =>
+        {
+            Assert.True(app.Accounts.CurrentUser is null, $"{fate}: signed in again");
+            Assert.False(checkpointed && File.Exists(Path.Combine(app.DataFolder, "session")), $"{fate}: the token came back");
+        });
+    }
+
     [Theory]
     [InlineData(AuthType.Facebook, "Sam Boa", "signed in Sam Boa")]
     [InlineData(AuthType.Facebook, "Cancel", "failed None")]

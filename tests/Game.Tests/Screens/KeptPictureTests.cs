@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Coilbreaker.Tests;
 
 public class KeptPictureTests
@@ -53,5 +55,41 @@ public class KeptPictureTests
 
         Assert.True(inPart >= 20, $"only {inPart} frames were drawn in part");
         Assert.True(worst.Levels <= 2, $"{worst}");
+    }
+
+    /// <summary>
+    /// Deep in the game the field is full of turned pictures laid over one another under turned parents, the dragons'
+    /// among them. Drawn straight onto the pixels, at both of the game's scales, every channel is what the canvas draws.
+    /// </summary>
+    [Theory]
+    [InlineData(540)]
+    [InlineData(1080)]
+    public void The_late_field_drawn_onto_the_pixels_is_what_the_canvas_draws(int width)
+    {
+        using var game = Play.FullField(101);
+        var height = (int)(width * Screen.Height / Screen.Width);
+        using SKSurface straight = SKSurface.Create(new SKImageInfo(width, height)), canvas = SKSurface.Create(new SKImageInfo(width, height));
+        using Renderer onPixels = new(), onCanvas = new();
+        var (worst, at) = (0, "");
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            game.Step();
+            onPixels.Draw(straight, width, height);
+            onCanvas.Draw(canvas.Canvas, width, height);
+            if (frame % 5 != 4)
+                continue;
+
+            using SKPixmap mine = straight.PeekPixels(), theirs = canvas.PeekPixels();
+            var a = mine.GetPixelSpan<byte>();
+            var b = theirs.GetPixelSpan<byte>();
+            for (var i = a.SequenceEqual(b) ? a.Length : 0; i < a.Length; i++)
+            {
+                if (Math.Abs(a[i] - b[i]) > worst)
+                    (worst, at) = (Math.Abs(a[i] - b[i]), $"at {i / 4 % width}, {i / 4 / width} in frame {frame}");
+            }
+        }
+
+        Assert.True(worst == 0, $"{worst} levels apart {at}");
     }
 }

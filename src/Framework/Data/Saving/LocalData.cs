@@ -49,6 +49,12 @@ public class LocalData : SingletonMono<LocalData>
     /// <summary>Why the player's progress is not being saved, or none while it is.</summary>
     public static WriteFailure? Failing { get; private set; }
 
+    /// <summary>
+    /// While <see cref="Failing"/>, when the first save or checkpoint failed since the last one that worked: what was
+    /// played since then is not on the disk.
+    /// </summary>
+    public static DateTime? FailingSince { get; private set; }
+
     /// <summary>Minutes between periodic saves.</summary>
     public float FrequencySaveDataTime { get; set; } = 5;
 
@@ -151,8 +157,6 @@ public class LocalData : SingletonMono<LocalData>
     {
         var registry = Registry;
         BaseUserData[] deleted = [.. registry.Snapshot().Where(data => !data.preventDelete)];
-        foreach (var data in deleted)
-            data.OnWillDeleted();
 
         // The journal first: were it to outlive the records, the next start would bring them back from it.
         var journalled = false;
@@ -166,15 +170,29 @@ public class LocalData : SingletonMono<LocalData>
                 Storage.Delete(DealJournal.FileName);
         }
 
+        // One record after another, so that each one's holders find the records before it gone.
         foreach (var data in deleted)
         {
             var name = data.GetType().Name;
+            data.OnWillDeleted();
             Storage.Delete(EncodeString(name));
             registry.rescues.Remove(EncodeString(name));
             registry.unwritable.Remove(name);
             registry.userDatas.Remove(name);
         }
         registry.Checkpoint();
+    }
+
+    /// <summary>
+    /// Tries once more to put every record on the disk, as a quit does but without the records' quit hooks, for a close
+    /// that would otherwise lose what saving failed to keep. True when saving works again.
+    /// </summary>
+    public static bool SaveBeforeClosing()
+    {
+        var registry = Registry;
+        registry.SaveAll(forced: true);
+        registry.Checkpoint();
+        return Failing is null;
     }
 
     /// <summary>The name of a record class's save file.</summary>
@@ -499,7 +517,7 @@ public class LocalData : SingletonMono<LocalData>
         if (Failing == failing)
             return;
 
-        Failing = failing;
+        (Failing, FailingSince) = (failing, failing is null ? null : FailingSince ?? Time.UtcNow);
         Log.Guard(() => SavingChanged?.Invoke());
     }
 

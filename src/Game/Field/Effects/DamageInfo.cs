@@ -33,10 +33,11 @@ public sealed class DamageInfo : Component
         m_damageText.FontSize = (damageType == DamageType.Crit ? 32 : 24) * Point;
         m_damageText.Color = damageType == DamageType.Buff ? Color.White : Yellow;
 
-        // Hits on one block every frame stack their texts up the rise, the older ones a little higher. An ink
-        // outline would pile into a black slab over the newest; one in the lip of a blue or orange reads as a tag under
-        // the stream, and still parts the newest number from the ones above it.
-        m_damageText.OutlineColor = damageType == DamageType.Buff ? Palette.Blue.Lip : Palette.Orange.Lip;
+        // The yellow is as light as the gold and orange blocks and the boss's cream eyes, so a big hit is drawn round in
+        // ink, which stands off every block colour; where ink does not, on the dark field, the yellow itself does. Hits on one block every frame stack their texts up the rise, the older ones a little higher, so
+        // the ink piles into a dark trail above the newest number, which stays whole in front of it. A small white hit
+        // keeps the blue's lip, which reads as a tag under its stream.
+        m_damageText.OutlineColor = damageType == DamageType.Buff ? Palette.Blue.Lip : Palette.Ink;
         m_damageText.Text = damage;
         m_damageBG.Active = damageType == DamageType.CastleDamage;
         (Node.AnchoredPosition, Node.Scale) = (pos, m_damageBG.Active ? Vector2.Zero : Vector2.One);

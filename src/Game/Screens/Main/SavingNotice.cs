@@ -43,11 +43,14 @@ public sealed class SavingNotice : Component
         var room = panel.Active ? Room : 0;
         Node.High(room);
         gives.Node.High(gives.Height - room);
-        reason.SetTerm(LocalData.Failing switch
-        {
-            WriteFailure.DiskFull => "The disk is full. Free some space and play on.",
-            WriteFailure.NotWritable => "The data folder cannot be written to.",
-            _ => "The disk refused the save.",
-        });
+        reason.SetTerm(Reason);
     }
+
+    /// <summary>Why saving fails, as a term in a player's words.</summary>
+    public static string Reason => LocalData.Failing switch
+    {
+        WriteFailure.DiskFull => "The disk is full. Free some space and play on.",
+        WriteFailure.NotWritable => "The data folder cannot be written to.",
+        _ => "The disk refused the save.",
+    };
 }

@@ -40,6 +40,20 @@ public sealed class CloudDatabase(string path) : IDisposable
         return command.ExecuteNonQuery();
     }
 
+    /// <summary>Like <see cref="Execute"/>, and on the disk itself before it returns, as a server's commit is.</summary>
+    public int ExecuteDurably(string sql, params object?[] values)
+    {
+        Execute("PRAGMA synchronous = FULL");
+        try
+        {
+            return Execute(sql, values);
+        }
+        finally
+        {
+            Execute("PRAGMA synchronous = NORMAL");
+        }
+    }
+
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object?[] values)
     {
         using var command = Command(connection ??= Open(), sql, values);

@@ -56,11 +56,19 @@ public sealed class CloudSession(CloudDatabase database)
         if (Token is not { } token)
             return;
 
+        // Revoked first, and for good: a token that a power cut brings back is then refused, and signs nobody in.
+        database.ExecuteDurably("DELETE FROM sessions WHERE token_hash = $1", Hash(token));
         Token = null;
-
-        // Signed out stays signed out, whatever the power does next.
-        Storage.DeleteThrough(TokenFile);
-        database.Execute("DELETE FROM sessions WHERE token_hash = $1", Hash(token));
+        try
+        {
+            Storage.DeleteThrough(TokenFile);
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            // The sign-out itself is done. The deletion reaches the disk at the next checkpoint, and the saving banner
+            // tells of the refusal until then.
+            Log.Warning($"The sign-out could not be put on the disk at once: {failure.Message}");
+        }
     }
 
     /// <summary>Signs the user out everywhere but here.</summary>

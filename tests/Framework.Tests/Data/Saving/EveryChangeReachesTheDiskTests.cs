@@ -10,6 +10,7 @@ namespace tovak.Tests;
 public class EveryChangeReachesTheDiskTests
 {
     static readonly string DiaryFile = LocalData.EncodeString(nameof(Diary));
+    static readonly string ParcelFile = LocalData.EncodeString(nameof(Parcel));
 
     /// <summary>
     /// Folders as the build before the checkpoint's own file left them, holding the record and older versions: closed,
@@ -42,6 +43,64 @@ public class EveryChangeReachesTheDiskTests
         AfterEveryCut(app, disk, (fate, pages) => Assert.True(pages >= found, $"{fate}: read {pages}, where {found} was found"));
     }
 
+    /// <summary>
+    /// An older build's closed folder, started on a full disk, which refuses the record's second name: a link where the
+    /// disk has them, refused for want of room, else a copy, refused whole ("write") or cut half way ("half"); on some
+    /// a rename too. The saving banner says the disk is full; the player makes room, and the game saves 4; the power
+    /// goes 2 to 4 s later while the next checkpoint flushes. Some start twice on the full disk first.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "link write", 2, false)]
+    [InlineData(false, "link half", 3, false)]
+    [InlineData(true, "link write", 4, false)]
+    [InlineData(true, "link half", 2, false)]
+    [InlineData(false, "link half", 4, true)]
+    [InlineData(true, "link write", 3, true)]
+    [InlineData(false, "link half move", 3, false)]
+    [InlineData(true, "link write move", 2, true)]
+    public void A_record_found_alone_on_a_full_disk_outlives_the_save_once_room_is_made(bool hardLinks, string refused,
+        double seconds, bool startsTwice)
+    {
+        using var app = new AppDriver(start: false);
+        var fixture = Path.Combine(AppContext.BaseDirectory, "Data", "Saving", "OlderFolders", "closed");
+        foreach (var file in Directory.GetFiles(fixture))
+            File.Copy(file, Path.Combine(app.DataFolder, Path.GetFileName(file)));
+        using ManualResetEventSlim go = new();
+        var (main, full) = (Environment.CurrentManagedThreadId, true);
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            HardLinks = hardLinks,
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, _) =>
+            {
+                if (full && refused.Split(' ').Contains(operation))
+                    throw new IOException("No space left on device", 28);
+                if (!full && operation is "flush" or "folder" && Environment.CurrentManagedThreadId != main)
+                    go.Wait(TimeSpan.FromSeconds(10));
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+        if (startsTwice)
+        {
+            app.Step();
+            app.Kill();
+            app.Start();
+        }
+        Assert.Equal(3, Diary.Ins.pages);
+        app.Step();
+        Assert.Equal(WriteFailure.DiskFull, LocalData.Failing);
+
+        full = false;
+        Save(4);
+        app.Step();
+        app.Run(seconds);
+        disk.CutNow();
+        go.Set();
+
+        AfterEveryCut(app, disk, (fate, pages) => Assert.True(pages >= 3, $"{fate}: read {pages}, where 3 was found"));
+    }
+
     /// <summary>The record was on the disk when everything was deleted, and the power goes at once.</summary>
     [Fact]
     public void A_record_deleted_on_purpose_stays_deleted_after_a_cut()
@@ -57,6 +116,33 @@ public class EveryChangeReachesTheDiskTests
         LocalData.DeleteAll();
 
         AfterEveryCut(app, disk, (fate, pages) => Assert.True(pages == 0, $"{fate}: read {pages}, where it was deleted"));
+    }
+
+    /// <summary>
+    /// Everything is deleted one record after another: the holders of each hear of it once every record before it is
+    /// gone from the folder and the registry, while those after it are still there; and the power goes at once.
+    /// </summary>
+    [Fact]
+    public void Deleting_everything_goes_one_record_at_a_time_and_stays_deleted_after_a_cut()
+    {
+        using var app = new AppDriver();
+        (Diary.Ins.pages, Parcel.Ins.items) = (2, 2);
+        app.Quit();
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64) { FlushTime = TimeSpan.FromMilliseconds(20) };
+        app.Disk = disk;
+        app.Start();
+        var (diary, parcel) = (Diary.Ins, Parcel.Ins);
+        Assert.Equal((2, 2), (diary.pages, parcel.items));
+        List<string> told = [];
+        diary.OnDelete += () => told.Add($"diary, parcel's file {Storage.Exists(ParcelFile)}");
+        parcel.OnDelete += () => told.Add(
+            $"parcel, diary's files {Directory.GetFiles(app.DataFolder, $"{DiaryFile}*").Length}, same diary {Diary.Ins == diary}");
+
+        LocalData.DeleteAll();
+
+        Assert.Equal(["diary, parcel's file True", "parcel, diary's files 0, same diary False"], told);
+        app.AfterEveryCut(disk, fate =>
+            Assert.True((Diary.Ins.pages, Parcel.Ins.items) == (0, 0), $"{fate}: read {Diary.Ins.pages} and {Parcel.Ins.items}"));
     }
 
     /// <summary>
