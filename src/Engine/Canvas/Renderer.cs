@@ -61,7 +61,7 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// Draws on a surface, as <see cref="Draw(SKCanvas, int, int)"/> does on its canvas. A surface whose pixels lie in
-    /// memory has turned pictures drawn onto them directly, which is quicker.
+    /// memory, in sRGB or in no colour space, has turned pictures and text drawn onto them directly, which is quicker.
     /// </summary>
     public void Draw(SKSurface surface, int width, int height)
     {

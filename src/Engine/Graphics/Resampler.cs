@@ -65,7 +65,10 @@ static unsafe class Resampler
     /// <summary>Pixels in memory, of 32 bits each, and how they lie there.</summary>
     public readonly record struct Raster(nint Address, int Width, int Height, int RowBytes, SKColorType Kind)
     {
-        /// <summary>What the pixels are, read once: each question put to a pixmap costs a call into the library.</summary>
+        /// <summary>
+        /// What the pixels are, read once: each question put to a pixmap costs a call into the library. None for pixels
+        /// in a colour space other than sRGB, onto which only the canvas converts colours.
+        /// </summary>
         public static Raster? Of(SKPixmap? pixels)
         {
             if (pixels is null)
@@ -74,7 +77,7 @@ static unsafe class Resampler
             using (pixels)
             {
                 var info = pixels.Info;
-                return info.BytesPerPixel == 4 && info.AlphaType == SKAlphaType.Premul
+                return info.BytesPerPixel == 4 && info.AlphaType == SKAlphaType.Premul && info.ColorSpace is null or { IsSrgb: true }
                     ? new(pixels.GetPixels(), info.Width, info.Height, pixels.RowBytes, info.ColorType)
                     : null;
             }

@@ -18,7 +18,7 @@ public sealed class Label(string text = "") : Graphic
     (TextBlock Block, Vector2 Room)? fitted;
     List<TextBlock.Run>? runs;
     Baked? baked;
-    Letterpress.Plate? plate;
+    readonly Letterpress.Kept pressed = new();
 
     public string Text
     {
@@ -131,7 +131,7 @@ public sealed class Label(string text = "") : Graphic
 
     void DrawRuns(Painter painter, SKPoint corner, Color color)
     {
-        if (Letterpress.TryDraw(painter, ref plate, fitted!.Value.Block, runs!, corner, Outline, OutlineColor, color))
+        if (Letterpress.TryDraw(painter, pressed, fitted!.Value.Block, runs!, corner, Outline, OutlineColor, color))
             return;
 
         if (Outline > 0)
@@ -210,7 +210,7 @@ public sealed class Label(string text = "") : Graphic
     {
         runs?.ForEach(static run => run.Glyphs.Dispose());
         Release();
-        (fitted, runs, plate) = (null, null, null);
+        (fitted, runs, pressed.Plate) = (null, null, null);
     }
 
     readonly record struct BakeKey(

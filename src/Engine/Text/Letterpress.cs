@@ -6,9 +6,10 @@ namespace Engine;
 
 /// <summary>
 /// Lays opaque, upright text straight onto pixels in memory, with the very pixels that the canvas gives it. Each letter's
-/// coverage is taken from the canvas once, for each of the quarter pixels across that it may start at, and is laid down
-/// as the canvas lays it: letter by letter, the outline before the letters, with the canvas's own rounding. The canvas
-/// spends most of a small letter's time finding and placing it; this spends it on the pixels, four at a time.
+/// coverage is taken from the canvas once, for each of the quarter pixels across that it may start at and each lightness
+/// of colour that it may be drawn in, and is laid down as the canvas lays it: letter by letter, the outline before the
+/// letters, with the canvas's own rounding. The canvas spends most of a small letter's time finding and placing it; this
+/// spends it on the pixels, four at a time.
 /// </summary>
 static unsafe class Letterpress
 {
@@ -31,9 +32,9 @@ static unsafe class Letterpress
     /// Draws the runs, the outline of each first when there is one, as the canvas would draw them from that corner,
     /// if the pixels lie in memory and the letters fall wholly where the clip lets everything through.
     /// </summary>
-    /// <param name="plate">The letters found when the text was last drawn, kept by its label.</param>
+    /// <param name="kept">What the text's label keeps of its drawing from frame to frame.</param>
     /// <returns>Whether it drew them: if not, nothing was drawn.</returns>
-    public static bool TryDraw(Painter painter, ref Plate? plate, TextBlock block, List<TextBlock.Run> runs, SKPoint corner,
+    public static bool TryDraw(Painter painter, Kept kept, TextBlock block, List<TextBlock.Run> runs, SKPoint corner,
         float outline, Color outlineColor, Color color)
     {
         var matrix = painter.Matrix;
@@ -50,24 +51,34 @@ static unsafe class Letterpress
 
         // Where each letter starts, in whole pixels and the quarter across, worked out as the canvas does, in the same
         // order, so that a letter on the line between two places falls on the same side: the run's start is mapped
-        // first, then the letter's place from it is scaled and added.
+        // first and the rounding (an eighth across, a half down) added to it, then the letter's place from it is scaled
+        // and added. Summed in another order, a start just under a power of two rounds to another float, which can
+        // carry a letter over the line.
         Span<Start> starts = stackalloc Start[count];
         var letter = 0;
         foreach (var run in runs)
         {
-            var (fromX, fromY) = (matrix.ScaleX * (corner.X + run.At.X) + matrix.TransX, matrix.ScaleY * (corner.Y + run.At.Y) + matrix.TransY);
+            var fromX = matrix.ScaleX * (corner.X + run.At.X) + matrix.TransX + 0.125f;
+            var fromY = matrix.ScaleY * (corner.Y + run.At.Y) + matrix.TransY + 0.5f;
             for (var i = 0; i < run.Ids.Length; i++)
             {
-                var x = matrix.ScaleX * run.Places[i].X + fromX + 0.125f;
+                var x = matrix.ScaleX * run.Places[i].X + fromX;
                 var across = (int)MathF.Floor(x);
-                starts[letter++] = new(across, (int)MathF.Floor(matrix.ScaleY * run.Places[i].Y + fromY + 0.5f), (int)MathF.Floor((x - across) * 4));
+                starts[letter++] = new(across, (int)MathF.Floor(matrix.ScaleY * run.Places[i].Y + fromY), (int)MathF.Floor((x - across) * 4));
             }
         }
+
+        // Taking a letter costs more than the canvas spends drawing it. A text whose size or outline changed since it was
+        // last drawn, as under a tween, is left to the canvas unless its letters are at hand; drawn again at the same
+        // size, it takes what it lacks. Its letters' quarters and colours are few, so that those are soon all at hand.
+        var sizing = new Sizing(block.FontSize, matrix.ScaleX, matrix.ScaleY, outline);
+        var settled = kept.Sizing is not { } last || last == sizing;
+        kept.Sizing = sizing;
 
         // A plate is made only of opaque colours, so that each pixel is laid down by the one rule that is repeated here;
         // one that fits has the same colours at the same opacity.
         var (stroke, fill) = (outline > 0 ? outlineColor.ToSkia(painter.Opacity) : SKColors.Transparent, color.ToSkia(painter.Opacity));
-        if (plate is null || !plate.Fits(starts, matrix, painter.Opacity, outline, stroke, fill))
+        if (kept.Plate is not { } plate || !plate.Fits(starts, matrix, painter.Opacity, outline, stroke, fill))
         {
             if (outline > 0 && stroke.Alpha != 255)
                 return false;
@@ -76,7 +87,9 @@ static unsafe class Letterpress
                 if ((run.Color ?? color).ToSkia(painter.Opacity).Alpha != 255)
                     return false;
             }
-            plate = new(painter, block.Font, runs, starts, outline, outlineColor, color);
+            if (Plate.Make(painter, block.Font, runs, starts, outline, outlineColor, color, mayTake: settled) is not { } made)
+                return false;
+            kept.Plate = plate = made;
         }
 
         if (plate.Box is not { } box)
@@ -92,15 +105,23 @@ static unsafe class Letterpress
         return true;
     }
 
-    static Mask? Find(SKFont font, SKMatrix matrix, ushort glyph, int quarter, float stroke, SKColor colour, SKPaint paint)
+    /// <summary>Takes the letter that the key names with the paint, and keeps it.</summary>
+    static Mask? Taken(Key key, SKFont font, SKMatrix matrix, SKPaint paint)
     {
-        var key = new Key(font.Typeface?.Handle ?? 0, font.Size, matrix.ScaleX, matrix.ScaleY, glyph, quarter, stroke, (uint)colour);
-        if (masks.TryGetValue(key, out var mask))
-            return mask;
-
         if (masks.Count >= MostMasks)
             masks.Clear();
-        return masks[key] = Take(font, matrix, glyph, quarter, paint);
+        return masks[key] = Take(font, matrix, key.Glyph, key.Quarter, paint);
+    }
+
+    /// <summary>
+    /// The canvas's coverage of a letter depends on its colour only through the colour's lightness, in eight steps: the
+    /// lightness of the colour with each channel cut to its top three bits, cut to its top three bits. Colours that
+    /// differ in nothing else share their letters, so that a text whose colour a tween changes needs few.
+    /// </summary>
+    static byte Lightness(SKColor colour)
+    {
+        static int Cut(byte channel) => (channel >> 5) * 0x24 | channel >> 6;
+        return (byte)((Cut(colour.Red) * 54 + Cut(colour.Green) * 183 + Cut(colour.Blue) * 19) >> 13);
     }
 
     /// <summary>
@@ -209,36 +230,50 @@ static unsafe class Letterpress
         readonly float opacity, outline;
         readonly SKColor stroke, fill;
 
-        public Plate(Painter painter, SKFont font, List<TextBlock.Run> runs, ReadOnlySpan<Start> starts, float outline,
-            Color outlineColor, Color color)
+        Plate(Painter painter, ReadOnlySpan<Start> starts, float outline, SKColor stroke, SKColor fill, List<Piece> pieces, SKRectI? box) =>
+            (this.starts, matrix, opacity, this.outline, this.stroke, this.fill, Pieces, Box) =
+            (starts.ToArray(), painter.Matrix, painter.Opacity, outline, stroke, fill, pieces, box);
+
+        /// <summary>Each letter's coverage, where it lies from where the first letter starts, in the order laid down.</summary>
+        public List<Piece> Pieces { get; }
+
+        /// <summary>The pixels that the pieces cover, from where the first letter starts, if any.</summary>
+        public SKRectI? Box { get; }
+
+        /// <param name="mayTake">Letters that are not at hand may be taken; if not, there is no plate without them.</param>
+        public static Plate? Make(Painter painter, SKFont font, List<TextBlock.Run> runs, ReadOnlySpan<Start> starts, float outline,
+            Color outlineColor, Color color, bool mayTake)
         {
-            (this.starts, matrix, opacity, this.outline) = (starts.ToArray(), painter.Matrix, painter.Opacity, outline);
-            (stroke, fill) = (outline > 0 ? outlineColor.ToSkia(painter.Opacity) : SKColors.Transparent, color.ToSkia(painter.Opacity));
+            var (face, size, matrix) = (font.Typeface?.Handle ?? 0, font.Size, painter.Matrix);
+            var stroke = outline > 0 ? outlineColor.ToSkia(painter.Opacity) : SKColors.Transparent;
+            List<Piece> pieces = [];
+            SKRectI? box = null;
             for (var pass = outline > 0 ? 0 : 1; pass < 2; pass++)
             {
                 var letter = 0;
                 foreach (var run in runs)
                 {
-                    var shade = pass == 0 ? stroke : (run.Color ?? color).ToSkia(painter.Opacity);
-                    var paint = pass == 0 ? painter.Stroke(outlineColor, 2 * outline) : painter.Fill(run.Color ?? color);
+                    var (shade, width) = pass == 0 ? (stroke, 2 * outline) : ((run.Color ?? color).ToSkia(painter.Opacity), 0);
                     for (var i = 0; i < run.Ids.Length; i++, letter++)
                     {
-                        if (Find(font, matrix, run.Ids[i], starts[letter].Quarter, pass == 0 ? 2 * outline : 0, shade, paint) is not { } mask)
+                        var key = new Key(face, size, matrix.ScaleX, matrix.ScaleY, run.Ids[i], starts[letter].Quarter, width, Lightness(shade));
+                        if (!masks.TryGetValue(key, out var found))
+                        {
+                            if (!mayTake)
+                                return null;
+                            found = Taken(key, font, matrix, pass == 0 ? painter.Stroke(outlineColor, width) : painter.Fill(run.Color ?? color));
+                        }
+                        if (found is not { } mask)
                             continue;
                         var (x, y) = (starts[letter].X - starts[0].X + mask.Left, starts[letter].Y - starts[0].Y + mask.Top);
-                        Pieces.Add(new(mask, x, y, shade));
+                        pieces.Add(new(mask, x, y, shade));
                         var covered = new SKRectI(x, y, x + mask.Width, y + mask.Height);
-                        Box = Box is { } known ? SKRectI.Union(known, covered) : covered;
+                        box = box is { } known ? SKRectI.Union(known, covered) : covered;
                     }
                 }
             }
+            return new(painter, starts, outline, stroke, color.ToSkia(painter.Opacity), pieces, box);
         }
-
-        /// <summary>Each letter's coverage, where it lies from where the first letter starts, in the order laid down.</summary>
-        public List<Piece> Pieces { get; } = [];
-
-        /// <summary>The pixels that the pieces cover, from where the first letter starts, if any.</summary>
-        public SKRectI? Box { get; }
 
         /// <summary>
         /// Whether the letters start at the same quarters, with the same space between them, on pixels as large, in the same
@@ -259,13 +294,26 @@ static unsafe class Letterpress
         }
     }
 
+    /// <summary>What a label keeps of its pressing from one frame to the next.</summary>
+    public sealed class Kept
+    {
+        /// <summary>The letters found when the text was last drawn; none once the text changed.</summary>
+        public Plate? Plate { get; set; }
+
+        /// <summary>The size and outline that the text was last drawn at, which outlive its plate.</summary>
+        public Sizing? Sizing { get; set; }
+    }
+
+    /// <summary>What a letter's coverage depends on besides the letter, its quarter and its colour.</summary>
+    public readonly record struct Sizing(float Size, float ScaleX, float ScaleY, float Outline);
+
     /// <summary>A letter's coverage, where it lies, and the colour that it is laid down in.</summary>
     public readonly record struct Piece(Mask Mask, int X, int Y, SKColor Shade);
 
     /// <summary>Where a letter starts: the pixel, and the quarter of it across.</summary>
     public readonly record struct Start(int X, int Y, int Quarter);
 
-    readonly record struct Key(nint Typeface, float Size, float ScaleX, float ScaleY, ushort Glyph, int Quarter, float Stroke, uint Colour);
+    readonly record struct Key(nint Typeface, float Size, float ScaleX, float ScaleY, ushort Glyph, int Quarter, float Stroke, byte Lightness);
 
     /// <summary>A letter's coverage, a byte to a pixel, and where its top left pixel lies from where the letter starts.</summary>
     public sealed record Mask(byte[] Coverage, int Width, int Height, int Left, int Top);
