@@ -16,6 +16,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Above this share of the screen, drawing it all is cheaper than mending it piece by piece.</summary>
     const float MostMended = 0.6f;
 
+    /// <summary>How far around a graphic's rims, in pixels, a clip may still change it.</summary>
+    const int RimMargin = 1;
+
     /// <summary>The most frames drawn whole in a row without looking at what changed.</summary>
     const int LongestSpell = 16;
 
@@ -26,7 +29,8 @@ public sealed class Renderer : IDisposable
     readonly List<Node> gone = [];
     readonly SKRegion changed = new();
     readonly List<SKRectI> mended = [], shownChanges = [];
-    readonly Tiles tiles = new();
+    readonly List<Rect> rimsOnCanvas = [];
+    readonly MendedArea tiles = new();
 
     // The nodes drawn in the frame before too, in the order of this one, each with its place in the order of that one.
     readonly List<(int Order, Drawn Node)> stayed = [];
@@ -132,6 +136,7 @@ public sealed class Renderer : IDisposable
         kept?.Dispose();
         (keptPixels, surfacePixels, pixelsOf) = (null, null, null);
         changed.Dispose();
+        tiles.Dispose();
         (kept, keptCanvas) = (null, null);
         drawn.Clear();
     }
@@ -210,10 +215,33 @@ public sealed class Renderer : IDisposable
                     (known, opened) = (Open(mask, view, shown), false);
                 }
 
-                // Only a graphic that any clip leaves the same is cut to the mended squares. Any other is drawn as in a
+                // A graphic that the mended area reaches only away from its rims is drawn within each mended rectangle
+                // that it meets, once in each, under a clip to that rectangle alone: a clip of many rectangles smooths
+                // the edges it lets through a little otherwise.
+                if (inPart && !entry.IsClipExact && drawn[entry.Node] is { HasRims: true } rimmed && rimmed.RimsFrame == frame
+                    && !tiles.Covers(rimmed.Pixels))
+                {
+                    foreach (var piece in mended)
+                    {
+                        if (!piece.IntersectsWith(rimmed.Pixels))
+                            continue;
+                        canvas.RestoreToCount(masked);
+                        canvas.Save();
+                        canvas.ClipRect(piece);
+                        square[0] = new(canvas.DeviceClipBounds, 0, 0);
+                        painter.Openings = canvas.IsClipRect ? square : null;
+                        Paint(canvas, view, graphic, entry);
+                    }
+                    canvas.RestoreToCount(masked);
+                    canvas.Save();
+                    (cut, opened) = (false, false);
+                    continue;
+                }
+
+                // Only a graphic that any clip leaves the same is cut to the mended area. Any other is drawn as in a
                 // whole frame, under the screen's and its masks' clips alone, so that faded layers on one spot do not
-                // drift apart: the mended squares hold all of it, since they grow until they cover each such graphic
-                // that they touch.
+                // drift apart: the mended area holds all of it, since it grows until it covers each such graphic that
+                // it reaches at a rim.
                 if (inPart && cut != entry.IsClipExact)
                 {
                     canvas.RestoreToCount(masked);
@@ -223,28 +251,32 @@ public sealed class Renderer : IDisposable
                     opened = false;
                 }
 
-                // Where the clip lets everything through: within the screen and the masks, or the mended squares when
-                // they make a rectangle.
+                // Where the clip lets everything through: within the screen and the masks, or the mended area when it
+                // is a rectangle.
                 if (!opened)
                 {
                     square[0] = new(canvas.DeviceClipBounds, 0, 0);
                     painter.Openings = canvas.IsClipRect ? square : known && !cut ? openings : null;
                     opened = true;
                 }
-
-                painter.Begin(canvas, entry.Matrix * view, view.M11, entry.Alpha);
-                try
-                {
-                    graphic.Draw(painter, Painter.Flipped(entry.Rect));
-                }
-                catch (Exception failure)
-                {
-                    graphic.Enabled = false;
-                    Log.Error(failure);
-                }
+                Paint(canvas, view, graphic, entry);
             }
         }
         canvas.RestoreToCount(outside);
+    }
+
+    void Paint(SKCanvas canvas, Matrix3x2 view, Graphic graphic, in DrawList.Entry entry)
+    {
+        painter.Begin(canvas, entry.Matrix * view, view.M11, entry.Alpha);
+        try
+        {
+            graphic.Draw(painter, Painter.Flipped(entry.Rect));
+        }
+        catch (Exception failure)
+        {
+            graphic.Enabled = false;
+            Log.Error(failure);
+        }
     }
 
     // The first thing drawn is a plain, opaque rectangle over the whole canvas, and hides whatever a clear would leave.
@@ -329,8 +361,8 @@ public sealed class Renderer : IDisposable
             grew = false;
             foreach (ref readonly var entry in list.Entries)
             {
-                if (entry.Area.Width > 0 && !entry.IsClipExact && drawn[entry.Node].Pixels is var pixels
-                    && tiles.Touches(pixels) && !tiles.Covers(pixels))
+                if (entry.Area.Width > 0 && !entry.IsClipExact && drawn[entry.Node] is var last
+                    && last.Pixels is var pixels && TouchesRim(entry, last, view) && !tiles.Covers(pixels))
                 {
                     tiles.Mark(pixels);
                     grew = true;
@@ -358,6 +390,47 @@ public sealed class Renderer : IDisposable
         }
         else
             spell = 1;
+    }
+
+    /// <summary>Whether the mended area reaches a part of the node that comes out otherwise for being cut.</summary>
+    bool TouchesRim(in DrawList.Entry entry, Drawn node, Matrix3x2 view)
+    {
+        if (!tiles.Touches(node.Pixels))
+            return false;
+        if (node.RimsFrame != frame)
+            (node.RimsFrame, node.HasRims) = (frame, FindRims(entry, view, node.Rims));
+        if (!node.HasRims)
+            return true;
+        foreach (var rim in node.Rims)
+        {
+            if (tiles.Touches(rim))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Lists where on the pixels each graphic of the entry comes out otherwise for being cut.</summary>
+    /// <returns>False if one cannot say.</returns>
+    bool FindRims(in DrawList.Entry entry, Matrix3x2 view, List<SKRectI> rims)
+    {
+        rims.Clear();
+        foreach (var component in entry.Node.Components)
+        {
+            if (component is not Graphic { Enabled: true, IsInvisible: false } graphic || graphic.IsClipExact(entry.Matrix, view.M11))
+                continue;
+            rimsOnCanvas.Clear();
+            if (!graphic.AddRims(entry.Matrix, entry.Rect, rimsOnCanvas))
+                return false;
+            foreach (var rim in rimsOnCanvas)
+            {
+                var onPixels = Painter.Unflipped(rim.Transformed(view));
+                rims.Add(new((int)MathF.Floor(onPixels.Left) - RimMargin, (int)MathF.Floor(onPixels.Top) - RimMargin,
+                    (int)MathF.Ceiling(onPixels.Right) + RimMargin, (int)MathF.Ceiling(onPixels.Bottom) + RimMargin));
+            }
+        }
+        return true;
     }
 
     /// <summary>
@@ -434,6 +507,14 @@ public sealed class Renderer : IDisposable
     {
         public ulong Look;
         public SKRectI Pixels;
+
+        /// <summary>
+        /// When it is not the same however it is clipped: where on the pixels it comes out otherwise, as found in the
+        /// frame given, if it can say.
+        /// </summary>
+        public readonly List<SKRectI> Rims = [];
+        public bool HasRims;
+        public long RimsFrame = -1;
         /// <summary>Where among the nodes drawn it came.</summary>
         public int Order;
         public long Frame;

@@ -2,13 +2,13 @@ using SkiaSharp;
 
 namespace Engine.Tests;
 
-public class TilesTests
+public class MendedAreaTests
 {
     [Fact]
     public void Marked_tiles_come_as_few_rectangles_that_cover_them_and_nothing_else()
     {
         // A block, a column below one side of it and two stray tiles, on a screen whose last tiles are cut.
-        var tiles = new Tiles();
+        using var tiles = new MendedArea();
         tiles.Reset(100, 90, whole: false);
         tiles.Mark(new SKRectI(16, 0, 64, 32));
         tiles.Mark(new SKRectI(16, 32, 32, 64));
