@@ -4,12 +4,16 @@ namespace Engine;
 
 /// <summary>
 /// The part of the screen to draw again, to the pixel, and how much of the screen it is. It is exact rather than in
-/// squares, so that what grows to hold a graphic whole does not spill onto its neighbours.
+/// squares, so that what grows to hold a graphic whole does not spill onto its neighbours. It is kept as rectangles that
+/// do not overlap, in lists that it reuses, so that a frame allocates nothing.
 /// </summary>
-sealed class MendedArea : IDisposable
+sealed class MendedArea
 {
-    readonly SKRegion region = new(), added = new();
-    readonly List<SKRectI> band = [];
+    readonly List<SKRectI> parts = [], band = [];
+    readonly List<int> edges = [];
+
+    // What is left of a rectangle as the parts are taken from it, and the pieces that it is cut into on the way.
+    List<SKRectI> left = [], cut = [];
 
     // Where in the list of rectangles lie those that reach down to the band at hand, and those that reach on below it.
     List<int> reaching = [], reachingOn = [];
@@ -21,65 +25,121 @@ sealed class MendedArea : IDisposable
     public void Reset(int width, int height, bool whole)
     {
         screen = (long)width * height;
+        parts.Clear();
         if (whole)
-            region.SetRect(new SKRectI(0, 0, width, height));
-        else
-            region.SetEmpty();
+            parts.Add(new SKRectI(0, 0, width, height));
         marked = whole ? screen : 0;
     }
 
     public void Mark(SKRectI pixels)
     {
-        if (IsEmpty(pixels) || region.Contains(pixels))
+        if (!LeavesOut(pixels))
             return;
 
-        added.SetRect(pixels);
-        added.Op(region, SKRegionOperation.Difference);
-        using (var parts = added.CreateRectIterator())
+        foreach (var piece in left)
         {
-            while (parts.Next(out var part))
-                marked += (long)part.Width * part.Height;
+            parts.Add(piece);
+            marked += (long)piece.Width * piece.Height;
         }
-        region.Op(pixels, SKRegionOperation.Union);
     }
 
-    public bool Touches(SKRectI pixels) => !IsEmpty(pixels) && region.Intersects(pixels);
+    public bool Touches(SKRectI pixels)
+    {
+        if (IsEmpty(pixels))
+            return false;
+        foreach (var part in parts)
+        {
+            if (part.IntersectsWith(pixels))
+                return true;
+        }
+        return false;
+    }
 
-    public bool Covers(SKRectI pixels) => IsEmpty(pixels) || region.Contains(pixels);
+    public bool Covers(SKRectI pixels) => !LeavesOut(pixels);
 
     /// <summary>
     /// Adds the marked pixels to the region, and to the list as rectangles within the screen: runs along each band of rows,
-    /// each joined with the one just above it when they reach as far to either side.
+    /// each as wide as it goes, and each joined with the one just above it when they reach as far to either side.
     /// </summary>
     public void AddTo(SKRegion target, List<SKRectI> runs, SKRectI screen)
     {
-        added.SetRegion(region);
-        added.Op(screen, SKRegionOperation.Intersect);
-        target.Op(added, SKRegionOperation.Union);
+        edges.Clear();
+        foreach (var part in parts)
+        {
+            if (SKRectI.Intersect(part, screen) is { Width: > 0, Height: > 0 } shown)
+            {
+                target.Op(shown, SKRegionOperation.Union);
+                edges.Add(shown.Top);
+                edges.Add(shown.Bottom);
+            }
+        }
+        edges.Sort();
 
         reaching.Clear();
-        band.Clear();
-        using var parts = added.CreateRectIterator();
-        for (var more = parts.Next(out var part); ; more = parts.Next(out part))
+        for (var i = 0; i + 1 < edges.Count; i++)
         {
-            if (band.Count > 0 && (!more || part.Top != band[0].Top))
+            var (top, bottom) = (edges[i], edges[i + 1]);
+            if (top == bottom)
+                continue;
+
+            band.Clear();
+            foreach (var part in parts)
             {
-                Join(runs);
-                band.Clear();
+                if (SKRectI.Intersect(part, screen) is { Width: > 0, Height: > 0 } shown && shown.Top <= top && shown.Bottom >= bottom)
+                    band.Add(new(shown.Left, top, shown.Right, bottom));
             }
-            if (!more)
-                break;
-            band.Add(part);
+            band.Sort(static (one, other) => one.Left.CompareTo(other.Left));
+
+            // Parts that meet side by side make one run.
+            var runsInBand = 0;
+            for (var j = 0; j < band.Count; j++)
+            {
+                if (runsInBand > 0 && band[runsInBand - 1].Right >= band[j].Left)
+                    band[runsInBand - 1] = band[runsInBand - 1] with { Right = Math.Max(band[runsInBand - 1].Right, band[j].Right) };
+                else
+                    band[runsInBand++] = band[j];
+            }
+            band.RemoveRange(runsInBand, band.Count - runsInBand);
+            Join(runs);
         }
     }
 
-    public void Dispose()
+    /// <summary>Leaves in <see cref="left"/> the pieces of the pixels that no part covers.</summary>
+    /// <returns>Whether there are any.</returns>
+    bool LeavesOut(SKRectI pixels)
     {
-        region.Dispose();
-        added.Dispose();
+        left.Clear();
+        if (IsEmpty(pixels))
+            return false;
+
+        left.Add(pixels);
+        foreach (var part in parts)
+        {
+            cut.Clear();
+            foreach (var piece in left)
+            {
+                if (!piece.IntersectsWith(part))
+                {
+                    cut.Add(piece);
+                    continue;
+                }
+                var (top, bottom) = (Math.Max(piece.Top, part.Top), Math.Min(piece.Bottom, part.Bottom));
+                if (piece.Top < part.Top)
+                    cut.Add(piece with { Bottom = part.Top });
+                if (part.Bottom < piece.Bottom)
+                    cut.Add(piece with { Top = part.Bottom });
+                if (piece.Left < part.Left)
+                    cut.Add(new(piece.Left, top, part.Left, bottom));
+                if (part.Right < piece.Right)
+                    cut.Add(new(part.Right, top, piece.Right, bottom));
+            }
+            (left, cut) = (cut, left);
+            if (left.Count == 0)
+                return false;
+        }
+        return true;
     }
 
-    // The region's rectangles come in bands of rows, left to right within each.
     void Join(List<SKRectI> runs)
     {
         var next = 0;

@@ -30,7 +30,7 @@ public sealed class Renderer : IDisposable
     readonly SKRegion changed = new();
     readonly List<SKRectI> mended = [], shownChanges = [];
     readonly List<Rect> rimsOnCanvas = [];
-    readonly MendedArea tiles = new();
+    readonly MendedArea toMend = new();
 
     // The nodes drawn in the frame before too, in the order of this one, each with its place in the order of that one.
     readonly List<(int Order, Drawn Node)> stayed = [];
@@ -136,7 +136,6 @@ public sealed class Renderer : IDisposable
         kept?.Dispose();
         (keptPixels, surfacePixels, pixelsOf) = (null, null, null);
         changed.Dispose();
-        tiles.Dispose();
         (kept, keptCanvas) = (null, null);
         drawn.Clear();
     }
@@ -203,7 +202,7 @@ public sealed class Renderer : IDisposable
                     || !graphic.DrawnArea(entry.Matrix, entry.Rect).Overlaps(list.WindowOf(entry.Mask)))
                     continue;
 
-                // A mask's rim, smoothed or slanted, is laid down before the mended squares narrow the clip, as it is
+                // A mask's rim, smoothed or slanted, is laid down before the mended area narrows the clip, as it is
                 // in a whole frame: the rasteriser walks a shaped clip from the top of the clip it is cut from.
                 if (entry.Mask != mask)
                 {
@@ -219,7 +218,7 @@ public sealed class Renderer : IDisposable
                 // that it meets, once in each, under a clip to that rectangle alone: a clip of many rectangles smooths
                 // the edges it lets through a little otherwise.
                 if (inPart && !entry.IsClipExact && drawn[entry.Node] is { HasRims: true } rimmed && rimmed.RimsFrame == frame
-                    && !tiles.Covers(rimmed.Pixels))
+                    && !toMend.Covers(rimmed.Pixels))
                 {
                     foreach (var piece in mended)
                     {
@@ -299,7 +298,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Gathers the tiles to draw again: where a node was and is when it looks otherwise, moved, came, went, or changed
+    /// Gathers the pixels to draw again: where a node was and is when it looks otherwise, moved, came, went, or changed
     /// places with another in the drawing order.
     /// </summary>
     void FindChanges(Matrix3x2 view, int width, int height, bool keeps)
@@ -307,7 +306,7 @@ public sealed class Renderer : IDisposable
         frame++;
         keeps &= drawn.Count > 0;
         var screen = new SKRectI(0, 0, width, height);
-        tiles.Reset(width, height, whole: !keeps);
+        toMend.Reset(width, height, whole: !keeps);
         if (!keeps)
             drawn.Clear();
 
@@ -324,14 +323,14 @@ public sealed class Renderer : IDisposable
             if (!drawn.TryGetValue(entry.Node, out var last))
             {
                 drawn[entry.Node] = last = new();
-                tiles.Mark(pixels);
+                toMend.Mark(pixels);
             }
             else
             {
                 if (entry.Look is not { } look || look != last.Look || pixels != last.Pixels)
                 {
-                    tiles.Mark(last.Pixels);
-                    tiles.Mark(pixels);
+                    toMend.Mark(last.Pixels);
+                    toMend.Mark(pixels);
                 }
                 inOrder &= stayed.Count == 0 || stayed[^1].Order < last.Order;
                 stayed.Add((last.Order, last));
@@ -346,7 +345,7 @@ public sealed class Renderer : IDisposable
         {
             if (last.Frame != frame)
             {
-                tiles.Mark(last.Pixels);
+                toMend.Mark(last.Pixels);
                 gone.Add(node);
             }
         }
@@ -356,17 +355,17 @@ public sealed class Renderer : IDisposable
 
         // Whatever is touched and would come out otherwise for being cut is drawn whole, which can touch more. Past the
         // share at which the screen is drawn whole, nothing more needs marking.
-        for (var grew = true; grew && tiles.Share <= MostMended;)
+        for (var grew = true; grew && toMend.Share <= MostMended;)
         {
             grew = false;
             foreach (ref readonly var entry in list.Entries)
             {
                 if (entry.Area.Width > 0 && !entry.IsClipExact && drawn[entry.Node] is var last
-                    && last.Pixels is var pixels && TouchesRim(entry, last, view) && !tiles.Covers(pixels))
+                    && last.Pixels is var pixels && TouchesRim(entry, last, view) && !toMend.Covers(pixels))
                 {
-                    tiles.Mark(pixels);
+                    toMend.Mark(pixels);
                     grew = true;
-                    if (tiles.Share > MostMended)
+                    if (toMend.Share > MostMended)
                         break;
                 }
             }
@@ -374,12 +373,12 @@ public sealed class Renderer : IDisposable
 
         changed.SetEmpty();
         mended.Clear();
-        everything = tiles.Share > MostMended;
-        MendedShare = everything ? 1 : tiles.Share;
+        everything = toMend.Share > MostMended;
+        MendedShare = everything ? 1 : toMend.Share;
         if (everything)
             changed.SetRect(screen);
         else
-            tiles.AddTo(changed, mended, screen);
+            toMend.AddTo(changed, mended, screen);
 
         if (!keeps)
             return;
@@ -395,7 +394,7 @@ public sealed class Renderer : IDisposable
     /// <summary>Whether the mended area reaches a part of the node that comes out otherwise for being cut.</summary>
     bool TouchesRim(in DrawList.Entry entry, Drawn node, Matrix3x2 view)
     {
-        if (!tiles.Touches(node.Pixels))
+        if (!toMend.Touches(node.Pixels))
             return false;
         if (node.RimsFrame != frame)
             (node.RimsFrame, node.HasRims) = (frame, FindRims(entry, view, node.Rims));
@@ -403,7 +402,7 @@ public sealed class Renderer : IDisposable
             return true;
         foreach (var rim in node.Rims)
         {
-            if (tiles.Touches(rim))
+            if (toMend.Touches(rim))
             {
                 return true;
             }
@@ -469,7 +468,7 @@ public sealed class Renderer : IDisposable
         for (var i = 0; i < stayed.Count; i++)
         {
             if (!inRun[i])
-                tiles.Mark(stayed[i].Node.Pixels);
+                toMend.Mark(stayed[i].Node.Pixels);
         }
     }
 

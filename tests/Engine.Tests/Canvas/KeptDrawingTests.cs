@@ -193,7 +193,7 @@ public class KeptDrawingTests
         ["4 faded round boxes on one spot, a box passing by"] = scene => FadedStack(scene, 4, RoundBack),
         ["8 faded round boxes on one spot, a box passing by"] = scene => FadedStack(scene, 8, RoundBack),
         ["6 faded slabs on one spot, a box passing by"] = scene => FadedStack(scene, 6, () => Slab().Sized(300, 120)),
-        // A graphic drawn again whole is not cut to the mended squares, which must hold all of it, turned or masked.
+        // A graphic drawn again whole is not cut to the mended area, which must hold all of it, turned or masked.
         ["4 faded turned round boxes on one spot, a box passing by"] = scene => FadedStack(scene, 4, () => Turned(RoundBack(), 20)),
         ["4 faded round boxes on one spot across the rim of a round mask, a box passing by"] = scene =>
             FadedStack(scene, 4, () => RoundBack().At(-240, 165), mask: 60),

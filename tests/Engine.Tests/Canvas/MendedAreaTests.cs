@@ -8,7 +8,7 @@ public class MendedAreaTests
     public void Marked_tiles_come_as_few_rectangles_that_cover_them_and_nothing_else()
     {
         // A block, a column below one side of it and two stray tiles, on a screen whose last tiles are cut.
-        using var tiles = new MendedArea();
+        var tiles = new MendedArea();
         tiles.Reset(100, 90, whole: false);
         tiles.Mark(new SKRectI(16, 0, 64, 32));
         tiles.Mark(new SKRectI(16, 32, 32, 64));
@@ -24,6 +24,34 @@ public class MendedAreaTests
         using var expected = new SKRegion();
         foreach (var part in parts)
             expected.Op(part, SKRegionOperation.Union);
+        region.Op(expected, SKRegionOperation.XOR);
+        Assert.True(region.IsEmpty);
+    }
+
+    [Fact]
+    public void Overlapping_marks_count_each_pixel_once_and_come_out_as_runs_that_do_not_overlap()
+    {
+        // An L of two overlapping rectangles, a third over both, and one that meets them only along an edge.
+        var area = new MendedArea();
+        area.Reset(200, 100, whole: false);
+        area.Mark(new SKRectI(10, 10, 110, 40));
+        area.Mark(new SKRectI(10, 30, 40, 90));
+        area.Mark(new SKRectI(20, 20, 60, 60));
+        area.Mark(new SKRectI(110, 10, 150, 20));
+        using var expected = new SKRegion();
+        foreach (var part in new SKRectI[] { new(10, 10, 110, 40), new(10, 30, 40, 90), new(20, 20, 60, 60), new(110, 10, 150, 20) })
+            expected.Op(part, SKRegionOperation.Union);
+        using var region = new SKRegion();
+        List<SKRectI> runs = [];
+
+        area.AddTo(region, runs, SKRectI.Create(200, 100));
+
+        Assert.Equal((100 * 30 + 30 * 50 + 20 * 20 + 40 * 10) / 20_000f, area.Share, 6);
+        Assert.True(area.Covers(new SKRectI(10, 10, 150, 20)));
+        Assert.False(area.Covers(new SKRectI(10, 10, 150, 21)));
+        Assert.False(area.Touches(new SKRectI(150, 0, 160, 100)));
+        Assert.True(area.Touches(new SKRectI(59, 59, 61, 61)));
+        Assert.Equal(runs.Sum(run => run.Width * run.Height), (int)(area.Share * 20_000 + 0.5f));
         region.Op(expected, SKRegionOperation.XOR);
         Assert.True(region.IsEmpty);
     }
