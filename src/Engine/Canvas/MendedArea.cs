@@ -5,11 +5,15 @@ namespace Engine;
 /// <summary>
 /// The part of the screen to draw again, to the pixel, and how much of the screen it is. It is exact rather than in
 /// squares, so that what grows to hold a graphic whole does not spill onto its neighbours. It is kept as rectangles that
-/// do not overlap, in lists that it reuses, so that a frame allocates nothing.
+/// do not overlap, in lists that it reuses, so that a frame allocates nothing. Past a few dozen rectangles, as when much
+/// of a busy screen changes in small pieces, it turns to squares, in which a mark costs as little however many there are.
 /// </summary>
 sealed class MendedArea
 {
+    const int MostParts = 64;
+
     readonly List<SKRectI> parts = [], band = [];
+    readonly Tiles tiles = new();
     readonly List<int> edges = [];
 
     // What is left of a rectangle as the parts are taken from it, and the pieces that it is cut into on the way.
@@ -18,12 +22,17 @@ sealed class MendedArea
     // Where in the list of rectangles lie those that reach down to the band at hand, and those that reach on below it.
     List<int> reaching = [], reachingOn = [];
     long marked, screen;
+    int width, height;
 
     /// <summary>How much of the screen is marked.</summary>
-    public float Share => marked / (float)Math.Max(screen, 1);
+    public float Share => IsInSquares ? tiles.Share : marked / (float)Math.Max(screen, 1);
+
+    /// <summary>It holds its pixels in squares, and cuts a graphic only at their edges.</summary>
+    public bool IsInSquares { get; private set; }
 
     public void Reset(int width, int height, bool whole)
     {
+        (this.width, this.height, IsInSquares) = (width, height, false);
         screen = (long)width * height;
         parts.Clear();
         if (whole)
@@ -33,8 +42,22 @@ sealed class MendedArea
 
     public void Mark(SKRectI pixels)
     {
+        if (IsInSquares)
+        {
+            tiles.Mark(pixels);
+            return;
+        }
         if (!LeavesOut(pixels))
             return;
+        if (parts.Count + left.Count > MostParts)
+        {
+            IsInSquares = true;
+            tiles.Reset(width, height, whole: false);
+            foreach (var part in parts)
+                tiles.Mark(part);
+            tiles.Mark(pixels);
+            return;
+        }
 
         foreach (var piece in left)
         {
@@ -45,6 +68,8 @@ sealed class MendedArea
 
     public bool Touches(SKRectI pixels)
     {
+        if (IsInSquares)
+            return tiles.Touches(pixels);
         if (IsEmpty(pixels))
             return false;
         foreach (var part in parts)
@@ -55,7 +80,7 @@ sealed class MendedArea
         return false;
     }
 
-    public bool Covers(SKRectI pixels) => !LeavesOut(pixels);
+    public bool Covers(SKRectI pixels) => IsInSquares ? tiles.Covers(pixels) : !LeavesOut(pixels);
 
     /// <summary>
     /// Adds the marked pixels to the region, and to the list as rectangles within the screen: runs along each band of rows,
@@ -63,6 +88,11 @@ sealed class MendedArea
     /// </summary>
     public void AddTo(SKRegion target, List<SKRectI> runs, SKRectI screen)
     {
+        if (IsInSquares)
+        {
+            tiles.AddTo(target, runs, screen);
+            return;
+        }
         edges.Clear();
         foreach (var part in parts)
         {

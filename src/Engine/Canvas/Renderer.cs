@@ -217,7 +217,7 @@ public sealed class Renderer : IDisposable
                 // A graphic that the mended area reaches only away from its rims is drawn within each mended rectangle
                 // that it meets, once in each, under a clip to that rectangle alone: a clip of many rectangles smooths
                 // the edges it lets through a little otherwise.
-                if (inPart && !entry.IsClipExact && drawn[entry.Node] is { HasRims: true } rimmed && rimmed.RimsFrame == frame
+                if (inPart && !toMend.IsInSquares && !entry.IsClipExact && drawn[entry.Node] is { HasRims: true } rimmed && rimmed.RimsFrame == frame
                     && !toMend.Covers(rimmed.Pixels))
                 {
                     foreach (var piece in mended)
@@ -396,6 +396,10 @@ public sealed class Renderer : IDisposable
     {
         if (!toMend.Touches(node.Pixels))
             return false;
+
+        // Cut only at the squares' edges, a graphic is drawn again whole wherever they touch it.
+        if (toMend.IsInSquares)
+            return true;
         if (node.RimsFrame != frame)
             (node.RimsFrame, node.HasRims) = (frame, FindRims(entry, view, node.Rims));
         if (!node.HasRims)

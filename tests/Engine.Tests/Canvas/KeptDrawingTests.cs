@@ -229,6 +229,19 @@ public class KeptDrawingTests
             }
             return Circling(scene, new(13.3f, 7.7f), 170);
         },
+        // So many small changes turn the mended area to squares, which cut a round box only where they draw it whole.
+        ["many small boxes moving over a grid of round cells"] = scene =>
+        {
+            for (var i = 0; i < 16; i++)
+                scene.Append(new Node().With(new Box { Color = i % 2 == 0 ? gold : red, Radius = 18 }).Sized(196, 148).At(-300 + 200 * (i % 4), -225 + 152 * (i / 4)));
+            var squares = Enumerable.Range(0, 90).Select(i => new Node().With(new Box { Color = ink }).Sized(9)).ToList();
+            scene.Append(squares);
+            return frame =>
+            {
+                for (var i = 0; i < squares.Count; i++)
+                    squares[i].Position = new(-430 + i % 10 * 95 + 11 * frame, -380 + i / 10 * 90 + 7 * frame);
+            };
+        },
         // A label drawn again whole reaches only as far as its letters, which must hold all that it draws.
         ["a box passing over outlined labels with accents, tall and low letters and one with no glyph"] = scene =>
         {

@@ -55,4 +55,23 @@ public class MendedAreaTests
         region.Op(expected, SKRegionOperation.XOR);
         Assert.True(region.IsEmpty);
     }
+
+    [Fact]
+    public void Many_scattered_marks_turn_to_squares_that_still_hold_each_of_them()
+    {
+        var area = new MendedArea();
+        area.Reset(400, 400, whole: false);
+        var marks = Enumerable.Range(0, 100).Select(i => SKRectI.Create(i % 10 * 40 + 3, i / 10 * 40 + 5, 7, 9)).ToList();
+        foreach (var mark in marks)
+            area.Mark(mark);
+        using var region = new SKRegion();
+        List<SKRectI> runs = [];
+
+        area.AddTo(region, runs, SKRectI.Create(400, 400));
+
+        Assert.True(area.IsInSquares);
+        Assert.All(marks, mark => Assert.True(area.Covers(mark) && region.Contains(mark)));
+        Assert.False(area.Touches(SKRectI.Create(20, 20, 10, 10)));
+        Assert.InRange(area.Share, 100 * 7 * 9 / 160_000f, 0.5f);
+    }
 }
