@@ -16,6 +16,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Above this share of the screen, drawing it all is cheaper than mending it piece by piece.</summary>
     const float MostMended = 0.6f;
 
+    /// <summary>How far around a graphic's rims, in pixels, a clip may still change it.</summary>
+    const int RimMargin = 1;
+
     /// <summary>The most frames drawn whole in a row without looking at what changed.</summary>
     const int LongestSpell = 16;
 
@@ -26,7 +29,8 @@ public sealed class Renderer : IDisposable
     readonly List<Node> gone = [];
     readonly SKRegion changed = new();
     readonly List<SKRectI> mended = [], shownChanges = [];
-    readonly Tiles tiles = new();
+    readonly List<Rect> rimsOnCanvas = [];
+    readonly MendedArea toMend = new();
 
     // The nodes drawn in the frame before too, in the order of this one, each with its place in the order of that one.
     readonly List<(int Order, Drawn Node)> stayed = [];
@@ -198,7 +202,7 @@ public sealed class Renderer : IDisposable
                     || !graphic.DrawnArea(entry.Matrix, entry.Rect).Overlaps(list.WindowOf(entry.Mask)))
                     continue;
 
-                // A mask's rim, smoothed or slanted, is laid down before the mended squares narrow the clip, as it is
+                // A mask's rim, smoothed or slanted, is laid down before the mended area narrows the clip, as it is
                 // in a whole frame: the rasteriser walks a shaped clip from the top of the clip it is cut from.
                 if (entry.Mask != mask)
                 {
@@ -210,10 +214,33 @@ public sealed class Renderer : IDisposable
                     (known, opened) = (Open(mask, view, shown), false);
                 }
 
-                // Only a graphic that any clip leaves the same is cut to the mended squares. Any other is drawn as in a
+                // A graphic that the mended area reaches only away from its rims is drawn within each mended rectangle
+                // that it meets, once in each, under a clip to that rectangle alone: a clip of many rectangles smooths
+                // the edges it lets through a little otherwise.
+                if (inPart && !toMend.IsInSquares && !entry.IsClipExact && drawn[entry.Node] is { HasRims: true } rimmed && rimmed.RimsFrame == frame
+                    && !toMend.Covers(rimmed.Pixels))
+                {
+                    foreach (var piece in mended)
+                    {
+                        if (!piece.IntersectsWith(rimmed.Pixels))
+                            continue;
+                        canvas.RestoreToCount(masked);
+                        canvas.Save();
+                        canvas.ClipRect(piece);
+                        square[0] = new(canvas.DeviceClipBounds, 0, 0);
+                        painter.Openings = canvas.IsClipRect ? square : null;
+                        Paint(canvas, view, graphic, entry);
+                    }
+                    canvas.RestoreToCount(masked);
+                    canvas.Save();
+                    (cut, opened) = (false, false);
+                    continue;
+                }
+
+                // Only a graphic that any clip leaves the same is cut to the mended area. Any other is drawn as in a
                 // whole frame, under the screen's and its masks' clips alone, so that faded layers on one spot do not
-                // drift apart: the mended squares hold all of it, since they grow until they cover each such graphic
-                // that they touch.
+                // drift apart: the mended area holds all of it, since it grows until it covers each such graphic that
+                // it reaches at a rim.
                 if (inPart && cut != entry.IsClipExact)
                 {
                     canvas.RestoreToCount(masked);
@@ -223,28 +250,32 @@ public sealed class Renderer : IDisposable
                     opened = false;
                 }
 
-                // Where the clip lets everything through: within the screen and the masks, or the mended squares when
-                // they make a rectangle.
+                // Where the clip lets everything through: within the screen and the masks, or the mended area when it
+                // is a rectangle.
                 if (!opened)
                 {
                     square[0] = new(canvas.DeviceClipBounds, 0, 0);
                     painter.Openings = canvas.IsClipRect ? square : known && !cut ? openings : null;
                     opened = true;
                 }
-
-                painter.Begin(canvas, entry.Matrix * view, view.M11, entry.Alpha);
-                try
-                {
-                    graphic.Draw(painter, Painter.Flipped(entry.Rect));
-                }
-                catch (Exception failure)
-                {
-                    graphic.Enabled = false;
-                    Log.Error(failure);
-                }
+                Paint(canvas, view, graphic, entry);
             }
         }
         canvas.RestoreToCount(outside);
+    }
+
+    void Paint(SKCanvas canvas, Matrix3x2 view, Graphic graphic, in DrawList.Entry entry)
+    {
+        painter.Begin(canvas, entry.Matrix * view, view.M11, entry.Alpha);
+        try
+        {
+            graphic.Draw(painter, Painter.Flipped(entry.Rect));
+        }
+        catch (Exception failure)
+        {
+            graphic.Enabled = false;
+            Log.Error(failure);
+        }
     }
 
     // The first thing drawn is a plain, opaque rectangle over the whole canvas, and hides whatever a clear would leave.
@@ -267,7 +298,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Gathers the tiles to draw again: where a node was and is when it looks otherwise, moved, came, went, or changed
+    /// Gathers the pixels to draw again: where a node was and is when it looks otherwise, moved, came, went, or changed
     /// places with another in the drawing order.
     /// </summary>
     void FindChanges(Matrix3x2 view, int width, int height, bool keeps)
@@ -275,7 +306,7 @@ public sealed class Renderer : IDisposable
         frame++;
         keeps &= drawn.Count > 0;
         var screen = new SKRectI(0, 0, width, height);
-        tiles.Reset(width, height, whole: !keeps);
+        toMend.Reset(width, height, whole: !keeps);
         if (!keeps)
             drawn.Clear();
 
@@ -292,14 +323,14 @@ public sealed class Renderer : IDisposable
             if (!drawn.TryGetValue(entry.Node, out var last))
             {
                 drawn[entry.Node] = last = new();
-                tiles.Mark(pixels);
+                toMend.Mark(pixels);
             }
             else
             {
                 if (entry.Look is not { } look || look != last.Look || pixels != last.Pixels)
                 {
-                    tiles.Mark(last.Pixels);
-                    tiles.Mark(pixels);
+                    toMend.Mark(last.Pixels);
+                    toMend.Mark(pixels);
                 }
                 inOrder &= stayed.Count == 0 || stayed[^1].Order < last.Order;
                 stayed.Add((last.Order, last));
@@ -314,7 +345,7 @@ public sealed class Renderer : IDisposable
         {
             if (last.Frame != frame)
             {
-                tiles.Mark(last.Pixels);
+                toMend.Mark(last.Pixels);
                 gone.Add(node);
             }
         }
@@ -324,17 +355,17 @@ public sealed class Renderer : IDisposable
 
         // Whatever is touched and would come out otherwise for being cut is drawn whole, which can touch more. Past the
         // share at which the screen is drawn whole, nothing more needs marking.
-        for (var grew = true; grew && tiles.Share <= MostMended;)
+        for (var grew = true; grew && toMend.Share <= MostMended;)
         {
             grew = false;
             foreach (ref readonly var entry in list.Entries)
             {
-                if (entry.Area.Width > 0 && !entry.IsClipExact && drawn[entry.Node].Pixels is var pixels
-                    && tiles.Touches(pixels) && !tiles.Covers(pixels))
+                if (entry.Area.Width > 0 && !entry.IsClipExact && drawn[entry.Node] is var last
+                    && last.Pixels is var pixels && TouchesRim(entry, last, view) && !toMend.Covers(pixels))
                 {
-                    tiles.Mark(pixels);
+                    toMend.Mark(pixels);
                     grew = true;
-                    if (tiles.Share > MostMended)
+                    if (toMend.Share > MostMended)
                         break;
                 }
             }
@@ -342,12 +373,12 @@ public sealed class Renderer : IDisposable
 
         changed.SetEmpty();
         mended.Clear();
-        everything = tiles.Share > MostMended;
-        MendedShare = everything ? 1 : tiles.Share;
+        everything = toMend.Share > MostMended;
+        MendedShare = everything ? 1 : toMend.Share;
         if (everything)
             changed.SetRect(screen);
         else
-            tiles.AddTo(changed, mended, screen);
+            toMend.AddTo(changed, mended, screen);
 
         if (!keeps)
             return;
@@ -358,6 +389,51 @@ public sealed class Renderer : IDisposable
         }
         else
             spell = 1;
+    }
+
+    /// <summary>Whether the mended area reaches a part of the node that comes out otherwise for being cut.</summary>
+    bool TouchesRim(in DrawList.Entry entry, Drawn node, Matrix3x2 view)
+    {
+        if (!toMend.Touches(node.Pixels))
+            return false;
+
+        // Cut only at the squares' edges, a graphic is drawn again whole wherever they touch it.
+        if (toMend.IsInSquares)
+            return true;
+        if (node.RimsFrame != frame)
+            (node.RimsFrame, node.HasRims) = (frame, FindRims(entry, view, node.Rims));
+        if (!node.HasRims)
+            return true;
+        foreach (var rim in node.Rims)
+        {
+            if (toMend.Touches(rim))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Lists where on the pixels each graphic of the entry comes out otherwise for being cut.</summary>
+    /// <returns>False if one cannot say.</returns>
+    bool FindRims(in DrawList.Entry entry, Matrix3x2 view, List<SKRectI> rims)
+    {
+        rims.Clear();
+        foreach (var component in entry.Node.Components)
+        {
+            if (component is not Graphic { Enabled: true, IsInvisible: false } graphic || graphic.IsClipExact(entry.Matrix, view.M11))
+                continue;
+            rimsOnCanvas.Clear();
+            if (!graphic.AddRims(entry.Matrix, entry.Rect, rimsOnCanvas))
+                return false;
+            foreach (var rim in rimsOnCanvas)
+            {
+                var onPixels = Painter.Unflipped(rim.Transformed(view));
+                rims.Add(new((int)MathF.Floor(onPixels.Left) - RimMargin, (int)MathF.Floor(onPixels.Top) - RimMargin,
+                    (int)MathF.Ceiling(onPixels.Right) + RimMargin, (int)MathF.Ceiling(onPixels.Bottom) + RimMargin));
+            }
+        }
+        return true;
     }
 
     /// <summary>
@@ -396,7 +472,7 @@ public sealed class Renderer : IDisposable
         for (var i = 0; i < stayed.Count; i++)
         {
             if (!inRun[i])
-                tiles.Mark(stayed[i].Node.Pixels);
+                toMend.Mark(stayed[i].Node.Pixels);
         }
     }
 
@@ -434,6 +510,14 @@ public sealed class Renderer : IDisposable
     {
         public ulong Look;
         public SKRectI Pixels;
+
+        /// <summary>
+        /// When it is not the same however it is clipped: where on the pixels it comes out otherwise, as found in the
+        /// frame given, if it can say.
+        /// </summary>
+        public readonly List<SKRectI> Rims = [];
+        public bool HasRims;
+        public long RimsFrame = -1;
         /// <summary>Where among the nodes drawn it came.</summary>
         public int Order;
         public long Frame;

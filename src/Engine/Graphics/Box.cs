@@ -69,6 +69,56 @@ public sealed class Box : Graphic
     internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale) =>
         Radius <= 0 && Outline <= 0 && Gloss <= 0 && IsUpright(matrix);
 
+    // An upright box's curves lie in the corners of the rounded rectangles that it is drawn with. A clip to a rectangle
+    // that cuts its straight edges elsewhere leaves them as they are, except along the top and bottom edges, whose rows of
+    // partial cover depend on where the clip starts. Those corners and edges are its rims, taken as Draw lays them.
+    internal override bool AddRims(System.Numerics.Matrix3x2 matrix, Rect rect, List<Rect> rims)
+    {
+        if (!IsUpright(matrix))
+            return false;
+
+        var area = Painter.Flipped(rect);
+        var shortest = Math.Min(area.Width, Math.Min(area.Height, 2 * Radius));
+        area.Right = area.Left + Math.Max(area.Width * Math.Clamp(FillAmount, 0, 1), shortest);
+        var radius = Math.Max(Math.Min(Radius, Math.Min(area.Width, area.Height) / 2), 0);
+        Add(area, radius);
+        if (Outline > 0)
+        {
+            // The ring's inner edge, when the outline is drawn as one.
+            Add(SKRect.Inflate(area, -Outline - 1, -Outline - 1), radius);
+            area.Inflate(-Outline, -Outline);
+            radius -= Outline;
+        }
+        if (Lip > 0)
+        {
+            Add(area with { Top = Math.Max(area.Top, area.Bottom - Lip - 2 * radius) }, radius);
+            area.Bottom -= Lip;
+        }
+        Add(area, radius);
+        if (Gloss > 0)
+        {
+            var inset = Math.Min(8, area.Height / 8);
+            var shine = SKRect.Create(area.Left + 1.5f * inset, area.Top + inset, area.Width - 3 * inset, Math.Min(area.Height * 0.28f, 30));
+            Add(shine, Math.Min(shine.Height / 2, radius));
+        }
+        return true;
+
+        void Add(SKRect round, float corner)
+        {
+            corner = Math.Max(corner, 0);
+            ReadOnlySpan<SKRect> parts =
+            [
+                new(round.Left, round.Top, round.Right, round.Top), new(round.Left, round.Bottom, round.Right, round.Bottom),
+                new(round.Left, round.Top, round.Left + corner, round.Top + corner),
+                new(round.Right - corner, round.Top, round.Right, round.Top + corner),
+                new(round.Left, round.Bottom - corner, round.Left + corner, round.Bottom),
+                new(round.Right - corner, round.Bottom - corner, round.Right, round.Bottom),
+            ];
+            foreach (var part in parts)
+                rims.Add(new Rect(part.Left, -part.Bottom, part.Width, part.Height).Transformed(matrix));
+        }
+    }
+
     internal override bool AddLook(ref Look look)
     {
         look.Add(Color);

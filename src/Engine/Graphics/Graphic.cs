@@ -34,6 +34,12 @@ public abstract class Graphic : Component
     /// <param name="pixelScale">Pixels to a canvas unit on the surface.</param>
     internal virtual bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale) => false;
 
+    /// <summary>
+    /// For a graphic that is not the same however it is clipped: adds the parts of the canvas, for a node with that matrix
+    /// and rectangle, outside which a clip to a rectangle leaves its pixels the same. False where it cannot say.
+    /// </summary>
+    internal virtual bool AddRims(System.Numerics.Matrix3x2 matrix, Rect rect, List<Rect> rims) => false;
+
     /// <summary>Its edges run along the pixels' rows and columns, so that none is a slant.</summary>
     internal static bool IsUpright(System.Numerics.Matrix3x2 matrix) => matrix.M12 == 0 && matrix.M21 == 0;
 

@@ -18,7 +18,7 @@ public sealed class Painter
     SKMatrix matrix;
 
     // The graphic has clipped the canvas to a shape that is no rectangle of pixels, turned or with round corners, within
-    // which only the canvas can draw. Where only some squares are drawn again, the canvas's own clip cannot tell.
+    // which only the canvas can draw. Where only some rectangles are drawn again, the canvas's own clip cannot tell.
     bool isClipShaped;
 
     // The graphic has clipped the canvas itself, so that the openings no longer tell where the clip lies.

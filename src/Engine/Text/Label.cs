@@ -18,6 +18,9 @@ public sealed class Label(string text = "") : Graphic
     (TextBlock Block, Vector2 Room)? fitted;
     List<TextBlock.Run>? runs;
     Baked? baked;
+
+    // Where the shown letters' shapes lie from the block's top left corner, once they are shaped; empty when none has any.
+    SKRect? inked;
     readonly Letterpress.Kept pressed = new();
 
     public string Text
@@ -113,6 +116,48 @@ public sealed class Label(string text = "") : Graphic
     internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale) =>
         Outline <= 0 && IsUpright(matrix)
         && (!Painter.IsUnscaled(matrix.M11 * pixelScale, matrix.M22 * pixelScale, pixelScale) || FontSize * pixelScale < LargestReadyGlyph);
+
+    // The letters' own shapes, grown by the outline and a little for smoothing and a baked picture's filtering, rather than
+    // the rectangle grown by a font size: a label drawn again whole reaches only as far as its letters do.
+    internal override Rect DrawnArea(System.Numerics.Matrix3x2 matrix, Rect rect)
+    {
+        if (text.Length == 0)
+            return default;
+
+        var area = Painter.Flipped(rect);
+        var block = Fit(new(area.Width, area.Height));
+        var alignment = (int)Align / 2f;
+        runs ??= block.Shape(alignment, VisibleCharacters);
+        inked ??= Inked(block.Font, runs);
+        if (inked is not { IsEmpty: false } letters)
+            return default;
+
+        var spare = area.Width - 2 * Outline - block.Width;
+        letters.Offset(area.Left + Outline + spare * alignment, area.MidY - block.Height / 2);
+        var reach = Outline + block.FontSize / 16 + 2;
+        letters.Inflate(reach, reach);
+        return new Rect(letters.Left, -letters.Bottom, letters.Width, letters.Height).Transformed(matrix);
+    }
+
+    static SKRect Inked(SKFont font, List<TextBlock.Run> runs)
+    {
+        var all = SKRect.Empty;
+        foreach (var run in runs)
+        {
+            var widths = new float[run.Ids.Length];
+            var bounds = new SKRect[run.Ids.Length];
+            font.GetGlyphWidths(run.Ids, widths, bounds);
+            for (var i = 0; i < bounds.Length; i++)
+            {
+                if (bounds[i].IsEmpty)
+                    continue;
+                var shape = bounds[i];
+                shape.Offset(run.At.X + run.Places[i].X, run.At.Y + run.Places[i].Y);
+                all = all.IsEmpty ? shape : SKRect.Union(all, shape);
+            }
+        }
+        return all;
+    }
 
     internal override bool AddLook(ref Look look)
     {
@@ -210,7 +255,7 @@ public sealed class Label(string text = "") : Graphic
     {
         runs?.ForEach(static run => run.Glyphs.Dispose());
         Release();
-        (fitted, runs, pressed.Plate) = (null, null, null);
+        (fitted, runs, inked, pressed.Plate) = (null, null, null, null);
     }
 
     readonly record struct BakeKey(

@@ -193,7 +193,7 @@ public class KeptDrawingTests
         ["4 faded round boxes on one spot, a box passing by"] = scene => FadedStack(scene, 4, RoundBack),
         ["8 faded round boxes on one spot, a box passing by"] = scene => FadedStack(scene, 8, RoundBack),
         ["6 faded slabs on one spot, a box passing by"] = scene => FadedStack(scene, 6, () => Slab().Sized(300, 120)),
-        // A graphic drawn again whole is not cut to the mended squares, which must hold all of it, turned or masked.
+        // A graphic drawn again whole is not cut to the mended area, which must hold all of it, turned or masked.
         ["4 faded turned round boxes on one spot, a box passing by"] = scene => FadedStack(scene, 4, () => Turned(RoundBack(), 20)),
         ["4 faded round boxes on one spot across the rim of a round mask, a box passing by"] = scene =>
             FadedStack(scene, 4, () => RoundBack().At(-240, 165), mask: 60),
@@ -202,6 +202,64 @@ public class KeptDrawingTests
             var text = new Node().With(new Label("8") { FontSize = 20, Outline = 60, OutlineColor = gold }).Sized(400, 30);
             scene.Append(text);
             return frame => text.Position = new(-100 + 7.3f * frame, -200 + 23.7f * frame);
+        },
+        // A round box is drawn again whole only where the mended area reaches its corners or its top and bottom rows,
+        // and elsewhere within each mended rectangle alone.
+        ["a box circling over the corners, edges and middle of a glossy round box with an outline and a lip"] = scene =>
+        {
+            scene.Append(new Node().With(new Box
+            {
+                Color = gold, Radius = 60, Outline = 6, OutlineColor = ink, Lip = 14, LipColor = goldLip, Gloss = 0.4f,
+            }).Sized(700, 460).At(13.3f, 7.7f));
+            return Circling(scene, new(13.3f, 7.7f), 290);
+        },
+        ["a box circling over a grid of round cells, faded and outlined, with outlined labels"] = scene =>
+        {
+            for (var row = 0; row < 4; row++)
+            {
+                for (var column = 0; column < 4; column++)
+                {
+                    var cell = new Node().With(new Box { Color = row % 2 == 0 ? gold : red, Radius = 14, Outline = 4, OutlineColor = ink })
+                        .Sized(196, 148).At(-300 + 200 * column + 0.3f, -225 + 152 * row + 0.6f);
+                    if ((row + column) % 3 == 0)
+                        cell.Faded(0.6f);
+                    scene.Append(cell.Append(new Node().With(new Label($"{(row * 4 + column) * 37}") { Outline = 5, OutlineColor = ink })
+                        .Stretched()));
+                }
+            }
+            return Circling(scene, new(13.3f, 7.7f), 170);
+        },
+        // So many small changes turn the mended area to squares, which cut a round box only where they draw it whole.
+        ["many small boxes moving over a grid of round cells"] = scene =>
+        {
+            for (var i = 0; i < 16; i++)
+                scene.Append(new Node().With(new Box { Color = i % 2 == 0 ? gold : red, Radius = 18 }).Sized(196, 148).At(-300 + 200 * (i % 4), -225 + 152 * (i / 4)));
+            var squares = Enumerable.Range(0, 90).Select(i => new Node().With(new Box { Color = ink }).Sized(9)).ToList();
+            scene.Append(squares);
+            return frame =>
+            {
+                for (var i = 0; i < squares.Count; i++)
+                    squares[i].Position = new(-430 + i % 10 * 95 + 11 * frame, -380 + i / 10 * 90 + 7 * frame);
+            };
+        },
+        // A label drawn again whole reaches only as far as its letters, which must hold all that it draws.
+        ["a box passing over outlined labels with accents, tall and low letters and one with no glyph"] = scene =>
+        {
+            string[] texts = ["ÑÁÉ jgpq", "1.25K!", "Ẅ√ ☃ ÿ", "-7,890"];
+            for (var i = 0; i < texts.Length; i++)
+            {
+                scene.Append(new Node().With(new Label(texts[i]) { FontSize = 48 + 13 * i, Outline = 3 + 2 * i, OutlineColor = ink, Color = gold })
+                    .Sized(900, 300).At(0, -450 + 300 * i + 0.37f));
+            }
+            var square = new Node().With(new Box { Color = red }).Sized(36);
+            scene.Append(square);
+            return frame => square.Position = new(-420 + 73 * frame, -470 + 79 * frame);
+        },
+        ["an outlined label whose text grows and shrinks, over a round box"] = scene =>
+        {
+            var label = new Label("1") { FontSize = 70, Outline = 6, OutlineColor = ink, Align = Align.Start };
+            scene.Append(new Node().With(new Box { Color = red, Radius = 30 }).Sized(500, 200).Append(new Node().With(label).Stretched()));
+            return frame => label.Text = frame % 3 == 2 ? "" : new string('8', 1 + frame * 7 % 11);
         },
         ["two pairs of siblings swapped at once"] = scene => Reordering(scene, "pXqY", "qYpX"),
         ["a run of siblings moved behind another"] = scene => Reordering(scene, "aXbcY", "bcYaX"),
