@@ -14,13 +14,11 @@ sealed class MendedArea
 
     readonly List<SKRectI> parts = [], band = [];
     readonly Tiles tiles = new();
+    readonly StackedRuns stacked = new();
     readonly List<int> edges = [];
 
     // What is left of a rectangle as the parts are taken from it, and the pieces that it is cut into on the way.
     List<SKRectI> left = [], cut = [];
-
-    // Where in the list of rectangles lie those that reach down to the band at hand, and those that reach on below it.
-    List<int> reaching = [], reachingOn = [];
     long marked, screen;
     int width, height;
 
@@ -105,7 +103,7 @@ sealed class MendedArea
         }
         edges.Sort();
 
-        reaching.Clear();
+        stacked.Clear();
         for (var i = 0; i + 1 < edges.Count; i++)
         {
             var (top, bottom) = (edges[i], edges[i + 1]);
@@ -130,7 +128,11 @@ sealed class MendedArea
                     band[runsInBand++] = band[j];
             }
             band.RemoveRange(runsInBand, band.Count - runsInBand);
-            Join(runs);
+
+            stacked.StartBand();
+            foreach (var run in band)
+                stacked.Add(runs, run);
+            stacked.EndBand();
         }
     }
 
@@ -168,29 +170,6 @@ sealed class MendedArea
                 return false;
         }
         return true;
-    }
-
-    void Join(List<SKRectI> runs)
-    {
-        var next = 0;
-        reachingOn.Clear();
-        foreach (var run in band)
-        {
-            while (next < reaching.Count && runs[reaching[next]].Left < run.Left)
-                next++;
-            if (next < reaching.Count && runs[reaching[next]] is var over
-                && over.Left == run.Left && over.Right == run.Right && over.Bottom == run.Top)
-            {
-                runs[reaching[next]] = over with { Bottom = run.Bottom };
-                reachingOn.Add(reaching[next]);
-            }
-            else
-            {
-                reachingOn.Add(runs.Count);
-                runs.Add(run);
-            }
-        }
-        (reaching, reachingOn) = (reachingOn, reaching);
     }
 
     static bool IsEmpty(SKRectI pixels) => pixels.Width <= 0 || pixels.Height <= 0;

@@ -7,10 +7,8 @@ sealed class Tiles
 {
     const int Shift = 4;
 
+    readonly StackedRuns stacked = new();
     bool[] marks = [];
-
-    // Where in the list of runs lie those that reach down to the row at hand, and those that reach on below it.
-    List<int> reaching = [], reachingOn = [];
     int columns, rows, marked;
 
     /// <summary>How much of the screen is marked.</summary>
@@ -51,11 +49,10 @@ sealed class Tiles
     /// </summary>
     public void AddTo(SKRegion region, List<SKRectI> runs, SKRectI screen)
     {
-        reaching.Clear();
+        stacked.Clear();
         for (var row = 0; row < rows; row++)
         {
-            var next = 0;
-            reachingOn.Clear();
+            stacked.StartBand();
             for (var column = 0; column < columns; column++)
             {
                 if (!marks[row * columns + column])
@@ -68,20 +65,9 @@ sealed class Tiles
                 if (run.IsEmpty)
                     continue;
 
-                while (next < reaching.Count && runs[reaching[next]].Left < run.Left)
-                    next++;
-                if (next < reaching.Count && runs[reaching[next]] is var over && over.Left == run.Left && over.Right == run.Right)
-                {
-                    runs[reaching[next]] = over with { Bottom = run.Bottom };
-                    reachingOn.Add(reaching[next]);
-                }
-                else
-                {
-                    reachingOn.Add(runs.Count);
-                    runs.Add(run);
-                }
+                stacked.Add(runs, run);
             }
-            (reaching, reachingOn) = (reachingOn, reaching);
+            stacked.EndBand();
         }
 
         foreach (var run in runs)
