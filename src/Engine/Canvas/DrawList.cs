@@ -14,7 +14,7 @@ sealed class DrawList
     readonly List<long> keys = [];
     int[] order = [];
     readonly List<Mask> masks = [];
-    bool withLooks, drawnOnly;
+    bool withLooks, drawnOnly, onPixels;
     float pixelScale;
 
     /// <param name="Look">With looks: a digest of all that decides its pixels, or null when it cannot be had.</param>
@@ -26,9 +26,13 @@ sealed class DrawList
 
         /// <summary>With looks: what it draws is the same however it is clipped.</summary>
         public bool IsClipExact { get; init; }
+
+        /// <summary>With looks: it is drawn onto pixels in memory under a clip of rectangles alone.</summary>
+        public bool IsPressed { get; init; }
     }
 
-    public readonly record struct Mask(int Outer, Matrix3x2 Matrix, Rect Rect, float Radius, Rect Bounds, ulong Look);
+    /// <param name="IsSquare">It and each mask around it clip to a rectangle on the pixels.</param>
+    public readonly record struct Mask(int Outer, Matrix3x2 Matrix, Rect Rect, float Radius, Rect Bounds, ulong Look, bool IsSquare);
 
     public ReadOnlySpan<Entry> Entries => CollectionsMarshal.AsSpan(sorted);
 
@@ -40,9 +44,10 @@ sealed class DrawList
     /// <param name="looks">Also says of each entry what it looks like and where it draws, so that a change can be seen.</param>
     /// <param name="pixelScale">With looks: pixels to a canvas unit on the surface that it is drawn on.</param>
     /// <param name="drawing">Leaves out the nodes that have no graphic, which only the pointer needs.</param>
-    public void Collect(bool looks = false, float pixelScale = 1, bool drawing = false)
+    /// <param name="onPixels">With looks: it is drawn onto pixels in memory, on which graphics may draw directly.</param>
+    public void Collect(bool looks = false, float pixelScale = 1, bool drawing = false, bool onPixels = false)
     {
-        this.pixelScale = pixelScale;
+        (this.pixelScale, this.onPixels) = (pixelScale, onPixels);
         entries.Clear();
         keys.Clear();
         masks.Clear();
@@ -95,8 +100,9 @@ sealed class DrawList
                 look.Add(entry.Matrix);
                 look.Add(entry.Rect);
             }
+            var isSquare = radius <= 0 && entry.Matrix is { M12: 0, M21: 0 } && (entry.Mask == NoMask || masks[entry.Mask].IsSquare);
             masks.Add(new(entry.Mask, entry.Matrix, entry.Rect, radius,
-                entry.Rect.Transformed(entry.Matrix).Intersect(WindowOf(entry.Mask)), look.Value));
+                entry.Rect.Transformed(entry.Matrix).Intersect(WindowOf(entry.Mask)), look.Value, isSquare));
             entry = entry with { Mask = masks.Count - 1 };
         }
 
@@ -122,6 +128,7 @@ sealed class DrawList
         look.Add(entry.Alpha);
         look.Add(entry.Mask == NoMask ? 0 : masks[entry.Mask].Look);
         var (isKnown, isClipExact, window) = (true, true, WindowOf(entry.Mask));
+        var pressed = onPixels && (entry.Mask == NoMask || masks[entry.Mask].IsSquare);
         var area = (Min: new Vector2(float.MaxValue), Max: new Vector2(float.MinValue));
         foreach (var component in entry.Node.Components)
         {
@@ -138,7 +145,7 @@ sealed class DrawList
             if (drawn.Width > 0 && drawn.Height > 0)
             {
                 area = (Vector2.Min(area.Min, drawn.Min), Vector2.Max(area.Max, drawn.Max));
-                isClipExact &= graphic.IsClipExact(entry.Matrix, pixelScale);
+                isClipExact &= graphic.IsClipExact(entry.Matrix, pixelScale, pressed);
             }
         }
         return entry with
@@ -146,6 +153,7 @@ sealed class DrawList
             Look = isKnown ? look.Value : null,
             Area = area.Max.X > area.Min.X ? new(area.Min, area.Max - area.Min) : default,
             IsClipExact = isClipExact,
+            IsPressed = pressed,
         };
     }
 }

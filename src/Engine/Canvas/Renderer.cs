@@ -28,7 +28,7 @@ public sealed class Renderer : IDisposable
     readonly Dictionary<Node, Drawn> drawn = [];
     readonly List<Node> gone = [];
     readonly SKRegion changed = new();
-    readonly List<SKRectI> mended = [], shownChanges = [];
+    readonly List<SKRectI> mended = [], shownChanges = [], piecesInMask = [];
     readonly List<Rect> rimsOnCanvas = [];
     readonly MendedArea toMend = new();
 
@@ -153,7 +153,7 @@ public sealed class Renderer : IDisposable
         painter.Pixels = pixels;
         var view = ViewMatrix(width, height);
         var looks = Retains && wholeFor == 0;
-        list.Collect(looks, pixelScale: view.M11, drawing: true);
+        list.Collect(looks, pixelScale: view.M11, drawing: true, onPixels: pixels is not null);
         var entries = list.Entries;
         if (looks)
         {
@@ -188,6 +188,7 @@ public sealed class Renderer : IDisposable
         var unmasked = canvas.Save();
         var (mask, masked, cut) = (DrawList.NoMask, canvas.Save(), false);
         painter.Masked = false;
+        var maskedClip = ClipOf(canvas);
         var (known, opened) = (Open(DrawList.NoMask, view, shown), false);
         foreach (ref readonly var entry in entries)
         {
@@ -211,6 +212,7 @@ public sealed class Renderer : IDisposable
                     ApplyMask(canvas, mask = entry.Mask, view);
                     (masked, cut) = (canvas.Save(), false);
                     painter.Masked = mask != DrawList.NoMask;
+                    maskedClip = ClipOf(canvas);
                     (known, opened) = (Open(mask, view, shown), false);
                 }
 
@@ -229,6 +231,7 @@ public sealed class Renderer : IDisposable
                         canvas.ClipRect(piece);
                         square[0] = new(canvas.DeviceClipBounds, 0, 0);
                         painter.Openings = canvas.IsClipRect ? square : null;
+                        painter.Pieces = PiecesOf(canvas, cut: false, maskedClip: null);
                         Paint(canvas, view, graphic, entry);
                     }
                     canvas.RestoreToCount(masked);
@@ -256,12 +259,38 @@ public sealed class Renderer : IDisposable
                 {
                     square[0] = new(canvas.DeviceClipBounds, 0, 0);
                     painter.Openings = canvas.IsClipRect ? square : known && !cut ? openings : null;
+                    painter.Pieces = PiecesOf(canvas, cut, maskedClip);
                     opened = true;
                 }
                 Paint(canvas, view, graphic, entry);
             }
         }
         canvas.RestoreToCount(outside);
+    }
+
+    /// <summary>The rectangle on the pixels that the canvas is clipped to, if it clips to one.</summary>
+    static SKRectI? ClipOf(SKCanvas canvas) => canvas.IsClipRect ? canvas.DeviceClipBounds : null;
+
+    /// <summary>
+    /// The rectangles that the canvas is clipped to: the one it clips to, or where it is cut to the mended area within a
+    /// rectangle, the mended rectangles within that one. None when its clip is of another shape.
+    /// </summary>
+    IReadOnlyList<SKRectI>? PiecesOf(SKCanvas canvas, bool cut, SKRectI? maskedClip)
+    {
+        piecesInMask.Clear();
+        if (ClipOf(canvas) is { } whole)
+            piecesInMask.Add(whole);
+        else if (cut && maskedClip is { } within)
+        {
+            foreach (var piece in mended)
+            {
+                if (SKRectI.Intersect(piece, within) is { Width: > 0, Height: > 0 } part)
+                    piecesInMask.Add(part);
+            }
+        }
+        else
+            return null;
+        return piecesInMask;
     }
 
     void Paint(SKCanvas canvas, Matrix3x2 view, Graphic graphic, in DrawList.Entry entry)
@@ -421,7 +450,7 @@ public sealed class Renderer : IDisposable
         rims.Clear();
         foreach (var component in entry.Node.Components)
         {
-            if (component is not Graphic { Enabled: true, IsInvisible: false } graphic || graphic.IsClipExact(entry.Matrix, view.M11))
+            if (component is not Graphic { Enabled: true, IsInvisible: false } graphic || graphic.IsClipExact(entry.Matrix, view.M11, entry.IsPressed))
                 continue;
             rimsOnCanvas.Clear();
             if (!graphic.AddRims(entry.Matrix, entry.Rect, rimsOnCanvas))

@@ -33,13 +33,12 @@ public sealed class Box : Graphic
             {
                 // The face hides the middle, so the outline can be a whole shape, which is several times quicker to
                 // draw than a ring.
-                Round(painter, area, radius, painter.Fill(OutlineColor));
+                painter.DrawRound(area, radius, OutlineColor);
             }
             else
             {
                 // The ring is a little wider than it shows, so that no seam opens between it and the face.
-                var ring = Outline + 1;
-                Round(painter, SKRect.Inflate(area, -ring / 2, -ring / 2), radius - ring / 2, painter.Stroke(OutlineColor, ring));
+                painter.DrawRound(area, radius, OutlineColor, ring: Outline + 1);
             }
             area.Inflate(-Outline, -Outline);
             radius -= Outline;
@@ -47,27 +46,28 @@ public sealed class Box : Graphic
 
         if (Lip > 0)
         {
-            Round(painter, area with { Top = Math.Max(area.Top, area.Bottom - Lip - 2 * radius) }, radius,
-                painter.Fill(LipColor));
+            painter.DrawRound(area with { Top = Math.Max(area.Top, area.Bottom - Lip - 2 * radius) }, radius, LipColor);
             area.Bottom -= Lip;
         }
 
-        Round(painter, area, radius, painter.Fill(Color));
+        painter.DrawRound(area, radius, Color);
 
         if (Gloss > 0)
         {
             var inset = Math.Min(8, area.Height / 8);
             var shineHeight = Math.Min(area.Height * 0.28f, 30);
             var shine = SKRect.Create(area.Left + 1.5f * inset, area.Top + inset, area.Width - 3 * inset, shineHeight);
-            Round(painter, shine, Math.Min(shine.Height / 2, radius), painter.Fill(Color.White.WithAlpha(Gloss)));
+            painter.DrawRound(shine, Math.Min(shine.Height / 2, radius), Color.White.WithAlpha(Gloss));
         }
     }
 
     /// <summary>It fills its whole rectangle with one opaque colour.</summary>
     internal bool IsOpaqueRectangle => Radius <= 0 && Outline <= 0 && Lip <= 0 && Color.A >= 1 && FillAmount >= 1;
 
-    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale) =>
-        Radius <= 0 && Outline <= 0 && Gloss <= 0 && IsUpright(matrix);
+    // Upright and pressed onto the pixels, it is the same under any clip of rectangles; drawn by the canvas, only when it
+    // is a plain rectangle.
+    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale, bool pressed) =>
+        IsUpright(matrix) && (pressed || Radius <= 0 && Outline <= 0 && Gloss <= 0);
 
     // An upright box's curves lie in the corners of the rounded rectangles that it is drawn with. A clip to a rectangle
     // that cuts its straight edges elsewhere leaves them as they are, except along the top and bottom edges, whose rows of
@@ -129,7 +129,4 @@ public sealed class Box : Graphic
         look.Add(FillAmount);
         return true;
     }
-
-    static void Round(Painter painter, SKRect area, float radius, SKPaint paint) =>
-        painter.Canvas.DrawRoundRect(area, Math.Max(radius, 0), Math.Max(radius, 0), paint);
 }

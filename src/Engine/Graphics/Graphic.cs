@@ -32,7 +32,9 @@ public abstract class Graphic : Component
     /// again when any of it is.
     /// </summary>
     /// <param name="pixelScale">Pixels to a canvas unit on the surface.</param>
-    internal virtual bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale) => false;
+    /// <param name="pressed">It is drawn onto pixels in memory under a clip of rectangles alone, which a graphic may
+    /// then draw on directly.</param>
+    internal virtual bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale, bool pressed) => false;
 
     /// <summary>
     /// For a graphic that is not the same however it is clipped: adds the parts of the canvas, for a node with that matrix

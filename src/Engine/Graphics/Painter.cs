@@ -38,6 +38,12 @@ public sealed class Painter
     /// </summary>
     internal List<Opening>? Openings { get; set; }
 
+    /// <summary>
+    /// The rectangles on the pixels that the canvas is clipped to, which do not overlap, when they say exactly where it
+    /// lets pixels through and how much: wholly within them and not at all outside.
+    /// </summary>
+    internal IReadOnlyList<SKRectI>? Pieces { get; set; }
+
     /// <summary>From units of the node's space to pixels.</summary>
     internal SKMatrix Matrix => matrix;
 
@@ -82,6 +88,38 @@ public sealed class Painter
         Fill(color).Style = SKPaintStyle.Stroke;
         shapes.StrokeWidth = width;
         return shapes;
+    }
+
+    /// <summary>
+    /// Fills a rectangle with round corners, or with a width given, draws the ring of that width along inside its edge.
+    /// Upright on pixels in memory under a clip of rectangles, it is laid onto them and comes out the same however it is
+    /// clipped; a plain rectangle is left to the canvas, which fills it quicker.
+    /// </summary>
+    public void DrawRound(SKRect area, float radius, Color color, float ring = 0)
+    {
+        radius = Math.Max(radius, 0);
+        if ((radius > 0 || ring > 0) && Pixels is { } pixels && Pieces is { } pieces && matrix is { SkewX: 0, SkewY: 0 } && !hasClipped)
+        {
+            var (across, down) = (Math.Abs(matrix.ScaleX), Math.Abs(matrix.ScaleY));
+            var outer = new RoundPress.Round(matrix.MapRect(area), radius * across, radius * down);
+            RoundPress.Round? inner = null;
+            if (ring > 0)
+            {
+                var hole = Math.Max(radius - ring, 0);
+                inner = new RoundPress.Round(matrix.MapRect(SKRect.Inflate(area, -ring, -ring)), hole * across, hole * down);
+            }
+            RoundPress.Draw(pixels, pieces, outer, inner, color.ToSkia(Opacity));
+            return;
+        }
+
+        if (ring > 0)
+        {
+            // The stroke runs along the middle of the ring.
+            var middle = SKRect.Inflate(area, -ring / 2, -ring / 2);
+            Canvas.DrawRoundRect(middle, Math.Max(radius - ring / 2, 0), Math.Max(radius - ring / 2, 0), Stroke(color, ring));
+        }
+        else
+            Canvas.DrawRoundRect(area, radius, radius, Fill(color));
     }
 
     public void DrawSprite(Sprite sprite, SKRect area, Color tint)

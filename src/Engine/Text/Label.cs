@@ -113,7 +113,7 @@ public sealed class Label(string text = "") : Graphic
     // Letters come as ready masks, except an outline and glyphs larger than the rasteriser keeps ready, which are drawn
     // as curves; the text only ever shrinks from its size. Text that is scaled is baked whole and drawn as a picture;
     // turned, that picture has slanted edges.
-    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale) =>
+    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale, bool pressed) =>
         Outline <= 0 && IsUpright(matrix)
         && (!Painter.IsUnscaled(matrix.M11 * pixelScale, matrix.M22 * pixelScale, pixelScale) || FontSize * pixelScale < LargestReadyGlyph);
 

@@ -111,6 +111,44 @@ public class KeptDrawingTests
         }
     }
 
+    /// <summary>
+    /// Round boxes laid onto pixels in memory are mended where a small box passes over their corners, edges and middles
+    /// without being drawn again whole, and the frame comes out as one drawn whole, to the level.
+    /// </summary>
+    [Fact]
+    public void Round_boxes_on_pixels_are_mended_only_where_something_passes_over_them()
+    {
+        using var app = new AppDriver();
+        using var pictures = new KeptPictures(540);
+        var scene = new Node().With(new Box { Color = ground }).Stretched();
+        scene.Append(
+            new Node().With(new Box { Color = gold, Radius = 60, Outline = 6, OutlineColor = ink, Lip = 14, LipColor = goldLip, Gloss = 0.4f })
+                .Sized(700, 460).At(-150.3f, 300.7f),
+            new Node().With(new Box { Color = red.WithAlpha(0.7f), Radius = 30, Outline = 5, OutlineColor = ink }).Sized(420, 300).At(220.4f, -80.2f),
+            new Node().With(new Box { Color = gold, Radius = 24, Outline = 4, OutlineColor = ink }).Sized(380, 260).At(-260.6f, -420.35f).Faded(0.6f),
+            new Node { Scale = new(1.3f, 0.7f) }.Append(new Node().With(new Box { Color = red, Radius = 40, Gloss = 0.3f }).Sized(300, 300).At(80.1f, -700.45f)));
+        app.Add(scene);
+        var steps = new[]
+        {
+            Circling(scene, new(-150.3f, 300.7f), 300, radius: 8), Circling(scene, new(220.4f, -80.2f), 200, radius: 8),
+            Circling(scene, new(-260.6f, -420.35f), 180, radius: 8), Circling(scene, new(104.1f, -490.3f), 190, radius: 8),
+        };
+        app.Step();
+        pictures.Draw();
+
+        for (var frame = 0; frame < 24; frame++)
+        {
+            foreach (var step in steps)
+                step(frame);
+            app.Step();
+            var difference = pictures.Draw();
+            Assert.True(difference.Levels == 0, $"frame {frame}: {difference}");
+
+            // Four squares of 36 units, each where it was and where it is, with a few pixels around.
+            Assert.True(pictures.MendedShare < 0.03f, $"frame {frame}: {pictures.MendedShare:P1} of the screen was drawn again");
+        }
+    }
+
     public static IEnumerable<object[]> Changes =>
         from change in changes.Keys from onPixels in new[] { true, false } select new object[] { change, onPixels };
 
@@ -299,9 +337,9 @@ public class KeptDrawingTests
     }
 
     /// <summary>A red square over the rest, going round a point in long steps.</summary>
-    static Action<int> Circling(Node parent, Vector2 centre, float reach)
+    static Action<int> Circling(Node parent, Vector2 centre, float reach, float radius = 0)
     {
-        var square = new Node().With(new Box { Color = red }).Sized(36);
+        var square = new Node().With(new Box { Color = red, Radius = radius }).Sized(36);
         parent.Append(square);
         return frame =>
         {

@@ -97,12 +97,13 @@ public class PressedTextTests
         var random = new Random(11);
         Color Any() => new((float)random.NextDouble(), (float)random.NextDouble(), (float)random.NextDouble());
 
-        // A ground of many colours, some of it half clear over the rest, for the letters to be laid over.
+        // A ground of many colours, some of it half clear over the rest, for the letters to be laid over: of plain
+        // rectangles, which the canvas fills on either way, as it does not round boxes laid onto pixels in memory.
         app.Add(new Node().With(new Box { Color = Color.Parse("#16293f") }).Stretched());
         for (var i = 0; i < 40; i++)
         {
             var colour = Any();
-            app.Add(new Node().With(new Box { Color = i % 3 == 0 ? colour.WithAlpha(0.5f) : colour, Radius = random.Next(30) })
+            app.Add(new Node().With(new Box { Color = i % 3 == 0 ? colour.WithAlpha(0.5f) : colour })
                 .Sized(60 + random.Next(400), 40 + random.Next(300)).At(random.Next(-540, 540), random.Next(-960, 960)));
         }
 
