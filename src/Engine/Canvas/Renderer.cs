@@ -51,6 +51,12 @@ public sealed class Renderer : IDisposable
     // them each time that the screen is found to change so again; the frame after a spell takes down what it drew.
     int spell = 1, wholeFor;
 
+    /// <summary>
+    /// Off, round boxes are left to the canvas also on pixels in memory, as a check that what else is drawn straight onto
+    /// them is what the canvas draws.
+    /// </summary>
+    public bool LaysBoxes { get; init; } = true;
+
     /// <summary>Off, every frame is drawn whole, as a check on the kept picture.</summary>
     public bool Retains { get; init; } = true;
 
@@ -153,7 +159,7 @@ public sealed class Renderer : IDisposable
         painter.Pixels = pixels;
         var view = ViewMatrix(width, height);
         var looks = Retains && wholeFor == 0;
-        list.Collect(looks, pixelScale: view.M11, drawing: true, onPixels: pixels is not null);
+        list.Collect(looks, pixelScale: view.M11, drawing: true, onPixels: pixels is not null && LaysBoxes);
         var entries = list.Entries;
         if (looks)
         {
@@ -278,6 +284,8 @@ public sealed class Renderer : IDisposable
     IReadOnlyList<SKRectI>? PiecesOf(SKCanvas canvas, bool cut, SKRectI? maskedClip)
     {
         piecesInMask.Clear();
+        if (!LaysBoxes)
+            return null;
         if (ClipOf(canvas) is { } whole)
             piecesInMask.Add(whole);
         else if (cut && maskedClip is { } within)

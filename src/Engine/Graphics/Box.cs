@@ -33,12 +33,12 @@ public sealed class Box : Graphic
             {
                 // The face hides the middle, so the outline can be a whole shape, which is several times quicker to
                 // draw than a ring.
-                painter.DrawRound(area, radius, OutlineColor);
+                painter.DrawRound(area, radius, OutlineColor, laid: !IsPlain);
             }
             else
             {
                 // The ring is a little wider than it shows, so that no seam opens between it and the face.
-                painter.DrawRound(area, radius, OutlineColor, ring: Outline + 1);
+                painter.DrawRound(area, radius, OutlineColor, ring: Outline + 1, laid: !IsPlain);
             }
             area.Inflate(-Outline, -Outline);
             radius -= Outline;
@@ -46,18 +46,18 @@ public sealed class Box : Graphic
 
         if (Lip > 0)
         {
-            painter.DrawRound(area with { Top = Math.Max(area.Top, area.Bottom - Lip - 2 * radius) }, radius, LipColor);
+            painter.DrawRound(area with { Top = Math.Max(area.Top, area.Bottom - Lip - 2 * radius) }, radius, LipColor, laid: !IsPlain);
             area.Bottom -= Lip;
         }
 
-        painter.DrawRound(area, radius, Color);
+        painter.DrawRound(area, radius, Color, laid: !IsPlain);
 
         if (Gloss > 0)
         {
             var inset = Math.Min(8, area.Height / 8);
             var shineHeight = Math.Min(area.Height * 0.28f, 30);
             var shine = SKRect.Create(area.Left + 1.5f * inset, area.Top + inset, area.Width - 3 * inset, shineHeight);
-            painter.DrawRound(shine, Math.Min(shine.Height / 2, radius), Color.White.WithAlpha(Gloss));
+            painter.DrawRound(shine, Math.Min(shine.Height / 2, radius), Color.White.WithAlpha(Gloss), laid: !IsPlain);
         }
     }
 
@@ -67,7 +67,10 @@ public sealed class Box : Graphic
     // Upright and pressed onto the pixels, it is the same under any clip of rectangles; drawn by the canvas, only when it
     // is a plain rectangle.
     internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale, bool pressed) =>
-        IsUpright(matrix) && (pressed || Radius <= 0 && Outline <= 0 && Gloss <= 0);
+        IsUpright(matrix) && (pressed || IsPlain);
+
+    /// <summary>Square, with no outline or shine: rectangles, which the canvas draws alike however they are clipped.</summary>
+    bool IsPlain => Radius <= 0 && Outline <= 0 && Gloss <= 0;
 
     // An upright box's curves lie in the corners of the rounded rectangles that it is drawn with. A clip to a rectangle
     // that cuts its straight edges elsewhere leaves them as they are, except along the top and bottom edges, whose rows of

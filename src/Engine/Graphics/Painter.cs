@@ -93,12 +93,12 @@ public sealed class Painter
     /// <summary>
     /// Fills a rectangle with round corners, or with a width given, draws the ring of that width along inside its edge.
     /// Upright on pixels in memory under a clip of rectangles, it is laid onto them and comes out the same however it is
-    /// clipped; a plain rectangle is left to the canvas, which fills it quicker.
+    /// clipped. Off <paramref name="laid"/>, it is left to the canvas, which fills a plain rectangle quicker.
     /// </summary>
-    public void DrawRound(SKRect area, float radius, Color color, float ring = 0)
+    public void DrawRound(SKRect area, float radius, Color color, float ring = 0, bool laid = true)
     {
         radius = Math.Max(radius, 0);
-        if ((radius > 0 || ring > 0) && Pixels is { } pixels && Pieces is { } pieces && matrix is { SkewX: 0, SkewY: 0 } && !hasClipped)
+        if (laid && Pixels is { } pixels && Pieces is { } pieces && matrix is { SkewX: 0, SkewY: 0 } && !hasClipped)
         {
             var (across, down) = (Math.Abs(matrix.ScaleX), Math.Abs(matrix.ScaleY));
             var outer = new RoundPress.Round(matrix.MapRect(area), radius * across, radius * down);

@@ -29,6 +29,10 @@ static unsafe class RoundPress
         {
             (Left, Top, Right, Bottom) = (area.Left, area.Top, area.Right, area.Bottom);
             (RadiusX, RadiusY) = (Math.Max(radiusX, 0), Math.Max(radiusY, 0));
+
+            // Radii too large for the rectangle shrink alike until they fit, as the canvas shrinks them.
+            var fit = Math.Min(1, Math.Min((Right - Left) / Math.Max(2 * RadiusX, 1e-6f), (Bottom - Top) / Math.Max(2 * RadiusY, 1e-6f)));
+            (RadiusX, RadiusY) = (RadiusX * Math.Max(fit, 0), RadiusY * Math.Max(fit, 0));
             isSquare = RadiusX < 1e-3f || RadiusY < 1e-3f;
             (curvesLeft, curvesTop, curvesRight, curvesBottom) = (Left + RadiusX, Top + RadiusY, Right - RadiusX, Bottom - RadiusY);
             (acrossScale, downScale) = isSquare ? (0, 0) : (1 / RadiusX, 1 / RadiusY);

@@ -69,7 +69,8 @@ public class KeptPictureTests
         using var game = Play.FullField(101);
         var height = (int)(width * Screen.Height / Screen.Width);
         using SKSurface straight = SKSurface.Create(new SKImageInfo(width, height)), canvas = SKSurface.Create(new SKImageInfo(width, height));
-        using Renderer onPixels = new(), onCanvas = new();
+        // Round boxes are laid onto pixels by a way of their own, and left to the canvas here to compare the rest.
+        using Renderer onPixels = new() { LaysBoxes = false }, onCanvas = new();
         var (worst, at) = (0, "");
 
         for (var frame = 0; frame < 150; frame++)
