@@ -24,7 +24,10 @@ public sealed class Image(Sprite? sprite = null) : Graphic
 
     // Pictures are copied or sampled without smoothed edges. Turned, the canvas draws such an edge as an aliased slant,
     // which comes out otherwise under another clip; whether the picture is resampled instead is only known once baked.
-    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale, bool pressed) => IsUpright(matrix);
+    // Scaled by the canvas, it is sampled otherwise where a clip cuts it than where it holds it whole, by a level or
+    // three.
+    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale, bool pressed) =>
+        IsUpright(matrix) && (SliceBorder > 0 || Painter.IsCopied(matrix));
 
     internal override bool AddLook(ref Look look)
     {

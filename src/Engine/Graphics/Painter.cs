@@ -70,11 +70,19 @@ public sealed class Painter
         {
             Vector2 across = new(matrix.ScaleX, matrix.SkewY), down = new(matrix.SkewX, matrix.ScaleY);
             var zoom = Math.Max(across.Length(), down.Length()) / PixelScale;
-            var halves = MathF.Round(zoom * 2) / 2;
-            var isWholeHalves = zoom >= 1 && zoom <= 4 && Math.Abs(zoom - halves) < 1e-4f;
-            return PixelScale * (isWholeHalves ? halves : zoom > 2.6f ? 4 : zoom > 1.3f ? 2 : 1);
+            return PixelScale * (IsRoundZoom(zoom) ? MathF.Round(zoom * 2) / 2 : zoom > 2.6f ? 4 : zoom > 1.3f ? 2 : 1);
         }
     }
+
+    /// <summary>A picture this many times its size is baked at exactly that scale: a whole number of halves up to 4.</summary>
+    static bool IsRoundZoom(float zoom) => zoom >= 1 && zoom <= 4 && Math.Abs(zoom - MathF.Round(zoom * 2) / 2) < 1e-4f;
+
+    /// <summary>
+    /// A picture baked for an upright node with that matrix is copied onto the pixels as it is, rather than resampled
+    /// by the canvas: a resampled one comes out otherwise where a clip cuts it than where it holds it whole.
+    /// </summary>
+    internal static bool IsCopied(Matrix3x2 matrix) =>
+        Math.Abs(Math.Abs(matrix.M11) - Math.Abs(matrix.M22)) < 1e-4f && IsRoundZoom(Math.Abs(matrix.M11));
 
     public SKPaint Fill(Color color)
     {
