@@ -27,18 +27,19 @@ public sealed class Box : Graphic
         var shortest = Math.Min(area.Width, Math.Min(area.Height, 2 * Radius));
         area.Right = area.Left + Math.Max(area.Width * Math.Min(FillAmount, 1), shortest);
         var radius = Math.Min(Radius, Math.Min(area.Width, area.Height) / 2);
+        var laid = !IsPlain;
         if (Outline > 0)
         {
             if (Color.A >= 1 && (Lip <= 0 || LipColor.A >= 1) && painter.Opacity >= 1)
             {
                 // The face hides the middle, so the outline can be a whole shape, which is several times quicker to
                 // draw than a ring.
-                painter.DrawRound(area, radius, OutlineColor, laid: !IsPlain);
+                painter.DrawRound(area, radius, OutlineColor, laid: laid);
             }
             else
             {
                 // The ring is a little wider than it shows, so that no seam opens between it and the face.
-                painter.DrawRound(area, radius, OutlineColor, ring: Outline + 1, laid: !IsPlain);
+                painter.DrawRound(area, radius, OutlineColor, ring: Outline + 1, laid: laid);
             }
             area.Inflate(-Outline, -Outline);
             radius -= Outline;
@@ -46,18 +47,18 @@ public sealed class Box : Graphic
 
         if (Lip > 0)
         {
-            painter.DrawRound(area with { Top = Math.Max(area.Top, area.Bottom - Lip - 2 * radius) }, radius, LipColor, laid: !IsPlain);
+            painter.DrawRound(area with { Top = Math.Max(area.Top, area.Bottom - Lip - 2 * radius) }, radius, LipColor, laid: laid);
             area.Bottom -= Lip;
         }
 
-        painter.DrawRound(area, radius, Color, laid: !IsPlain);
+        painter.DrawRound(area, radius, Color, laid: laid);
 
         if (Gloss > 0)
         {
             var inset = Math.Min(8, area.Height / 8);
             var shineHeight = Math.Min(area.Height * 0.28f, 30);
             var shine = SKRect.Create(area.Left + 1.5f * inset, area.Top + inset, area.Width - 3 * inset, shineHeight);
-            painter.DrawRound(shine, Math.Min(shine.Height / 2, radius), Color.White.WithAlpha(Gloss), laid: !IsPlain);
+            painter.DrawRound(shine, Math.Min(shine.Height / 2, radius), Color.White.WithAlpha(Gloss), laid: laid);
         }
     }
 

@@ -137,21 +137,22 @@ static unsafe class RoundPress
         var holeCover = inner?.RowCover(y) ?? 0;
         if (inner is not { } hole || holeCover <= 0)
         {
-            spans.Add(from, to, Byte(cover));
+            spans.Add(from, to, Share(cover));
             return spans;
         }
 
         var (holeFrom, holeTo) = hole.Plain(y);
-        spans.Add(from, Math.Min(to, (int)MathF.Floor(hole.Left)), Byte(cover));
-        spans.Add(Math.Max(from, holeFrom), Math.Min(to, holeTo), Byte(cover - holeCover));
-        spans.Add(Math.Max(from, (int)MathF.Ceiling(hole.Right)), to, Byte(cover));
+        spans.Add(from, Math.Min(to, (int)MathF.Floor(hole.Left)), Share(cover));
+        spans.Add(Math.Max(from, holeFrom), Math.Min(to, holeTo), Share(cover - holeCover));
+        spans.Add(Math.Max(from, (int)MathF.Ceiling(hole.Right)), to, Share(cover));
         return spans;
-
-        static int Byte(float cover) => (int)(cover * 255 + 0.5f);
     }
 
+    /// <summary>A cover from 0 to 1 in steps of 255.</summary>
+    static int Share(float cover) => (int)(cover * 255 + 0.5f);
+
     /// <summary>Up to three runs of a row, in order, that do not overlap.</summary>
-    struct Spans : IEquatable<Spans>
+    struct Spans
     {
         (int From, int To, int Cover) first, second, third;
 
@@ -159,7 +160,7 @@ static unsafe class RoundPress
 
         public readonly (int From, int To, int Cover) this[int index] => index switch { 0 => first, 1 => second, _ => third };
 
-        /// <summary>Adds a run, unless it is empty, or covers nothing, in which case it is left to the pixels.</summary>
+        /// <summary>Adds a run, unless it is empty.</summary>
         public void Add(int from, int to, int cover)
         {
             if (to <= from)
@@ -171,17 +172,6 @@ static unsafe class RoundPress
                 default: third = (from, to, cover); break;
             }
         }
-
-        public readonly bool Equals(Spans other) =>
-            Count == other.Count && first == other.first && second == other.second && third == other.third;
-
-        public override readonly bool Equals(object? other) => other is Spans spans && Equals(spans);
-
-        public override readonly int GetHashCode() => HashCode.Combine(Count, first, second, third);
-
-        public static bool operator ==(Spans one, Spans other) => one.Equals(other);
-
-        public static bool operator !=(Spans one, Spans other) => !one.Equals(other);
     }
 
     static void Lay(uint* row, in Round outer, in Round? inner, int y, int from, int to, in Paint paint)
@@ -191,7 +181,7 @@ static unsafe class RoundPress
         {
             var cover = outer.Cover(x, y) - (isRing ? hole.Cover(x, y) : 0);
             if (cover > 0)
-                paint.Fill(row + x, 1, (int)(cover * 255 + 0.5f));
+                paint.Fill(row + x, 1, Share(cover));
         }
     }
 
