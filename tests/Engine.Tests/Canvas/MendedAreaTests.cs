@@ -4,20 +4,25 @@ namespace Engine.Tests;
 
 public class MendedAreaTests
 {
-    [Fact]
-    public void Marked_tiles_come_as_few_rectangles_that_cover_them_and_nothing_else()
+    // The squares alone, and the exact area, which gives the same runs where the marks lie on whole squares.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Marked_tiles_come_as_few_rectangles_that_cover_them_and_nothing_else(bool inSquares)
     {
         // A block, a column below one side of it and two stray tiles, on a screen whose last tiles are cut.
-        var tiles = new MendedArea();
-        tiles.Reset(100, 90, whole: false);
-        tiles.Mark(new SKRectI(16, 0, 64, 32));
-        tiles.Mark(new SKRectI(16, 32, 32, 64));
-        tiles.Mark(new SKRectI(80, 0, 96, 16));
-        tiles.Mark(new SKRectI(80, 80, 100, 90));
+        var (squares, exact) = (new Tiles(), new MendedArea());
+        squares.Reset(100, 90, whole: false);
+        exact.Reset(100, 90, whole: false);
+        foreach (var mark in new SKRectI[] { new(16, 0, 64, 32), new(16, 32, 32, 64), new(80, 0, 96, 16), new(80, 80, 100, 90) })
+            (inSquares ? (Action<SKRectI>)squares.Mark : exact.Mark)(mark);
         using var region = new SKRegion();
         List<SKRectI> runs = [];
 
-        tiles.AddTo(region, runs, SKRectI.Create(100, 90));
+        if (inSquares)
+            squares.AddTo(region, runs, SKRectI.Create(100, 90));
+        else
+            exact.AddTo(region, runs, SKRectI.Create(100, 90));
 
         SKRectI[] parts = [new(16, 0, 64, 32), new(80, 0, 96, 16), new(16, 32, 32, 64), new(80, 80, 100, 90)];
         Assert.Equal(parts, runs.OrderBy(run => run.Top).ThenBy(run => run.Left));
