@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Engine;
@@ -15,6 +16,8 @@ namespace Engine;
 /// </remarks>
 static unsafe class RoundPress
 {
+    static RoundPress() => AppStatics.Enrol(typeof(RoundPress));
+
     /// <summary>A rounded rectangle on the pixels, its corners quarters of an ellipse of those radii.</summary>
     public readonly struct Round
     {
@@ -52,13 +55,9 @@ static unsafe class RoundPress
             if (isSquare)
                 return straight;
 
-            var (centreX, centreY) = (x + 0.5f, y + 0.5f);
-            var dx = centreX < curvesLeft ? centreX - curvesLeft : centreX > curvesRight ? centreX - curvesRight : 0;
-            var dy = centreY < curvesTop ? centreY - curvesTop : centreY > curvesBottom ? centreY - curvesBottom : 0;
+            var (dx, dy) = Towards(x, y);
             if (dx == 0 || dy == 0)
                 return straight;
-
-            (dx, dy) = (dx * acrossScale, dy * downScale);
             var reachSquared = dx * dx + dy * dy;
             if (reachSquared <= wholeWithin)
                 return straight;
@@ -73,16 +72,69 @@ static unsafe class RoundPress
         }
 
         /// <summary>
+        /// How far the pixel's centre lies from where the corner's curve begins, across and down, as shares of the radii;
+        /// 0 across or down off the corners.
+        /// </summary>
+        (float Across, float Down) Towards(int x, int y)
+        {
+            var (centreX, centreY) = (x + 0.5f, y + 0.5f);
+            var dx = centreX < curvesLeft ? centreX - curvesLeft : centreX > curvesRight ? centreX - curvesRight : 0;
+            var dy = centreY < curvesTop ? centreY - curvesTop : centreY > curvesBottom ? centreY - curvesBottom : 0;
+            return (dx * acrossScale, dy * downScale);
+        }
+
+        /// <summary>
         /// The columns of the row whose pixels it covers alike, as much as it covers the row: those that lie wholly
-        /// between its left and right edges, and in the rows that reach into the corners, clear of the corners' columns.
+        /// between its left and right edges and, in the rows that reach into the corners, so far within the curves that
+        /// they are covered whole.
         /// </summary>
         public (int From, int To) Plain(int y)
         {
-            var centre = y + 0.5f;
-            if (centre >= Top + RadiusY && centre <= Bottom - RadiusY)
-                return ((int)MathF.Ceiling(Left), (int)MathF.Floor(Right));
-            return ((int)Math.Max(MathF.Ceiling(Left), MathF.Ceiling(Left + RadiusX - 0.5f)),
-                (int)Math.Min(MathF.Floor(Right), MathF.Floor(Right - RadiusX - 0.5f) + 1));
+            var (from, to) = ((int)MathF.Ceiling(Left), (int)MathF.Floor(Right));
+            if (!InCorners(y))
+                return (from, to);
+            var (straightFrom, straightTo) = Straight(from, to);
+            return (Crossing(from, straightFrom, y, wholeWithin, rising: false), Crossing(straightTo, to, y, wholeWithin, rising: true));
+        }
+
+        /// <summary>The columns of the row outside which it covers nothing.</summary>
+        public (int From, int To) Reach(int y)
+        {
+            var (from, to) = ((int)MathF.Floor(Left), (int)MathF.Ceiling(Right));
+            if (!InCorners(y))
+                return (from, to);
+            var (straightFrom, straightTo) = Straight((int)MathF.Ceiling(Left), (int)MathF.Floor(Right));
+            return (Crossing(from, straightFrom, y, noneBeyond, rising: false), Crossing(straightTo, to, y, noneBeyond, rising: true));
+        }
+
+        /// <summary>Whether it covers the row whole, clear of the corners.</summary>
+        public bool IsPlainRow(int y) => !InCorners(y) && y >= Top && y + 1 <= Bottom;
+
+        bool InCorners(int y) => !isSquare && (y + 0.5f < curvesTop || y + 0.5f > curvesBottom);
+
+        /// <summary>Of the columns from and to, those whose pixels' centres lie between the corners' curves.</summary>
+        (int From, int To) Straight(int from, int to) =>
+            (Math.Max(from, (int)MathF.Ceiling(curvesLeft - 0.5f)), Math.Min(to, (int)MathF.Floor(curvesRight - 0.5f) + 1));
+
+        /// <summary>
+        /// The first of the columns from and to (or to itself) at which the pixels' centres, reaching into a corner of the
+        /// row, have crossed that share of the radii squared: come within it in a left corner, where the reach falls
+        /// from left to right, and gone beyond it in a right corner, where it rises. A halving search, since it only
+        /// falls or only rises.
+        /// </summary>
+        int Crossing(int from, int to, int y, float bound, bool rising)
+        {
+            while (from < to)
+            {
+                var middle = from + (to - from) / 2;
+                var (dx, dy) = Towards(middle, y);
+                var reachSquared = dx * dx + dy * dy;
+                if (rising ? reachSquared > bound : reachSquared <= bound)
+                    to = middle;
+                else
+                    from = middle + 1;
+            }
+            return from;
         }
 
         /// <summary>How much of the row it covers, from 0 to 1.</summary>
@@ -101,6 +153,15 @@ static unsafe class RoundPress
         var box = new SKRectI((int)MathF.Floor(outer.Left), (int)MathF.Floor(outer.Top), (int)MathF.Ceiling(outer.Right),
             (int)MathF.Ceiling(outer.Bottom));
         box.Intersect(SKRectI.Create(target.Width, target.Height));
+        if (box.Width <= 0 || box.Height <= 0)
+            return;
+
+        // A row holds at most a run for each pixel and the three that are covered alike. The first few hold the runs of
+        // the rows clear of the corners, which are all alike and so worked out once.
+        var needed = PlainRuns + box.Width + 3;
+        if (spare is not { } runs || runs.Length < needed)
+            spare = runs = new Run[Math.Max(needed, 2 * (spare?.Length ?? 0))];
+        var (plainKind, plainCount) = (-1, 0);
         var paint = new Paint(color, target.Kind);
         for (var p = 0; p < clip.Count; p++)
         {
@@ -110,18 +171,85 @@ static unsafe class RoundPress
             for (var y = part.Top; y < part.Bottom; y++)
             {
                 var row = (uint*)((byte*)target.Address + (long)y * target.RowBytes);
-                var (spans, from) = (Across(outer, inner, y), part.Left);
-                for (var i = 0; i < spans.Count; i++)
+                var kind = PlainKind(outer, inner, y);
+                if (kind >= 0 && kind == plainKind)
                 {
-                    var (start, end, cover) = spans[i];
-                    Lay(row, outer, inner, y, from, Math.Min(start, part.Right), paint);
-                    (start, end) = (Math.Max(start, part.Left), Math.Min(end, part.Right));
-                    if (start < end)
-                        paint.Fill(row + start, end - start, cover);
-                    from = Math.Max(from, end);
+                    Lay(row, runs.AsSpan(0, plainCount), part, paint);
+                    continue;
                 }
-                Lay(row, outer, inner, y, from, part.Right, paint);
+
+                var count = RunsOf(outer, inner, y, box, runs.AsSpan(PlainRuns));
+                Lay(row, runs.AsSpan(PlainRuns, count), part, paint);
+                if (kind >= 0 && count <= PlainRuns)
+                {
+                    runs.AsSpan(PlainRuns, count).CopyTo(runs);
+                    (plainKind, plainCount) = (kind, count);
+                }
             }
+        }
+    }
+
+    /// <summary>
+    /// A run of pixels of a row, all covered alike, from 0 to 255. A row clear of the corners comes as at most seven: the
+    /// pixels that the box's left and right edges cut, those that the hole's cut, and the runs between them.
+    /// </summary>
+    record struct Run(int From, int To, int Cover);
+
+    const int PlainRuns = 8;
+
+    [ThreadStatic]
+    static Run[]? spare;
+
+    /// <summary>
+    /// Whether the row is covered whole, clear of the corners, as every such row is alike: 0 where the hole does not
+    /// reach it, 1 where the hole too covers it whole clear of its corners; -1 for any other row.
+    /// </summary>
+    static int PlainKind(in Round outer, in Round? inner, int y)
+    {
+        if (!outer.IsPlainRow(y))
+            return -1;
+        if (inner is not { } hole || hole.RowCover(y) <= 0)
+            return 0;
+        return hole.IsPlainRow(y) ? 1 : -1;
+    }
+
+    /// <summary>The runs of the row within the box's columns, left to right, that it covers at all; how many there are.</summary>
+    static int RunsOf(in Round outer, in Round? inner, int y, SKRectI box, Span<Run> runs)
+    {
+        var (spans, (from, last)) = (Across(outer, inner, y), outer.Reach(y));
+        (from, last) = (Math.Max(from, box.Left), Math.Min(last, box.Right));
+        var count = 0;
+        for (var i = 0; i < spans.Count; i++)
+        {
+            var (start, end, cover) = spans[i];
+            count = AddEach(runs, count, outer, inner, y, from, Math.Min(start, last));
+            if (Math.Max(start, from) < Math.Min(end, last))
+                runs[count++] = new Run(Math.Max(start, from), Math.Min(end, last), cover);
+            from = Math.Max(from, end);
+        }
+        return AddEach(runs, count, outer, inner, y, from, last);
+    }
+
+    /// <summary>Adds a run for each pixel of the row between those columns that it covers at all.</summary>
+    static int AddEach(Span<Run> runs, int count, in Round outer, in Round? inner, int y, int from, int to)
+    {
+        for (var x = from; x < to; x++)
+        {
+            var cover = outer.Cover(x, y) - (inner is { } hole ? hole.Cover(x, y) : 0);
+            if (cover > 0)
+                runs[count++] = new Run(x, x + 1, Share(cover));
+        }
+        return count;
+    }
+
+    /// <summary>Lays the runs over the row's pixels within the part of the clip.</summary>
+    static void Lay(uint* row, ReadOnlySpan<Run> runs, SKRectI part, in Paint paint)
+    {
+        foreach (var (from, to, cover) in runs)
+        {
+            var (start, end) = (Math.Max(from, part.Left), Math.Min(to, part.Right));
+            if (start < end)
+                paint.Fill(row + start, end - start, cover);
         }
     }
 
@@ -141,10 +269,10 @@ static unsafe class RoundPress
             return spans;
         }
 
-        var (holeFrom, holeTo) = hole.Plain(y);
-        spans.Add(from, Math.Min(to, (int)MathF.Floor(hole.Left)), Share(cover));
+        var ((holeFrom, holeTo), (clearTo, clearFrom)) = (hole.Plain(y), hole.Reach(y));
+        spans.Add(from, Math.Min(to, clearTo), Share(cover));
         spans.Add(Math.Max(from, holeFrom), Math.Min(to, holeTo), Share(cover - holeCover));
-        spans.Add(Math.Max(from, (int)MathF.Ceiling(hole.Right)), to, Share(cover));
+        spans.Add(Math.Max(from, clearFrom), to, Share(cover));
         return spans;
     }
 
@@ -174,17 +302,6 @@ static unsafe class RoundPress
         }
     }
 
-    static void Lay(uint* row, in Round outer, in Round? inner, int y, int from, int to, in Paint paint)
-    {
-        var (hole, isRing) = (inner.GetValueOrDefault(), inner.HasValue);
-        for (var x = from; x < to; x++)
-        {
-            var cover = outer.Cover(x, y) - (isRing ? hole.Cover(x, y) : 0);
-            if (cover > 0)
-                paint.Fill(row + x, 1, Share(cover));
-        }
-    }
-
     /// <summary>A colour laid over pixels, premultiplied, at a share of its opacity.</summary>
     readonly struct Paint(SKColor color, SKColorType kind)
     {
@@ -204,9 +321,25 @@ static unsafe class RoundPress
                 return;
             }
 
-            // What shows through, each channel divided by 255 and rounded, two channels at a time.
+            // What shows through, each channel divided by 255 and rounded, two channels at a time, and as many pixels at
+            // a time as the processor's vectors hold.
             var through = 255 - share;
-            for (var i = 0; i < count; i++)
+            var i = 0;
+            if (count >= Vector<uint>.Count)
+            {
+                var (lows, highs, half) = (new Vector<uint>(0xFF00FF), new Vector<uint>(0xFF00FF00), new Vector<uint>(0x800080));
+                var (shown, laid) = (new Vector<uint>(through), new Vector<uint>(over));
+                for (; i <= count - Vector<uint>.Count; i += Vector<uint>.Count)
+                {
+                    var below = Vector.Load(pixels + i);
+                    var redBlue = (below & lows) * shown + half;
+                    redBlue = (redBlue + (redBlue >> 8 & lows)) >> 8 & lows;
+                    var alphaGreen = (below >> 8 & lows) * shown + half;
+                    alphaGreen = (alphaGreen + (alphaGreen >> 8 & lows)) & highs;
+                    (laid + (redBlue | alphaGreen)).Store(pixels + i);
+                }
+            }
+            for (; i < count; i++)
             {
                 var below = pixels[i];
                 var redBlue = (below & 0xFF00FF) * through + 0x800080;

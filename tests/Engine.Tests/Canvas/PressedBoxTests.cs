@@ -48,4 +48,89 @@ public class PressedBoxTests
         var (worst, off) = (levels.Max(), levels.Count(level => level > 2));
         Assert.True(worst <= 64 && off < a.Length * 3 / 100, $"{off} pixels differ by more than 2 levels, the worst by {worst}");
     }
+
+    /// <summary>
+    /// Most of a box is filled a run of a row at a time: each pixel still takes the cover that its own place gives it,
+    /// in the corners' rows too, of boxes and rings at any fraction of a pixel, small, flat and as round as they fit.
+    /// </summary>
+    [Fact]
+    public void Each_pixel_of_a_pressed_box_is_covered_as_its_own_place_covers_it()
+    {
+        var random = new Random(44);
+        var info = new SKImageInfo(160, 120);
+        using var surface = SKSurface.Create(info);
+        for (var trial = 0; trial < 400; trial++)
+        {
+            var (left, top) = (random.NextSingle() * 40 - 10, random.NextSingle() * 30 - 10);
+            var area = SKRect.Create(left, top, 0.3f + random.NextSingle() * 150, 0.3f + random.NextSingle() * 110);
+            var (across, down) = (random.NextSingle() * 60, random.NextSingle() < 0.5f ? random.NextSingle() * 60 : -1);
+            if (trial == 0)
+            {
+                // Far larger than the pixels, its corners well off them, where the curves cut many pixels of a row.
+                (area, across, down) = (new SKRect(-30000.4f, 10.2f, 30100.6f, 40010), 20000, -1);
+            }
+            var outer = new RoundPress.Round(area, across, down < 0 ? across : down);
+            RoundPress.Round? inner = null;
+            if (trial % 3 == 0)
+            {
+                var ring = 0.5f + random.NextSingle() * 8;
+                inner = new RoundPress.Round(SKRect.Inflate(area, -ring, -ring), Math.Max(outer.RadiusX - ring, 0), Math.Max(outer.RadiusY - ring, 0));
+            }
+
+            surface.Canvas.Clear(SKColors.Transparent);
+            var raster = Resampler.Raster.Of(surface.PeekPixels())!.Value;
+            RoundPress.Draw(raster, [info.Rect], outer, inner, SKColors.White);
+            using var pixmap = surface.PeekPixels();
+            var pixels = pixmap.GetPixelSpan<uint>();
+            for (var y = 0; y < info.Height; y++)
+                for (var x = 0; x < info.Width; x++)
+                {
+                    var cover = outer.Cover(x, y) - (inner?.Cover(x, y) ?? 0);
+                    var expected = cover > 0 ? (int)(cover * 255 + 0.5f) : 0;
+                    Assert.True((int)(pixels[y * info.Width + x] >> 24) == expected,
+                        $"trial {trial}: ({x}, {y}) is covered {pixels[y * info.Width + x] >> 24}, its place gives {expected}");
+                }
+        }
+    }
+
+    /// <summary>A see-through colour, laid over runs of pixels several at a time, blends over each as over it alone.</summary>
+    [Fact]
+    public void A_see_through_box_blends_over_each_pixel_below_it_as_over_that_pixel_alone()
+    {
+        var random = new Random(7);
+        var info = new SKImageInfo(53, 40);
+        using var surface = SKSurface.Create(info);
+        using var pixmap = surface.PeekPixels();
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var below = new uint[pixels.Length];
+        for (var i = 0; i < below.Length; i++)
+        {
+            // Premultiplied: no channel above the alpha.
+            var alpha = (uint)random.Next(256);
+            below[i] = alpha << 24 | (uint)random.Next((int)alpha + 1) << 16 | (uint)random.Next((int)alpha + 1) << 8 | (uint)random.Next((int)alpha + 1);
+        }
+
+        var color = new SKColor(230, 90, 20, 150);
+        for (var width = 1; width <= 40; width++)
+        {
+            below.CopyTo(pixels);
+            RoundPress.Draw(Resampler.Raster.Of(surface.PeekPixels())!.Value, [info.Rect], new RoundPress.Round(SKRect.Create(3, 0, width, 40), 0, 0), null, color);
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                var x = i % info.Width;
+                if (x < 3 || x >= 3 + width)
+                {
+                    Assert.Equal(below[i], pixels[i]);
+                    continue;
+                }
+                var channels = new[] { color.Blue, color.Green, color.Red };
+                for (var c = 0; c < 4; c++)
+                {
+                    var laid = c < 3 ? (channels[c] * 150 + 127) / 255 : 150;
+                    var expected = laid + ((below[i] >> 8 * c & 255) * (255 - 150) + 127) / 255;
+                    Assert.True((pixels[i] >> 8 * c & 255) == expected, $"{width} wide: pixel {i}, channel {c} is {pixels[i] >> 8 * c & 255}, not {expected}");
+                }
+            }
+        }
+    }
 }
