@@ -64,14 +64,13 @@ public sealed class Painter
     /// Pixels to a unit for a baked picture. A picture at a round scale is taken to rest there and gets exactly
     /// its pixels; any other scale moves in coarse steps, so that a pulse does not bake in every frame.
     /// </summary>
-    public float BakeScale
+    public float BakeScale => BakeScaleFor(matrix, PixelScale);
+
+    static float BakeScaleFor(SKMatrix toPixels, float pixelScale)
     {
-        get
-        {
-            Vector2 across = new(matrix.ScaleX, matrix.SkewY), down = new(matrix.SkewX, matrix.ScaleY);
-            var zoom = Math.Max(across.Length(), down.Length()) / PixelScale;
-            return PixelScale * (IsRoundZoom(zoom) ? MathF.Round(zoom * 2) / 2 : zoom > 2.6f ? 4 : zoom > 1.3f ? 2 : 1);
-        }
+        Vector2 across = new(toPixels.ScaleX, toPixels.SkewY), down = new(toPixels.SkewX, toPixels.ScaleY);
+        var zoom = Math.Max(across.Length(), down.Length()) / pixelScale;
+        return pixelScale * (IsRoundZoom(zoom) ? MathF.Round(zoom * 2) / 2 : zoom > 2.6f ? 4 : zoom > 1.3f ? 2 : 1);
     }
 
     /// <summary>A picture this many times its size is baked at exactly that scale: a whole number of halves up to 4.</summary>
@@ -136,6 +135,27 @@ public sealed class Painter
         DrawImage(picture.Image, picture.In(area), tint, picture.Turnable);
     }
 
+    /// <summary>
+    /// The pixel that the top left of a sprite drawn over the area, with that matrix to the pixels, is copied to; none if
+    /// it is not copied onto whole pixels but resampled. What it draws then depends on no more of where it lies.
+    /// </summary>
+    internal static SKPointI? SpriteCopiedAt(Sprite sprite, SKRect area, Matrix3x2 toPixels, float pixelScale)
+    {
+        var onPixels = ToPixels(toPixels);
+        var picture = Bake(sprite, new(area.Width, area.Height), BakeScaleFor(onPixels, pixelScale));
+        return CopiedAt(onPixels, picture.Image, picture.In(area));
+    }
+
+    /// <summary>The pixel that the top left of the image is copied to; none if the canvas resamples it to fit the area.</summary>
+    static SKPointI? CopiedAt(SKMatrix toPixels, SKImage image, SKRect area)
+    {
+        if (toPixels.SkewX != 0
+            || Math.Abs(image.Width - area.Width * toPixels.ScaleX) > 1 || Math.Abs(image.Height - area.Height * toPixels.ScaleY) > 1)
+            return null;
+        var corner = toPixels.MapPoint(area.Left, area.Top);
+        return new((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
+    }
+
     /// <summary>For a graphic that has moved the canvas itself.</summary>
     public void DrawTransformed(Sprite sprite, SKRect area, Color tint)
     {
@@ -154,18 +174,34 @@ public sealed class Painter
             return;
 
         var paint = ImagePaint(tint);
-        if (matrix.SkewX != 0
-            || Math.Abs(image.Width - area.Width * matrix.ScaleX) > 1 || Math.Abs(image.Height - area.Height * matrix.ScaleY) > 1)
+        if (CopiedAt(matrix, image, area) is not { } corner)
         {
             Canvas.DrawImage(image, area, smooth, paint);
             return;
         }
 
         // A plain copy onto whole pixels is sharper, and several times quicker on the CPU.
-        var corner = matrix.MapPoint(area.Left, area.Top);
+        if (CopiedTinted(image, turnable, corner.X, corner.Y, tint))
+            return;
         Canvas.ResetMatrix();
-        Canvas.DrawImage(image, MathF.Round(corner.X), MathF.Round(corner.Y), SKSamplingOptions.Default, paint);
+        Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, paint);
         Canvas.SetMatrix(matrix);
+    }
+
+    /// <summary>
+    /// Copies a tinted picture straight onto the canvas's own pixels, when it has them in memory under a clip of known
+    /// rectangles: the canvas tints by a way that costs many times its plain copy.
+    /// </summary>
+    /// <param name="picture">The image's pixels, if already known.</param>
+    bool CopiedTinted(SKImage image, Resampler.Raster? picture, int left, int top, Color tint)
+    {
+        var shade = tint.WithAlpha(1).ToSkia();
+        if (shade == SKColors.White || Pixels is not { } pixels || Pieces is not { } pieces || hasClipped || !Resampler.IsSupported
+            || (picture ?? Resampler.Raster.Of(image.PeekPixels())) is not { } copied || copied.Kind != pixels.Kind)
+            return false;
+
+        Resampler.Copy(pixels, pieces, copied, left, top, shade, Color.White.ToSkia(tint.A * Opacity).Alpha);
+        return true;
     }
 
     /// <summary>Draws turned pixels straight onto the canvas's own, when it has them in memory and clips to a rectangle.</summary>
@@ -233,13 +269,19 @@ public sealed class Painter
     internal void Begin(SKCanvas canvas, Matrix3x2 toPixels, float pixelScale, float opacity)
     {
         (Canvas, PixelScale, Opacity, isClipShaped, hasClipped) = (canvas, pixelScale, opacity, false, false);
-        matrix = new SKMatrix(toPixels.M11, -toPixels.M21, toPixels.M31, toPixels.M12, -toPixels.M22, toPixels.M32, 0, 0, 1);
+        matrix = ToPixels(toPixels);
         canvas.SetMatrix(matrix);
     }
 
-    BakedPicture Bake(Sprite sprite, Vector2 size, bool trimmed = true)
+    /// <summary>The canvas's matrix from a node's space to the pixels, whose y runs down.</summary>
+    static SKMatrix ToPixels(Matrix3x2 toPixels) =>
+        new(toPixels.M11, -toPixels.M21, toPixels.M31, toPixels.M12, -toPixels.M22, toPixels.M32, 0, 0, 1);
+
+    BakedPicture Bake(Sprite sprite, Vector2 size, bool trimmed = true) => Bake(sprite, size, BakeScale, trimmed);
+
+    static BakedPicture Bake(Sprite sprite, Vector2 size, float scale, bool trimmed = true)
     {
-        var pixels = Vector2.Clamp(Vector2.Round(size * BakeScale), Vector2.One, new(LargestRaster));
+        var pixels = Vector2.Clamp(Vector2.Round(size * scale), Vector2.One, new(LargestRaster));
         return sprite.Baked((int)pixels.X, (int)pixels.Y, trimmed);
     }
 

@@ -62,6 +62,93 @@ static unsafe class Resampler
         }
     }
 
+    /// <summary>
+    /// Lays a picture over the pixels within each of the clip's rectangles, copied pixel for pixel with its top left one
+    /// at that place, its colours multiplied by the tint's and all its channels by the opacity. These are the canvas's
+    /// own pixels for such a copy, which it tints by a way several times slower than its copy.
+    /// </summary>
+    public static void Copy(Raster target, IReadOnlyList<SKRectI> clip, Raster picture, int left, int top, SKColor tint, byte opacity)
+    {
+        var placed = SKRectI.Intersect(SKRectI.Create(left, top, picture.Width, picture.Height), SKRectI.Create(target.Width, target.Height));
+        if (!IsSupported || placed.Width <= 0 || placed.Height <= 0)
+            return;
+
+        Drawn++;
+        var (first, third) = target.Kind == SKColorType.Rgba8888 ? (tint.Red, tint.Blue) : (tint.Blue, tint.Red);
+        var (shade, fade) = (Vector256.Create(Vector64.Create(first, tint.Green, third, (ushort)255)), Vector256.Create((ushort)opacity));
+        var (tinted, faded) = (shade != Vector256.Create((ushort)255), opacity != 255);
+        Span<uint> spare = stackalloc uint[Lanes], spareBelow = stackalloc uint[Lanes];
+        foreach (var piece in clip)
+        {
+            var part = SKRectI.Intersect(piece, placed);
+            for (var y = part.Top; y < part.Bottom; y++)
+            {
+                var row = (uint*)((byte*)target.Address + (long)y * target.RowBytes);
+                var from = (uint*)((byte*)picture.Address + (long)(y - top) * picture.RowBytes) - left;
+                for (var x = part.Left; x < part.Right; x += Lanes)
+                {
+                    // The last few pixels of a row go through a copy, so that nothing beyond the row is touched.
+                    var count = Math.Min(Lanes, part.Right - x);
+                    if (count == Lanes)
+                    {
+                        Over(Vector256.Load(from + x), Vector256.Load(row + x), shade, fade, tinted, faded).Store(row + x);
+                        continue;
+                    }
+                    new Span<uint>(from + x, count).CopyTo(spare);
+                    new Span<uint>(row + x, count).CopyTo(spareBelow);
+                    Over(Vector256.Create<uint>(spare), Vector256.Create<uint>(spareBelow), shade, fade, tinted, faded).CopyTo(spare);
+                    spare[..count].CopyTo(new Span<uint>(row + x, count));
+                }
+            }
+        }
+    }
+
+    /// <summary>Lays eight pixels of a picture over eight below.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<uint> Over(Vector256<uint> picture, Vector256<uint> below, Vector256<ushort> shade, Vector256<ushort> opacity,
+        bool tinted, bool faded)
+    {
+        var low = Laid(Widen(picture, low: true).AsUInt16(), Widen(below, low: true).AsUInt16(), shade, opacity, tinted, faded);
+        var high = Laid(Widen(picture, low: false).AsUInt16(), Widen(below, low: false).AsUInt16(), shade, opacity, tinted, faded);
+        return Avx2.PackUnsignedSaturate(low, high).AsUInt32();
+    }
+
+    static readonly Vector256<byte> alphas = Vector256.Create((byte)6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15, 6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15);
+
+    /// <summary>
+    /// A picture's pixels, a channel to 16 bits, faded, tinted and laid over those below in the canvas's steps: the fade
+    /// first, then the tint.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<short> Laid(Vector256<ushort> drawn, Vector256<ushort> below, Vector256<ushort> shade, Vector256<ushort> opacity,
+        bool tinted, bool faded)
+    {
+        if (faded)
+            drawn = Over256(drawn * opacity);
+        if (tinted)
+            drawn = By255(drawn * shade);
+        var left = Vector256.Create((ushort)255) - Avx2.Shuffle(drawn.AsByte(), alphas).AsUInt16();
+        return (drawn + Over256(below * left)).AsInt16();
+    }
+
+    // Divides a product of two levels by 256 rather than by 255, rounded up, as the canvas does to fade a colour and to
+    // lay one over another.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<ushort> Over256(Vector256<ushort> product) => (product + Vector256.Create((ushort)255)) >> 8;
+
+    // Divides a product of two levels by 255, rounded to the nearest, as the canvas does to tint a colour.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<ushort> By255(Vector256<ushort> product)
+    {
+        var rounded = product + Vector256.Create((ushort)127);
+        return (rounded + Vector256.Create((ushort)1) + (rounded >> 8)) >> 8;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<short> Widen(Vector256<uint> pixels, bool low) => (low
+        ? Avx2.UnpackLow(pixels.AsByte(), Vector256<byte>.Zero)
+        : Avx2.UnpackHigh(pixels.AsByte(), Vector256<byte>.Zero)).AsInt16();
+
     /// <summary>Pixels in memory, of 32 bits each, and how they lie there.</summary>
     public readonly record struct Raster(nint Address, int Width, int Height, int RowBytes, SKColorType Kind)
     {
@@ -199,7 +286,6 @@ static unsafe class Resampler
 
         static readonly Vector256<byte> lowWeights = Vector256.Create((byte)0, 1, 0, 1, 0, 1, 0, 1, 4, 5, 4, 5, 4, 5, 4, 5, 0, 1, 0, 1, 0, 1, 0, 1, 4, 5, 4, 5, 4, 5, 4, 5);
         static readonly Vector256<byte> highWeights = Vector256.Create((byte)8, 9, 8, 9, 8, 9, 8, 9, 12, 13, 12, 13, 12, 13, 12, 13, 8, 9, 8, 9, 8, 9, 8, 9, 12, 13, 12, 13, 12, 13, 12, 13);
-        static readonly Vector256<byte> alphas = Vector256.Create((byte)6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15, 6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         Vector256<short> Half(Vector256<uint> p00, Vector256<uint> p10, Vector256<uint> p01, Vector256<uint> p11, Vector256<uint> below,
@@ -209,13 +295,7 @@ static unsafe class Resampler
             var (acrossU, acrossV) = (Avx2.Shuffle(weightU, spread).AsInt16(), Avx2.Shuffle(weightV, spread).AsInt16());
             var upper = Across(Widen(p00, low), Widen(p10, low), acrossU);
             var lower = Across(Widen(p01, low), Widen(p11, low), acrossU);
-            var sampled = Down(upper, lower, acrossV);
-            if (faded)
-                sampled = Over256(sampled * opacity);
-            if (tinted)
-                sampled = By255(sampled * shade);
-            var left = Vector256.Create((ushort)255) - Avx2.Shuffle(sampled.AsByte(), alphas).AsUInt16();
-            return (sampled + Over256(Widen(below, low).AsUInt16() * left)).AsInt16();
+            return Laid(Down(upper, lower, acrossV), Widen(below, low).AsUInt16(), shade, opacity, tinted, faded);
         }
 
         // Half the sum of the two and half the weight times their difference, worked out twice over so as to fill 16 bits,
@@ -234,24 +314,6 @@ static unsafe class Resampler
             var twice = Avx2.MultiplyHighRoundScale(lower - upper, weight).AsUInt16() + (lower + upper).AsUInt16();
             return (twice + Vector256.Create((ushort)0x80)) >> 8;
         }
-
-        // Divides a product of two levels by 256 rather than by 255, rounded up, as the canvas does to fade a colour and to
-        // lay one over another.
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        static Vector256<ushort> Over256(Vector256<ushort> product) => (product + Vector256.Create((ushort)255)) >> 8;
-
-        // Divides a product of two levels by 255, rounded to the nearest, as the canvas does to tint a colour.
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        static Vector256<ushort> By255(Vector256<ushort> product)
-        {
-            var rounded = product + Vector256.Create((ushort)127);
-            return (rounded + Vector256.Create((ushort)1) + (rounded >> 8)) >> 8;
-        }
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        static Vector256<short> Widen(Vector256<uint> pixels, bool low) => (low
-            ? Avx2.UnpackLow(pixels.AsByte(), Vector256<byte>.Zero)
-            : Avx2.UnpackHigh(pixels.AsByte(), Vector256<byte>.Zero)).AsInt16();
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static Vector256<int> Within(Vector256<int> index, Vector256<int> last) =>

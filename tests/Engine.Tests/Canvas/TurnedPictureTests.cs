@@ -115,6 +115,61 @@ public class TurnedPictureTests
         Assert.Equal(0, Unmap(memory, pages * Page));
     }
 
+    /// <summary>
+    /// A tinted picture copied onto whole pixels, which the canvas tints by a slow way, is laid straight onto them with
+    /// the canvas's own pixels: faded or not, over pixels of every opacity, across the screen's edges, under a clip of
+    /// several rectangles.
+    /// </summary>
+    [Fact]
+    public void Tinted_pictures_copied_straight_onto_the_pixels_are_the_canvas_s_own()
+    {
+        var random = new Random(3);
+        uint Premultiplied()
+        {
+            var alpha = random.Next(4) switch { 0 => 0u, 1 => 255u, _ => (uint)random.Next(256) };
+            return alpha << 24 | (uint)random.Next((int)alpha + 1) << 16 | (uint)random.Next((int)alpha + 1) << 8 | (uint)random.Next((int)alpha + 1);
+        }
+
+        var info = new SKImageInfo(120, 90);
+        using SKSurface straight = SKSurface.Create(info), drawn = SKSurface.Create(info), source = SKSurface.Create(new SKImageInfo(37, 29));
+        using var clip = new SKRegion();
+        SKRectI[] pieces = [new(0, 0, 50, 20), new(60, 0, 120, 20), new(5, 20, 115, 61), new(0, 70, 33, 90), new(34, 70, 120, 90)];
+        foreach (var piece in pieces)
+            clip.Op(piece, SKRegionOperation.Union);
+        foreach (var (tint, opacity) in new[] { (new SKColor(0x62, 0x78, 0x8f), (byte)255), (new SKColor(250, 12, 130), (byte)170), (new SKColor(0, 200, 255), (byte)3) })
+        {
+            var below = Enumerable.Range(0, info.Width * info.Height).Select(_ => Premultiplied()).ToArray();
+            using (var pixels = source.PeekPixels())
+            {
+                var picture = pixels.GetPixelSpan<uint>();
+                for (var i = 0; i < picture.Length; i++)
+                    picture[i] = Premultiplied();
+            }
+            using var image = source.Snapshot();
+            using var filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+            using var paint = new SKPaint { ColorFilter = filter, Color = SKColors.White.WithAlpha(opacity) };
+            foreach (var (left, top) in new[] { (40, 30), (-9, 7), (100, 70), (3, -20) })
+            {
+                foreach (var surface in new[] { straight, drawn })
+                {
+                    using var pixels = surface.PeekPixels();
+                    below.CopyTo(pixels.GetPixelSpan<uint>());
+                }
+                Resampler.Copy(Resampler.Raster.Of(straight.PeekPixels())!.Value, pieces, Resampler.Raster.Of(image.PeekPixels())!.Value,
+                    left, top, tint, opacity);
+                drawn.Canvas.Save();
+                drawn.Canvas.ClipRegion(clip);
+                drawn.Canvas.DrawImage(image, left, top, SKSamplingOptions.Default, paint);
+                drawn.Canvas.Restore();
+
+                using SKPixmap mine = straight.PeekPixels(), theirs = drawn.PeekPixels();
+                ReadOnlySpan<uint> a = mine.GetPixelSpan<uint>(), b = theirs.GetPixelSpan<uint>();
+                for (var i = 0; i < a.Length; i++)
+                    Assert.True(a[i] == b[i], $"tint {tint} at {opacity}, placed at ({left}, {top}): ({i % info.Width}, {i / info.Width}) is {a[i]:x8}, not {b[i]:x8}");
+            }
+        }
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "munmap")]
     static extern int Unmap(nint address, nuint length);
 
