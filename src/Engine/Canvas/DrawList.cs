@@ -15,7 +15,7 @@ sealed class DrawList
     int[] order = [];
     readonly List<Mask> masks = [];
     bool withLooks, drawnOnly, onPixels;
-    float pixelScale;
+    Matrix3x2 view;
 
     /// <param name="Look">With looks: a digest of all that decides its pixels, or null when it cannot be had.</param>
     /// <param name="Area">With looks: the part of the canvas that it draws on.</param>
@@ -42,12 +42,12 @@ sealed class DrawList
     public Rect WindowOf(int mask) => mask == NoMask ? Screen.Rect : masks[mask].Bounds;
 
     /// <param name="looks">Also says of each entry what it looks like and where it draws, so that a change can be seen.</param>
-    /// <param name="pixelScale">With looks: pixels to a canvas unit on the surface that it is drawn on.</param>
+    /// <param name="view">With looks: from the canvas to the pixels of the surface that it is drawn on.</param>
     /// <param name="drawing">Leaves out the nodes that have no graphic, which only the pointer needs.</param>
     /// <param name="onPixels">With looks: it is drawn onto pixels in memory, on which graphics may draw directly.</param>
-    public void Collect(bool looks = false, float pixelScale = 1, bool drawing = false, bool onPixels = false)
+    public void Collect(bool looks = false, Matrix3x2 view = default, bool drawing = false, bool onPixels = false)
     {
-        (this.pixelScale, this.onPixels) = (pixelScale, onPixels);
+        (this.view, this.onPixels) = (view, onPixels);
         entries.Clear();
         keys.Clear();
         masks.Clear();
@@ -84,7 +84,7 @@ sealed class DrawList
         var entry = new Entry(node, node.MatrixIn(parent.Rect) * parent.Matrix, node.RectOf(node.SizeIn(parent.Rect)),
             parent.Alpha * node.Alpha, parent.Mask, parent.IgnoresPointer || node.IgnoresPointer);
 
-        if (drawnOnly ? HasGraphic(node) : node.Components.Count > 0 || node.CatchesPointer)
+        if (drawnOnly ? node.HasGraphic : node.Components.Count > 0 || node.CatchesPointer)
         {
             keys.Add(((long)sorting.Layer << 56) + ((long)sorting.Order << 22) + entries.Count);
             entries.Add(withLooks ? Described(entry) : entry);
@@ -110,21 +110,9 @@ sealed class DrawList
             Collect(node.Children[i], entry, sorting);
     }
 
-    static bool HasGraphic(Node node)
-    {
-        foreach (var component in node.Components)
-        {
-            if (component is Graphic)
-                return true;
-        }
-        return false;
-    }
-
     Entry Described(in Entry entry)
     {
         var look = new Look();
-        look.Add(entry.Matrix);
-        look.Add(entry.Rect);
         look.Add(entry.Alpha);
         look.Add(entry.Mask == NoMask ? 0 : masks[entry.Mask].Look);
         var (isKnown, isClipExact, window) = (true, true, WindowOf(entry.Mask));
@@ -141,11 +129,13 @@ sealed class DrawList
             if (!graphic.Enabled || graphic.IsInvisible)
                 continue;
 
+            // Where a graphic lies matters only where it shows: one that comes into sight is drawn anew.
             var drawn = graphic.DrawnArea(entry.Matrix, entry.Rect).Intersect(window);
             if (drawn.Width > 0 && drawn.Height > 0)
             {
                 area = (Vector2.Min(area.Min, drawn.Min), Vector2.Max(area.Max, drawn.Max));
-                isClipExact &= graphic.IsClipExact(entry.Matrix, pixelScale, pressed);
+                isClipExact &= graphic.IsClipExact(entry.Matrix, view.M11, pressed);
+                graphic.AddPlace(ref look, entry.Matrix, entry.Rect, view);
             }
         }
         return entry with

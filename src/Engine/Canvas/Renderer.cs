@@ -159,7 +159,7 @@ public sealed class Renderer : IDisposable
         painter.Pixels = pixels;
         var view = ViewMatrix(width, height);
         var looks = Retains && wholeFor == 0;
-        list.Collect(looks, pixelScale: view.M11, drawing: true, onPixels: pixels is not null && LaysBoxes);
+        list.Collect(looks, view, drawing: true, onPixels: pixels is not null && LaysBoxes);
         var entries = list.Entries;
         if (looks)
         {
@@ -364,11 +364,15 @@ public sealed class Renderer : IDisposable
             }
             else
             {
-                if (entry.Look is not { } look || look != last.Look || pixels != last.Pixels)
+                // The look holds all that decides its pixels, and while it stays they do, wherever the bound drawn
+                // around them moves: that of a picture copied onto whole pixels moves with it within a pixel.
+                if (entry.Look is not { } look || look != last.Look)
                 {
                     toMend.Mark(last.Pixels);
                     toMend.Mark(pixels);
                 }
+                else
+                    pixels = last.Pixels;
                 inOrder &= stayed.Count == 0 || stayed[^1].Order < last.Order;
                 stayed.Add((last.Order, last));
             }

@@ -27,6 +27,16 @@ public abstract class Graphic : Component
     internal virtual bool AddLook(ref Look look) => false;
 
     /// <summary>
+    /// Adds what decides where it draws, for a node with that matrix and rectangle on a canvas shown through the view:
+    /// the two themselves, unless the graphic lies on whole pixels.
+    /// </summary>
+    internal virtual void AddPlace(ref Look look, System.Numerics.Matrix3x2 matrix, Rect rect, System.Numerics.Matrix3x2 view)
+    {
+        look.Add(matrix);
+        look.Add(rect);
+    }
+
+    /// <summary>
     /// What it draws for a node with that matrix has the same pixels however it is clipped. A smoothed
     /// curve or a slant does not: the rasteriser walks its edges from the top of the clip, so the whole of it is drawn
     /// again when any of it is.

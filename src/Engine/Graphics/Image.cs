@@ -29,6 +29,10 @@ public sealed class Image(Sprite? sprite = null) : Graphic
     internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale, bool pressed) =>
         IsUpright(matrix) && (SliceBorder > 0 || Painter.IsCopied(matrix));
 
+    /// <summary>The part of the area that the picture covers.</summary>
+    SKRect Fitted(SKRect area) =>
+        KeepsAspect && SliceBorder == 0 && Sprite is { } sprite ? area.AspectFit(new SKSize(sprite.Size.X, sprite.Size.Y)) : area;
+
     internal override bool AddLook(ref Look look)
     {
         look.Add(Color);
@@ -38,13 +42,26 @@ public sealed class Image(Sprite? sprite = null) : Graphic
         return true;
     }
 
+    // A picture copied onto whole pixels comes out the same wherever it moves within a pixel: what places it is the pixel
+    // it lands on, so that one drifting slowly is drawn again only as it steps from one to the next.
+    internal override void AddPlace(ref Look look, System.Numerics.Matrix3x2 matrix, Rect rect, System.Numerics.Matrix3x2 view)
+    {
+        if (Sprite is { } sprite && SliceBorder == 0 && FillAmount >= 1 && IsUpright(matrix) && Fitted(Painter.Flipped(rect)) is { Width: > 0, Height: > 0 } area
+            && Painter.SpriteCopiedAt(sprite, area, matrix * view, view.M11) is { } corner)
+        {
+            look.Add(new Vector2(corner.X, corner.Y));
+            look.Add(new Vector2(area.Width * matrix.M11, area.Height * matrix.M22));
+            return;
+        }
+        base.AddPlace(ref look, matrix, rect, view);
+    }
+
     protected internal override void Draw(Painter painter, SKRect area)
     {
         if (Sprite is null || area.Width <= 0 || area.Height <= 0)
             return;
 
-        if (KeepsAspect && SliceBorder == 0)
-            area = area.AspectFit(new SKSize(Sprite.Size.X, Sprite.Size.Y));
+        area = Fitted(area);
 
         if (FillAmount < 1)
         {

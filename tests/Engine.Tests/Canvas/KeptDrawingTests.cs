@@ -149,6 +149,44 @@ public class KeptDrawingTests
         }
     }
 
+    /// <summary>
+    /// A picture copied onto whole pixels that drifts a fraction of a pixel a frame, tinted or not, is drawn again only in
+    /// the frames in which it steps onto other pixels, and the frame comes out as one drawn whole, to the level.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_drifting_within_a_pixel_is_drawn_again_only_as_it_steps_to_the_next(bool onPixels)
+    {
+        using var app = new AppDriver();
+        app.SetContent("Ball.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="60" height="44">
+              <ellipse cx="30" cy="22" rx="28" ry="20" fill="#fe6" opacity="0.8"/><rect x="4" y="18" width="52" height="8" fill="#126"/>
+            </svg>
+            """);
+        using var pictures = new KeptPictures(540, onPixels);
+        var scene = new Node().With(new Box { Color = ground }).Stretched();
+        var plain = new Node().With(new Image(Assets.Sprite("Ball"))).Sized(120, 88).At(-200.3f, 100.2f);
+        var tinted = new Node().With(new Image(Assets.Sprite("Ball")) { Color = new(0.4f, 0.5f, 0.6f) }).Sized(120, 88).At(150.1f, -300.4f);
+        scene.Append(new Node().With(new Box { Color = gold, Radius = 30 }).Sized(500, 300).At(0, -250), plain, tinted);
+        app.Add(scene);
+        app.Step();
+        pictures.Draw();
+
+        var drawnAgain = 0;
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            // A unit is half a pixel here: 0.3 units a frame is 9 pixels over the 60 frames.
+            plain.Position = new(-200.3f + 0.3f * frame, 100.2f);
+            tinted.Position = new(150.1f, -300.4f - 0.3f * frame);
+            app.Step();
+            var difference = pictures.Draw();
+            Assert.True(difference.Levels == 0, $"frame {frame}: {difference}");
+            drawnAgain += pictures.MendedShare > 0 ? 1 : 0;
+        }
+        Assert.InRange(drawnAgain, 9, 20);
+    }
+
     public static IEnumerable<object[]> Changes =>
         from change in changes.Keys from onPixels in new[] { true, false } select new object[] { change, onPixels };
 
