@@ -32,6 +32,9 @@ public sealed partial class Node
 
     internal LayoutGroup? Layout { get; set; }
     internal List<Component> Components => components;
+
+    /// <summary>It has a graphic among its components.</summary>
+    internal bool HasGraphic => graphics > 0;
     internal bool IsInteractable => Interactable && Parent?.IsInteractable != false;
     internal bool IsPlacedByLayout => !IgnoresLayout && Parent?.Layout is not null;
 

@@ -30,6 +30,9 @@ public sealed class Particles : Graphic
 
     protected internal override float Overhang => Reach.To + Math.Abs(Fall) + ParticleSize;
 
+    // Between bursts it draws nothing, and so touches nothing that is drawn again around it.
+    protected internal override bool IsInvisible => base.IsInvisible || !IsPlaying;
+
     // The scatter comes from the frame number: decoration must not use up the game's random numbers.
     public void Play() => (age, phase) = (0, Time.Frame * GoldenRatio % 1);
 

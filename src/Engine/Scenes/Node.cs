@@ -11,6 +11,7 @@ public sealed partial class Node
 
     readonly List<Node> children = [];
     readonly List<Component> components = [];
+    int graphics;
 
     static Node() => AppStatics.Enrol(typeof(Node));
 
@@ -120,6 +121,7 @@ public sealed partial class Node
     {
         component.Node = this;
         components.Add(component);
+        graphics += component is Graphic ? 1 : 0;
         Layout = component as LayoutGroup ?? Layout;
         component.Sync();
         return component;
@@ -184,7 +186,11 @@ public sealed partial class Node
         SyncFrom(first);
     }
 
-    internal void Remove(Component component) => components.Remove(component);
+    internal void Remove(Component component)
+    {
+        if (components.Remove(component) && component is Graphic)
+            graphics--;
+    }
 
     internal void DestroyNow()
     {
