@@ -187,6 +187,29 @@ public class KeptDrawingTests
         Assert.InRange(drawnAgain, 9, 20);
     }
 
+    /// <summary>A burst of particles that is over draws nothing, so what passes where it flew draws only itself again.</summary>
+    [Fact]
+    public void A_burst_that_is_over_is_not_drawn_again_around_what_passes_over_it()
+    {
+        using var app = new AppDriver();
+        using var pictures = new KeptPictures(540);
+        var scene = new Node().With(new Box { Color = ground }).Stretched();
+        scene.Append(new Node().With(new Particles { Reach = (20, 300), ParticleSize = 30, Lifetime = 0.2f }).Sized(10, 10));
+        app.Add(scene);
+        var step = Circling(scene, Vector2.Zero, 150);
+        app.Run(0.5f);
+        pictures.Draw();
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            step(frame);
+            app.Step();
+            var difference = pictures.Draw();
+            Assert.True(difference.Levels == 0, $"frame {frame}: {difference}");
+            Assert.True(pictures.MendedShare < 0.01f, $"frame {frame}: {pictures.MendedShare:P1} of the screen was drawn again");
+        }
+    }
+
     public static IEnumerable<object[]> Changes =>
         from change in changes.Keys from onPixels in new[] { true, false } select new object[] { change, onPixels };
 
