@@ -6,7 +6,9 @@ namespace Soak;
 
 /// <summary>
 /// What drawing costs on the screens where little moves, each from its first frame, CPU-drawn as the window draws it: the
-/// title, a popup over the field, the daily gift and the tutorial's first step.
+/// title, a popup over the field, the daily gift and the tutorial's first step. Each frame waits out the rest of its
+/// sixtieth of a second first, as in the window, where the caches have gone cold by the next: drawn back to back, the
+/// same frames cost about half.
 /// </summary>
 static class QuietScreens
 {
@@ -36,8 +38,13 @@ static class QuietScreens
                 using var game = open();
                 using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
                 using var renderer = new Renderer();
+                var due = Stopwatch.GetTimestamp();
                 for (var frame = -WarmUpFrames; frame < Frames; frame++)
                 {
+                    // As in the window, a late frame is not made up for by hurrying the next ones.
+                    var now = Stopwatch.GetTimestamp();
+                    due = Math.Max(due + Stopwatch.Frequency / 60, now);
+                    Thread.Sleep(Stopwatch.GetElapsedTime(now, due));
                     game.Step();
                     var start = Stopwatch.GetTimestamp();
                     renderer.Draw(surface, Width, Height);

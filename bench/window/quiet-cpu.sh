@@ -87,7 +87,7 @@ run() {
   DISPLAY=:$(cat "$work/old.display") import -window root "${SHOTS:-/tmp}/quiet-cpu-$screen-old.png" 2>/dev/null || true
   DISPLAY=:$(cat "$work/new.display") import -window root "${SHOTS:-/tmp}/quiet-cpu-$screen-new.png" 2>/dev/null || true
   kill "$o" "$n"
-  wait "$o" "$n" 2>/dev/null || true
+  while kill -0 "$o" 2>/dev/null || kill -0 "$n" 2>/dev/null; do sleep 0.2; done
   games=()
   echo "${spent[0]} ${spent[2]} ${spent[1]} ${spent[3]}"
 }
