@@ -11,8 +11,8 @@ namespace Engine;
 /// pixels it lets through as a whole box has them, and only what changed need be drawn again.
 /// </summary>
 /// <remarks>
-/// The runs of a row whose pixels are all covered alike, which are most of a box, are filled at once; only the pixels at
-/// its sides and in its corners have their cover worked out one by one.
+/// The runs of a row whose pixels are all covered alike, which are most of a box, are filled at once; only the pixels that
+/// its edges and curves cut have their cover worked out one by one.
 /// </remarks>
 static unsafe class RoundPress
 {
@@ -193,7 +193,7 @@ static unsafe class RoundPress
     /// A run of pixels of a row, all covered alike, from 0 to 255. A row clear of the corners comes as at most seven: the
     /// pixels that the box's left and right edges cut, those that the hole's cut, and the runs between them.
     /// </summary>
-    record struct Run(int From, int To, int Cover);
+    readonly record struct Run(int From, int To, int Cover);
 
     const int PlainRuns = 8;
 
@@ -216,18 +216,26 @@ static unsafe class RoundPress
     /// <summary>The runs of the row within the box's columns, left to right, that it covers at all; how many there are.</summary>
     static int RunsOf(in Round outer, in Round? inner, int y, SKRectI box, Span<Run> runs)
     {
-        var (spans, (from, last)) = (Across(outer, inner, y), outer.Reach(y));
+        Span<Run> alike = stackalloc Run[3];
+        alike = alike[..Across(outer, inner, y, alike)];
+        var (from, last) = outer.Reach(y);
         (from, last) = (Math.Max(from, box.Left), Math.Min(last, box.Right));
         var count = 0;
-        for (var i = 0; i < spans.Count; i++)
+        foreach (var (start, end, cover) in alike)
         {
-            var (start, end, cover) = spans[i];
             count = AddEach(runs, count, outer, inner, y, from, Math.Min(start, last));
-            if (Math.Max(start, from) < Math.Min(end, last))
-                runs[count++] = new Run(Math.Max(start, from), Math.Min(end, last), cover);
+            count = Add(runs, count, Math.Max(start, from), Math.Min(end, last), cover);
             from = Math.Max(from, end);
         }
         return AddEach(runs, count, outer, inner, y, from, last);
+    }
+
+    /// <summary>Adds a run after those there are, unless it is empty; how many there are then.</summary>
+    static int Add(Span<Run> runs, int count, int from, int to, int cover)
+    {
+        if (to > from)
+            runs[count++] = new Run(from, to, cover);
+        return count;
     }
 
     /// <summary>Adds a run for each pixel of the row between those columns that it covers at all.</summary>
@@ -237,7 +245,7 @@ static unsafe class RoundPress
         {
             var cover = outer.Cover(x, y) - (inner is { } hole ? hole.Cover(x, y) : 0);
             if (cover > 0)
-                runs[count++] = new Run(x, x + 1, Share(cover));
+                count = Add(runs, count, x, x + 1, Share(cover));
         }
         return count;
     }
@@ -254,53 +262,25 @@ static unsafe class RoundPress
     }
 
     /// <summary>
-    /// The runs of the row, left to right, whose pixels are all covered alike, each with how much, from 0 to 255. Of a
-    /// ring, those left and right of the hole and those over it.
+    /// Puts the runs of the row, left to right, whose pixels are all covered alike, with how much: at most three, those
+    /// left and right of a ring's hole and those over it. How many there are.
     /// </summary>
-    static Spans Across(Round outer, Round? inner, int y)
+    static int Across(in Round outer, in Round? inner, int y, Span<Run> runs)
     {
         var (from, to) = outer.Plain(y);
         var cover = outer.RowCover(y);
-        var spans = new Spans();
         var holeCover = inner?.RowCover(y) ?? 0;
         if (inner is not { } hole || holeCover <= 0)
-        {
-            spans.Add(from, to, Share(cover));
-            return spans;
-        }
+            return Add(runs, 0, from, to, Share(cover));
 
         var ((holeFrom, holeTo), (clearTo, clearFrom)) = (hole.Plain(y), hole.Reach(y));
-        spans.Add(from, Math.Min(to, clearTo), Share(cover));
-        spans.Add(Math.Max(from, holeFrom), Math.Min(to, holeTo), Share(cover - holeCover));
-        spans.Add(Math.Max(from, clearFrom), to, Share(cover));
-        return spans;
+        var count = Add(runs, 0, from, Math.Min(to, clearTo), Share(cover));
+        count = Add(runs, count, Math.Max(from, holeFrom), Math.Min(to, holeTo), Share(cover - holeCover));
+        return Add(runs, count, Math.Max(from, clearFrom), to, Share(cover));
     }
 
     /// <summary>A cover from 0 to 1 in steps of 255.</summary>
     static int Share(float cover) => (int)(cover * 255 + 0.5f);
-
-    /// <summary>Up to three runs of a row, in order, that do not overlap.</summary>
-    struct Spans
-    {
-        (int From, int To, int Cover) first, second, third;
-
-        public int Count { get; private set; }
-
-        public readonly (int From, int To, int Cover) this[int index] => index switch { 0 => first, 1 => second, _ => third };
-
-        /// <summary>Adds a run, unless it is empty.</summary>
-        public void Add(int from, int to, int cover)
-        {
-            if (to <= from)
-                return;
-            switch (Count++)
-            {
-                case 0: first = (from, to, cover); break;
-                case 1: second = (from, to, cover); break;
-                default: third = (from, to, cover); break;
-            }
-        }
-    }
 
     /// <summary>A colour laid over pixels, premultiplied, at a share of its opacity.</summary>
     readonly struct Paint(SKColor color, SKColorType kind)
