@@ -72,27 +72,39 @@ public class CheatPanelTests
         Assert.Equal(added == 0, !add.Interactable && field.Node.Require<Box>().OutlineColor == Skin.Palette.Red.Main);
     }
 
+    /// <summary>
+    /// The cheats button stands over the banner's plain margin. The frame rate stands over the top right corner, where
+    /// it covers a strip of COLLECT, and a press there passes through it to COLLECT.
+    /// </summary>
     [Fact]
-    public void The_cheats_button_and_the_frame_rate_hide_nothing_but_the_banners_margins()
+    public void The_cheats_button_hides_nothing_but_the_banners_margin_and_the_frame_rate_lets_presses_through()
     {
         using var game = SmallGame.Start(SmallGame.Quiet);
         game.Profile = "Dev";
         game.Restart();
         game.Run(1);
+        game.Screenshot("frame-rate-and-cheats-button-dev", width: 1080);
         var cheats = Scenes.Find<CheatsControl>()!.Node;
-        var rate = Scenes.Find<tovak.FPSDisplay>()!.Node;
 
         using var shown = Picture();
-        (cheats.Alpha, rate.Alpha) = (0, 0);
+        cheats.Alpha = 0;
         using var hidden = Picture();
+        cheats.Alpha = 1;
 
-        // Each pixel that they change is the banner's plain ground without them.
+        // Each pixel that it changes is the banner's plain ground without it.
         var changed = (from y in Enumerable.Range(0, shown.Height)
                        from x in Enumerable.Range(0, shown.Width)
                        where shown.GetPixel(x, y) != hidden.GetPixel(x, y)
                        select hidden.GetPixel(x, y)).ToList();
         Assert.True(changed.Count > 1000, $"{changed.Count}");
         Assert.All(changed, pixel => Assert.Equal(new SKColor(0x07, 0x11, 0x1c), pixel));
+
+        var rate = Scenes.Find<tovak.FPSDisplay>()!.Node.Descendants().Single(node => node.Get<Box>() is not null).Bounds;
+        var collect = Scenes.Find("Collect box")!.Bounds;
+        Assert.True(rate.Overlaps(collect), $"The frame rate at {rate} leaves COLLECT at {collect} clear");
+        game.Manager.GainGold(1000);
+        game.ClickAt(rate.Intersect(collect).Center);
+        game.WaitFor("CollectGold");
 
         SKBitmap Picture() => SKBitmap.Decode(new Renderer().ToPng((int)Screen.Width, (int)Screen.Height));
     }

@@ -128,7 +128,7 @@ public class BootLoaderTests
         app.Add(new BootLoader());
         app.Run(2);
 
-        Assert.Equal(["16.7 ms", "60 fps", "540×960", "DPI 512"], app.Texts);
+        Assert.Equal(["16.7 ms 60 fps", "Size (540, 960)|DPI:512"], app.Texts);
         Assert.Empty(app.UnreadableTexts);
         Assert.Equal(["1080 - 1920 - 1080 - 1920", "1080 - 1920 - 540 - 960"], app.Logged.Select(line => line.Message));
         app.Screenshot("fps-display", width: 1080);

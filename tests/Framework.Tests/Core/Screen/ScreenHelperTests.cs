@@ -63,29 +63,50 @@ public class ScreenHelperTests
         Assert.Equal(scale, Screen.RenderScale, 3);
     }
 
+    /// <summary>
+    /// On the canvas's 1920 a line is 27 high: the box is the right 350 columns of the top 54 rows, and its two lines,
+    /// the first over the second, are set against the right edge within it.
+    /// </summary>
     [Fact]
-    public void The_frame_rate_box_covers_four_lines_in_the_bottom_right_corner_beside_a_banner_and_holds_their_letters()
+    public void The_frame_rate_box_covers_two_lines_in_the_top_right_corner_and_holds_their_letters()
     {
         using var app = new AppDriver();
         app.Add(Layers().Stretched().With(new Box { Color = new(0.5f, 0.7f, 0.9f) }));
         var display = app.Add(new FPSDisplay());
-        app.Run(0.5);
+        app.Run(2);
         app.Screenshot("frame-rate-box", width: 1080);
 
-        // A banner of 804 units in the middle of the bottom leaves 138 on either side.
         var box = display.Node.Descendants().Single(node => node.Get<Box>() is not null).Bounds;
-        Assert.Equal(new Rect(Screen.Width / 2 - 8 - 124, -Screen.Height / 2 + 8, 124, 108), box);
-        Assert.All(display.Node.FindAll<Label>(), label => Assert.InRange(label.ShownFontSize, 20, 27));
+        Assert.Equal(new Rect(Screen.Width / 2 - 350, Screen.Height / 2 - 54, 350, 54), box);
+        var lines = display.Node.FindAll<Label>().OrderByDescending(label => label.Node.Bounds.Center.Y).ToList();
+        Assert.Equal(["16.7 ms 60 fps", "Size (1080, 1920)|DPI:512"], lines.Select(label => label.PlainText));
+        Assert.All(lines, label => Assert.Equal(27, label.ShownFontSize));
+        Assert.Equal(27, lines[0].Node.Bounds.Center.Y - lines[1].Node.Bounds.Center.Y);
 
-        // Drawn at one pixel to the canvas unit, the box is the 108 rows above the bottom 8, in the 124 columns left of the
-        // right 8.
+        // Drawn at one pixel to the canvas unit.
         using var picture = SKBitmap.Decode(new Renderer().ToPng((int)Screen.Width, (int)Screen.Height));
-        var letters = Enumerable.Range(picture.Height - 200, 200).SelectMany(row => Enumerable.Range(0, picture.Width)
+        var letters = Enumerable.Range(0, 120).SelectMany(row => Enumerable.Range(0, picture.Width)
                 .Where(column => picture.GetPixel(column, row) is { Red: > 200, Green: > 200, Blue: < 100 })
                 .Select(column => (column, row)))
             .ToList();
-        Assert.NotEmpty(letters);
-        Assert.All(letters, pixel => Assert.True(pixel.column >= picture.Width - 132 && pixel.column < picture.Width - 8
-            && pixel.row >= picture.Height - 116 && pixel.row < picture.Height - 8, $"{pixel}"));
+        Assert.All(letters, pixel => Assert.True(pixel.column >= picture.Width - 350 && pixel.row < 54, $"{pixel}"));
+        foreach (var (top, bottom) in ((int, int)[])[(0, 27), (27, 54)])
+        {
+            var line = letters.Where(pixel => pixel.row >= top && pixel.row < bottom).ToList();
+            Assert.True(line.Count > 100, $"Rows {top} to {bottom} hold {line.Count} pixels of letters");
+            Assert.InRange(line.Max(pixel => pixel.column), picture.Width - 8, picture.Width - 1);
+        }
+    }
+
+    [Fact]
+    public void The_frame_rate_box_tells_the_screens_size_as_it_changes()
+    {
+        using var app = new AppDriver();
+        var display = app.Add(new FPSDisplay());
+        app.Run(0.2);
+        Screen.Resolution = new(720, 1280);
+        app.Run(0.2);
+
+        Assert.Contains("Size (720, 1280)|DPI:512", display.Node.FindAll<Label>().Select(label => label.PlainText));
     }
 }
