@@ -44,5 +44,5 @@ static class Playfield
 /// <summary>The order of what is drawn over the snakes and under the popups.</summary>
 static class Depth
 {
-    public const int HitPoints = 1, Bursts = 2, HitTexts = 3, Controls = 4, Tutorial = 5;
+    public const int HitPoints = 1, Bursts = 2, HitTexts = 3, Controls = 4, Notices = 5, Tutorial = 6;
 }

@@ -2,49 +2,125 @@ namespace Coilbreaker.Tests;
 
 public class SavingNoticeTests
 {
+    static Node Banner => Scenes.Find("Saving notice")!.Find("Panel")!;
+
+    static void Refuse(string _) => throw new IOException("No space left on device", 28);
+
+    /// <summary>Every active node that hears the pointer, and the field, which hears taps, with where each lies.</summary>
+    static Dictionary<Node, Rect> Pressable() => Scenes.Root.Descendants()
+        .Where(node => node.Get<IPointerHandler>() is Component { IsRunning: true } && !PassedThrough(node))
+        .Append(GameManager.Ins.m_mapHolder)
+        .ToDictionary(node => node, node => node.Bounds);
+
+    static bool PassedThrough(Node? node) => node is not null && (node.IgnoresPointer || PassedThrough(node.Parent));
+
+    static bool Holds(Rect outer, Rect inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
+
+    static void AssertNothingMoved(Dictionary<Node, Rect> before, string when)
+    {
+        var now = Pressable();
+        var moved = before.Where(was => now.TryGetValue(was.Key, out var at) && at != was.Value)
+            .Select(was => $"{was.Key.Name} from {was.Value} to {now[was.Key]}").ToList();
+        Assert.True(moved.Count == 0, $"{when}, {moved.Count} of {before.Count} move: {string.Join(", ", moved)}");
+        Assert.True(before.Keys.Count(now.ContainsKey) >= 11, $"{when}, only {before.Keys.Count(now.ContainsKey)} are left");
+    }
+
     /// <summary>
-    /// The banner that says saving fails takes the top of the screen, and the top bar moves down from under it. A press
-    /// where COLLECT lay before lands on the banner, which is what the player sees there; one on COLLECT collects.
+    /// When the banner that says saving fails comes, and when it goes, no button, list or field moves under the
+    /// player's finger. It lies over the field, clear of the wallet, the level and COLLECT, which still collects.
     /// </summary>
     [Fact]
-    public void While_saving_fails_the_wallet_the_level_and_collect_stay_in_sight_and_a_press_does_what_is_seen()
+    public void Nothing_that_can_be_pressed_moves_when_the_banner_comes_or_goes_and_the_top_bar_stays_in_sight()
     {
         using var game = Play.From(Saves.MidGame);
-        var banner = Scenes.Find("Saving notice")!.Find("Panel")!;
         var collect = Scenes.Find("Collect box")!;
         (string Name, Node Node)[] topBar =
             [("the wallet", game.Manager.m_playerGoldText.Node.Parent!), ("the level", game.Manager.m_levelText.Node.Parent!),
                 ("COLLECT", collect)];
-        var wasAt = collect.Bounds;
+        game.Run(0.5);
+        var before = Pressable();
 
-        void Refuse(string _) => throw new IOException("No space left on device", 28);
         Storage.Writing += Refuse;
         game.Manager.GainGold(1000);
-        game.RunUntil(() => banner.ActiveInHierarchy);
+        game.RunUntil(() => Banner.ActiveInHierarchy);
+        AssertNothingMoved(before, "As the banner comes");
         game.Run(0.3);
-        Assert.True(banner.Bounds.Contains(wasAt.Center), "The banner does not stand where COLLECT was");
-        game.ClickAt(wasAt.Center);
-        game.Run(0.5);
-        Assert.True(game.Popup == "", $"A press on the banner opened {game.Popup}");
+        AssertNothingMoved(before, "While the banner shows");
         foreach (var (name, shown) in topBar)
-        {
-            Assert.False(shown.Bounds.Overlaps(banner.Bounds), $"The banner covers {name}");
-            Assert.True(Screen.Rect.Contains(shown.Bounds.Center), $"{name} is off the screen");
-        }
-        foreach (var language in (string[])["en", "es"])
-        {
-            game.SwitchLanguage(language);
-            game.Run(0.1);
-            Assert.All(banner.FindAll<Label>(), label => Assert.True(label.ShownFontSize >= AppDriver.SmallestReadable,
-                $"'{label.PlainText}' shrinks to {label.ShownFontSize}"));
-            game.Screenshot($"saving-banner-above-the-top-bar-{language}", width: 1080);
-        }
+            Assert.False(shown.Bounds.Overlaps(Banner.Bounds), $"The banner covers {name}");
+        Assert.True(Holds(game.Manager.m_mapHolder.Bounds.Inflate(-8), Banner.Bounds), "The banner leaves the field");
+        game.Screenshot("saving-banner-over-the-field", width: 1080);
         game.Click("Collect box");
         game.WaitFor("CollectGold");
+        game.Screenshot("saving-banner-under-a-popup", width: 1080);
+        Popups.HideAll();
 
         Storage.Writing -= Refuse;
-        game.RunUntil(() => !banner.ActiveInHierarchy, seconds: 10);
+        game.RunUntil(() => !Banner.ActiveInHierarchy && Popups.Live.Count == 0, seconds: 10);
+        AssertNothingMoved(before, "As the banner goes");
         game.Run(0.3);
-        Assert.Equal(wasAt, collect.Bounds);
+        AssertNothingMoved(before, "Once the banner is gone");
+    }
+
+    /// <summary>
+    /// A press on the banner, over a block of the field's top row, neither hits the block nor opens anything; the same
+    /// press once the banner has gone hits it.
+    /// </summary>
+    [Fact]
+    public void A_press_on_the_banner_goes_no_further()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        GameConfig.Ins.RecordOfLevel(game.Level).element =
+            [.. Enumerable.Range(0, (int)ShapeType.COUNT).Select(kind => new ShapeData((ShapeType)kind) { numShape = 5 })];
+        game.Manager.MoveToLevelSelected(game.Level);
+        game.WaitForBlocks();
+        Storage.Writing += Refuse;
+        game.Manager.GainGold(1000);
+        game.RunUntil(() => Banner.ActiveInHierarchy);
+        game.Run(0.3);
+
+        var block = game.Blocks.FirstOrDefault(block => Banner.Bounds.Inflate(-10).Contains(block.Node.Position));
+        Assert.True(block is not null, $"No block lies under the banner at {Banner.Bounds}");
+        var (point, hp) = (block.Node.Position, block.Hp.ToDouble());
+        game.ClickAt(point);
+        game.Run(0.5);
+        Assert.Equal((hp, ""), (block.Hp.ToDouble(), game.Popup));
+
+        Storage.Writing -= Refuse;
+        game.RunUntil(() => !Banner.ActiveInHierarchy, seconds: 10);
+        game.ClickAt(point);
+        game.Run(0.2);
+        Assert.True(block.Hp.ToDouble() < hp, "A press where the banner was does not reach the block");
+    }
+
+    public static TheoryData<string, Exception> Failures => new()
+    {
+        { "full", new IOException("No space left on device", 28) },
+        { "unwritable", new UnauthorizedAccessException("Access to the path is denied") },
+        { "refused", new IOException("Input/output error", 5) },
+    };
+
+    /// <summary>Each reason is read whole, at a readable size, within the banner, in each language.</summary>
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void The_banner_tells_why_in_words_that_fit_and_can_be_read(string reason, Exception failure)
+    {
+        using var game = Play.From(Saves.MidGame);
+        Storage.Writing += _ => throw failure;
+        game.Manager.GainGold(1000);
+        game.RunUntil(() => Banner.ActiveInHierarchy);
+        foreach (var language in (string[])["en", "es"])
+        {
+            Assert.Empty(game.SwitchLanguage(language));
+            game.Run(0.1);
+            var inside = Banner.Bounds;
+            Assert.All(Banner.FindAll<Label>(), label =>
+            {
+                Assert.True(label.ShownFontSize >= AppDriver.SmallestReadable,
+                    $"'{label.PlainText}' shrinks to {label.ShownFontSize}");
+                Assert.True(Holds(inside, label.Node.Bounds), $"'{label.PlainText}' at {label.Node.Bounds} leaves {inside}");
+            });
+            game.Screenshot($"saving-banner-{reason}-{language}", width: 1080);
+        }
     }
 }

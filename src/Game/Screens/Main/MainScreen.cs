@@ -27,11 +27,11 @@ static class MainScreen
         yield return new Node("Main Camera").With(new Camera());
         yield return new Node("Canvas",
                 Column(
-                        Template.Build<SavingNotice>(notice => SavingNotice.Layout(notice, gives: pages))
-                            .Sorted(SortingLayer.Overlay, OverlayOrder.OverDrawers),
                         Column(GoldAndLevel(game, view), Progress(game, view)).Gap(0).Padded(Margin, 8, Margin, 6),
-                        Row(Layers(Playfield.Layout(game), FieldControls(game, view)).Flexible()).Padded(Margin - 4, 0)
-                            .Flexible(),
+                        Row(Layers(Playfield.Layout(game), FieldControls(game, view),
+                                    Template.Build<SavingNotice>(SavingNotice.Layout))
+                                .Flexible())
+                            .Padded(Margin - 4, 0).Flexible(),
                         FloatBoosting.Layout(view).Padded(Margin - 4, 14, Margin - 4, 10),
                         Column(pages, Tabs(view, tabs)).Gap(0).Backed(Shade),
                         Template.Build<NonForceTutorialManager>(TutorialScript.Layout))
@@ -61,7 +61,7 @@ static class MainScreen
                     .Named("Collect box").Stretched().Bind(out view.collectionBoxObj))
                 .High(118).Flexible().Bind(out view.collectGoldBoxTrans),
             // Quest progress drops from under the wallet and the collect box, which a player watches as the quests move
-            // on, and follows them down while the saving banner takes the top of the screen.
+            // on.
             Layers(QuestLayouts.ProgressDrawer()).Band(level: 0, height: 0))
         .Gap(26).High(150);
 

@@ -1,33 +1,27 @@
 namespace Coilbreaker;
 
 /// <summary>
-/// Tells the player, for as long as it lasts, that their progress is not being saved, and why. It takes room of its own
-/// at the top of the screen, so that the wallet, the level and COLLECT move down from under it, in sight and in reach.
+/// Tells the player, for as long as it lasts, that their progress is not being saved, and why. It lies over the top of
+/// the field, where it hides a row of blocks and nothing that a player presses, and it moves nothing when it comes or
+/// goes: a press on it goes no further. It stands over everything on the screen, quest progress included, and sinks
+/// under a popup in front, which has the player's attention while it is up.
 /// </summary>
 public sealed class SavingNotice : Component
 {
-    // The banner, and the margin above it: the room that it takes from the screen's top while it shows.
-    const float Margin = 14, Height = 150, Room = Margin + Height;
+    // Within the field's rim, clear of its rounded corners.
+    const float Inset = 18, Height = 128;
 
     public Node panel = null!;
     public Label reason = null!;
-    (Node Node, float Height) gives;
 
-    /// <param name="gives">What grows shorter by the banner's room while it shows, so that the rest keeps its size.</param>
-    public static Node Layout(SavingNotice notice, Node gives)
-    {
-        notice.gives = (gives, gives.SizeDelta.Y);
-
-        // A press on the banner goes no further: nothing under it is there to be pressed.
-        return new Node("Saving notice",
-                Row(Icon("warning", 76),
-                        Column(Text("Progress is not being saved", 40).Aligned(Align.Start),
-                                Caption(out notice.reason, 30).Tinted(Color.White).Aligned(Align.Start))
-                            .Gap(4).Justified(Align.Center).Flexible())
-                    .Named("Panel").Gap(20).Padded(28, 14, 28, 22).Raised(Palette.Red, radius: 34)
-                    .Stretched(24, Margin, 24, 0).Solid().Hidden().Bind(out notice.panel))
-            .High(0).With(notice);
-    }
+    public static Node Layout(SavingNotice notice) => new Node("Saving notice",
+            Row(Icon("warning", 68),
+                    Column(Text("Progress is not being saved", 38).Aligned(Align.Start),
+                            Caption(out notice.reason, 30).Tinted(Color.White).Aligned(Align.Start))
+                        .Gap(2).Justified(Align.Center).Flexible())
+                .Named("Panel").Gap(18).Padded(26, 10, 26, 18).Raised(Palette.Red, radius: 30)
+                .Stretched().Solid().Hidden().Bind(out notice.panel))
+        .Band(level: 1, height: Height, y: -Inset, sideMargin: Inset).With(notice);
 
     protected override void OnEnable()
     {
@@ -37,13 +31,22 @@ public sealed class SavingNotice : Component
 
     protected override void OnDisable() => LocalData.SavingChanged -= Tell;
 
+    protected override void OnLateUpdate()
+    {
+        if (!panel.Active)
+            return;
+        Sorting wanted = Popups.Front is null
+            ? new(SortingLayer.Overlay, OverlayOrder.OverDrawers)
+            : new(SortingLayer.Effects, Depth.Notices);
+        if (Node.Sorting != wanted)
+            Node.Sorting = wanted;
+    }
+
     void Tell()
     {
         panel.Active = LocalData.Failing is not null;
-        var room = panel.Active ? Room : 0;
-        Node.High(room);
-        gives.Node.High(gives.Height - room);
         reason.SetTerm(Reason);
+        OnLateUpdate();
     }
 
     /// <summary>Why saving fails, as a term in a player's words.</summary>
