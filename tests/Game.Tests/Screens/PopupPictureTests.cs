@@ -106,7 +106,7 @@ public class PopupPictureTests
         game.RunUntil(() => banner.ActiveInHierarchy);
         CoreHandler.DoAction(new(GameActions.kUseAnyItem));
 
-        // The drawer comes down from under the banner's lower edge, and rests below the top bar.
+        // The drawer comes down from under the banner's lower edge, and rests below it.
         game.RunUntil(() => drawer.Node.Bounds.Intersect(banner.Bounds).Height > 0);
         game.Screenshot("quest-drawer-coming-under-the-saving-banner", width: 1080);
         Assert.True(game.PixelsShownBy(banner, drawer.Node.Bounds.Intersect(banner.Bounds)) > 0,
@@ -114,7 +114,13 @@ public class PopupPictureTests
         game.RunUntil(() => drawer.Visibility == Visibility.Shown);
         game.Run(0.4);
         game.Screenshot("quest-drawer-under-the-saving-banner-and-the-hand", width: 1080);
+        Assert.False(drawer.Node.Bounds.Overlaps(banner.Bounds), "The drawer rests under the banner, which hides it");
+
+        // It rests below the hand, which points at COLLECT; brought up to the hand, it lies under it.
+        var rest = drawer.Node.Position;
+        drawer.Node.Position += new Vector2(0, hand.Position.Y - drawer.Node.Bounds.Center.Y);
         Assert.True(game.PixelsShownBy(hand, drawer.Node.Bounds) > 0, "The drawer covers the hand on the screen");
+        drawer.Node.Position = rest;
 
         game.Click("Collect box");
         game.WaitFor("CollectGold");

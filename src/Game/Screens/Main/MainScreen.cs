@@ -21,15 +21,20 @@ static class MainScreen
         view.snakeBox = game.m_itemController.snakeListRsv;
         var pages = Pages(view.uIPages, tabs).High(404);
 
+        // Quest progress drops from under the wallet and the collect box, which a player watches as the quests move on.
+        var questProgress = Layers(QuestLayouts.ProgressDrawer()).Band(level: 0, height: 0);
+
         yield return new Node("Game", new Node("Game manager").With(game))
             .With(new MCDov1()).With(new MusicPlayer { musicData = SoundData.OfClip("Audio/music") })
             .With(new GameAdsControl()).With(new DailyQuestGroupID()).With(new IronSourceEvent());
         yield return new Node("Main Camera").With(new Camera());
         yield return new Node("Canvas",
                 Column(
-                        Column(GoldAndLevel(game, view), Progress(game, view)).Gap(0).Padded(Margin, 8, Margin, 6),
+                        Column(GoldAndLevel(game, view, questProgress), Progress(game, view)).Gap(0)
+                            .Padded(Margin, 8, Margin, 6),
                         Row(Layers(Playfield.Layout(game), FieldControls(game, view),
-                                    Template.Build<SavingNotice>(SavingNotice.Layout))
+                                    Template.Build<SavingNotice>(SavingNotice.Layout).Set<SavingNotice>(notice =>
+                                        notice.hanging = questProgress))
                                 .Flexible())
                             .Padded(Margin - 4, 0).Flexible(),
                         FloatBoosting.Layout(view).Padded(Margin - 4, 14, Margin - 4, 10),
@@ -48,7 +53,7 @@ static class MainScreen
 
     static Color Shade => Color.Lerp(Palette.Ground, Palette.Ink, 0.55f);
 
-    static Node GoldAndLevel(GameManager game, MainGameView view) => Row(
+    static Node GoldAndLevel(GameManager game, MainGameView view, Node questProgress) => Row(
             Pill(Icon("coin", 84), Amount(out game.m_playerGoldText, 60).Flexible()).Padded(12, 0, 50, 0).High(108).Flexible()
                 .Bind(out view.goldBoxTrans),
             Layers(Caption("LEVEL", 26).Tinted(Color.White).Sized(110, 30).At(0, 36),
@@ -60,9 +65,7 @@ static class MainScreen
                             .Gap(0).Justified(Align.Center).Flexible())
                     .Named("Collect box").Stretched().Bind(out view.collectionBoxObj))
                 .High(118).Flexible().Bind(out view.collectGoldBoxTrans),
-            // Quest progress drops from under the wallet and the collect box, which a player watches as the quests move
-            // on.
-            Layers(QuestLayouts.ProgressDrawer()).Band(level: 0, height: 0))
+            questProgress)
         .Gap(26).High(150);
 
     static Color Brown => Color.Parse("#7a4a00");

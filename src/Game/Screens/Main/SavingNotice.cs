@@ -3,8 +3,8 @@ namespace Coilbreaker;
 /// <summary>
 /// Tells the player, for as long as it lasts, that their progress is not being saved, and why. It lies over the top of
 /// the field, where it hides a row of blocks and nothing that a player presses, and it moves nothing when it comes or
-/// goes: a press on it goes no further. It stands over everything on the screen, quest progress included, and sinks
-/// under a popup in front, which has the player's attention while it is up.
+/// goes: a press on it goes no further. It stands over everything on the screen and sinks under a popup in front, which
+/// has the player's attention while it is up. Quest progress, which hangs from under the top bar, rests below it.
 /// </summary>
 public sealed class SavingNotice : Component
 {
@@ -13,6 +13,9 @@ public sealed class SavingNotice : Component
 
     public Node panel = null!;
     public Label reason = null!;
+
+    /// <summary>What hangs from under the top bar, and is lowered below the banner while it shows.</summary>
+    public Node? hanging;
 
     public static Node Layout(SavingNotice notice) => new Node("Saving notice",
             Row(Icon("warning", 68),
@@ -40,13 +43,24 @@ public sealed class SavingNotice : Component
             : new(SortingLayer.Effects, Depth.Notices);
         if (Node.Sorting != wanted)
             Node.Sorting = wanted;
+        if (hanging is not null)
+            Hang(hanging.Parent!.Bounds.Min.Y - Node.Bounds.Min.Y);
     }
 
     void Tell()
     {
         panel.Active = LocalData.Failing is not null;
         reason.SetTerm(Reason);
-        OnLateUpdate();
+        if (panel.Active)
+            OnLateUpdate();
+        else
+            Hang(0);
+    }
+
+    void Hang(float lower)
+    {
+        if (hanging is not null && hanging.AnchoredPosition.Y != -lower)
+            hanging.At(0, -lower);
     }
 
     /// <summary>Why saving fails, as a term in a player's words.</summary>
