@@ -11,7 +11,7 @@ public sealed class RunningProgram : IDisposable
     readonly VirtualDisplay? display;
     readonly Process process;
 
-    /// <param name="environment">Variables to set, each as NAME=value.</param>
+    /// <param name="environment">Variables to set, each as NAME=value, or to unset, each as NAME alone.</param>
     public RunningProgram(string assembly, VirtualDisplay? display, string[] arguments, params string[] environment)
     {
         var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, assembly + ".dll"), .. arguments])
@@ -21,7 +21,7 @@ public sealed class RunningProgram : IDisposable
             Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIO_DRIVER"] = "dummy" },
         };
         foreach (var variable in environment.Select(pair => pair.Split('=', 2)))
-            start.Environment[variable[0]] = variable[1];
+            start.Environment[variable[0]] = variable.Length > 1 ? variable[1] : null;
 
         this.display = display;
         process = Process.Start(start)!;
