@@ -109,6 +109,9 @@ public static class DesktopHost
         }
     }
 
+    // A process started with SIGINT or SIGHUP ignored, as a script's "&" starts it without SIGINT and nohup without
+    // SIGHUP, keeps ignoring that signal, as the runtime then installs no handler for it: a Ctrl+C meant for the script,
+    // or the hang-up that nohup was asked to ignore, leaves the program running. SIGTERM quits it however it started.
     static PosixSignalRegistration QuitOn(PosixSignal signal, CancellationTokenSource quit) =>
         PosixSignalRegistration.Create(signal, context =>
         {

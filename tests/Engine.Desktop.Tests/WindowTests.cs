@@ -189,6 +189,18 @@ public sealed class WindowTests : IDisposable
         Assert.Equal("saved on quit", File.ReadAllText(InFolder("farewell")));
     }
 
+    // Each sets or unsets all three variables, so that the test runner's own locale plays no part.
+    [WindowTheory]
+    [InlineData("Hola", "LC_ALL=", "LC_MESSAGES", "LANG=es_ES.UTF-8")]
+    [InlineData("Hola", "LC_ALL", "LC_MESSAGES=", "LANG=es_ES.UTF-8")]
+    [InlineData("Hello", "LC_ALL=en_US.UTF-8", "LC_MESSAGES", "LANG=es_ES.UTF-8")]
+    public void A_first_start_speaks_the_language_that_the_locale_variables_name(string greeting, params string[] locale)
+    {
+        Open(locale).Dispose();
+
+        Assert.Equal(greeting, File.ReadAllText(InFolder("greeting")));
+    }
+
     [WindowFact]
     public void Sound_reaches_the_device_and_without_one_the_program_runs_anyway()
     {

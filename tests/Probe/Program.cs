@@ -4,7 +4,7 @@ return DesktopHost.Run(args, new("Probe", Witness.Setup) { Icon = "icon", Profil
 
 /// <summary>
 /// A blue screen with a white square in its middle and a red marker, which logs everything that the host does to it.
-/// Enter moves the marker to its next place.
+/// Enter moves the marker to its next place. It greets in its language in the file "greeting".
 /// </summary>
 public sealed class Witness : Component
 {
@@ -33,6 +33,7 @@ public sealed class Witness : Component
         marker = Scenes.Find("Marker")!;
         Audio.Play(new AudioClip("hum", [8192, 8192], 8000), loop: true);
         App.Options.Clipboard.Text = "from the clipboard";
+        Storage.Write("greeting", Localization.Translate("Hello"));
     }
 
     protected override void OnUpdate()

@@ -11,17 +11,21 @@ public sealed class RunningProgram : IDisposable
     readonly VirtualDisplay? display;
     readonly Process process;
 
-    /// <param name="environment">Variables to set, each as NAME=value.</param>
+    /// <param name="environment">Variables to set, each as NAME=value, or to unset, each as NAME alone.</param>
     public RunningProgram(string assembly, VirtualDisplay? display, string[] arguments, params string[] environment)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, assembly + ".dll"), .. arguments])
+        // With every signal's handling at its default, as a terminal's foreground command has it. A process inherits
+        // an ignored SIGINT, as a test runner has it when a script started it with "&", and a program that starts with
+        // SIGINT ignored keeps ignoring it.
+        var start = new ProcessStartInfo("env",
+            ["--default-signal", "dotnet", Path.Combine(AppContext.BaseDirectory, assembly + ".dll"), .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIO_DRIVER"] = "dummy" },
         };
         foreach (var variable in environment.Select(pair => pair.Split('=', 2)))
-            start.Environment[variable[0]] = variable[1];
+            start.Environment[variable[0]] = variable.Length > 1 ? variable[1] : null;
 
         this.display = display;
         process = Process.Start(start)!;

@@ -25,8 +25,13 @@ public sealed record AppOptions
     /// <summary>Where assets are looked for; a later folder overrides an earlier one.</summary>
     public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
 
-    /// <summary>The two-letter code of the language that the user's system speaks, the first start's language.</summary>
-    public string SystemLanguage { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    /// <summary>
+    /// The two-letter code of the language that the user's system speaks, the first start's language. Outside Windows
+    /// the locale variables name it, and the culture is asked only when none of them does.
+    /// </summary>
+    public string SystemLanguage { get; init; } =
+        (OperatingSystem.IsWindows() ? null : Localization.PosixLanguage(Environment.GetEnvironmentVariable))
+        ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
     public IClock Clock { get; init; } = new SystemClock();
 

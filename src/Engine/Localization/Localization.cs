@@ -42,6 +42,26 @@ public static class Localization
         }
     }
 
+    /// <summary>
+    /// The two-letter code of the language that a POSIX system shows its user's messages in: that of the first of
+    /// <c>LC_ALL</c>, <c>LC_MESSAGES</c> and <c>LANG</c> that is set and not empty, and English for the C locale; none
+    /// when all three are unset or empty.
+    /// </summary>
+    /// <param name="variable">The value of an environment variable, or none when it is unset.</param>
+    public static string? PosixLanguage(Func<string, string?> variable)
+    {
+        // An empty variable counts as unset, so it leaves the choice to the next one.
+        if (new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(variable).FirstOrDefault(value => !string.IsNullOrEmpty(value))
+            is not { } locale)
+        {
+            return null;
+        }
+
+        // language[_territory][.codeset][@modifier]
+        var language = locale.Split('_', '.', '@')[0];
+        return language is "" or "C" or "POSIX" ? English : language.ToLowerInvariant();
+    }
+
     public static string Translate(string term)
     {
         if (TermsOf(Language).TryGetValue(term, out var text))

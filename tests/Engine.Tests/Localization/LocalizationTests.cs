@@ -36,4 +36,27 @@ public class LocalizationTests
         app.Restart();
         Assert.Equal("en", Localization.Language);
     }
+
+    // Null is unset. An empty variable counts as unset, as POSIX has it.
+    [Theory]
+    [InlineData(null, null, "es_ES.UTF-8", "es")]
+    [InlineData("", null, "es_ES.UTF-8", "es")]
+    [InlineData(null, "", "es_ES.UTF-8", "es")]
+    [InlineData("", "", "es_ES.UTF-8", "es")]
+    [InlineData("en_US.UTF-8", "es_ES.UTF-8", "es_ES.UTF-8", "en")]
+    [InlineData("", "es_ES.UTF-8", "en_GB.UTF-8", "es")]
+    [InlineData(null, "C", "es_ES.UTF-8", "en")]
+    [InlineData("C.UTF-8", null, "es_ES.UTF-8", "en")]
+    [InlineData("POSIX", null, null, "en")]
+    [InlineData(null, null, "es", "es")]
+    [InlineData(null, null, "de_DE@euro", "de")]
+    [InlineData(null, null, null, null)]
+    [InlineData("", "", "", null)]
+    public void The_systems_language_is_that_of_the_first_locale_variable_that_is_set_and_not_empty(
+        string? all, string? messages, string? lang, string? language)
+    {
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+
+        Assert.Equal(language, Localization.PosixLanguage(name => variables.GetValueOrDefault(name)));
+    }
 }
