@@ -105,9 +105,13 @@ public static class Storage
 
     public static bool Exists(string name) => File.Exists(PathOf(name));
 
-    public static byte[] ReadBytes(string name) => File.ReadAllBytes(PathOf(name));
+    public static byte[] ReadBytes(string name) => Disk.Read(PathOf(name));
 
-    public static string ReadText(string name) => File.ReadAllText(PathOf(name));
+    public static string ReadText(string name)
+    {
+        using var reader = new StreamReader(new MemoryStream(ReadBytes(name)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
 
     /// <summary>
     /// The names under which a file written with its previous generation may be found, newest first: each one that
@@ -247,7 +251,7 @@ public static class Storage
             {
                 // A whole older checkpoint's file becomes the previous generation once it and the file read are on the
                 // disk; a torn one gives way at once, so that the file read is kept whatever the flushes do.
-                if (File.Exists(staged) && isWhole(File.ReadAllBytes(staged)))
+                if (File.Exists(staged) && isWhole(Disk.Read(staged)))
                 {
                     Flush(staged);
                     Flush(path);
@@ -303,7 +307,7 @@ public static class Storage
     static void TakeCheckpointName(string name, Func<byte[], bool> isWhole)
     {
         var (path, staged) = (PathOf(name), PathOf(name + CheckpointSuffix));
-        if (File.Exists(staged) && !SameFile(path, staged) && isWhole(File.ReadAllBytes(staged)))
+        if (File.Exists(staged) && !SameFile(path, staged) && isWhole(Disk.Read(staged)))
             Disk.Move(staged, PathOf(name + PreviousSuffix));
         Disk.Move(path, staged);
         alone.Remove(name);
@@ -316,7 +320,7 @@ public static class Storage
         if (!File.Exists(staged))
             return false;
         var (newest, kept) = (new FileInfo(path), new FileInfo(staged));
-        return newest.Length == kept.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(File.ReadAllBytes(staged));
+        return newest.Length == kept.Length && Disk.Read(path).AsSpan().SequenceEqual(Disk.Read(staged));
     }
 
     // The files of the next checkpoint, each that keeps its generations under the checkpoint's name. Until it has all of
@@ -365,7 +369,7 @@ public static class Storage
                 canLink = false;
             }
         }
-        var bytes = File.ReadAllBytes(path);
+        var bytes = Disk.Read(path);
         try
         {
             Disk.Write(staged, bytes);
