@@ -154,6 +154,30 @@ public class AuthenticateTests
         Assert.False(File.Exists(Path.Combine(app.DataFolder, "session")), "The token is still there");
     }
 
+    /// <summary>
+    /// The cloud's disk refuses the sign-out's revocation, as a full one does: the sign-out still stands here and throws
+    /// nothing, and the revocation goes through at the next use of the session once the cloud takes writes again.
+    /// </summary>
+    [Fact]
+    public void A_sign_out_whose_revocation_the_cloud_refuses_stands_and_is_revoked_later()
+    {
+        using var app = new CloudDriver();
+        app.SignIn();
+        var cloud = App.Services.Get<CloudDatabase>();
+        long Live() => cloud.Query("SELECT COUNT(*) FROM sessions WHERE account <> ''", row => row.GetInt64(0)).Single();
+        Assert.Equal(1L, Live());
+
+        cloud.Execute("PRAGMA query_only = 1");
+        app.Accounts.SignOut();
+        Assert.Null(app.Accounts.CurrentUser);
+        Assert.Equal(1L, Live());
+
+        cloud.Execute("PRAGMA query_only = 0");
+        Assert.Null(app.Accounts.CurrentUser);
+        Assert.Equal(0L, Live());
+        Assert.Single(app.Warnings, warning => warning.StartsWith("The cloud could not yet end the session", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(AuthType.Facebook, "Sam Boa", "signed in Sam Boa")]
     [InlineData(AuthType.Facebook, "Cancel", "failed None")]
