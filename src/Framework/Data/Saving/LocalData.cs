@@ -315,10 +315,10 @@ public class LocalData : SingletonMono<LocalData>
                 files[file] = bytes;
             Apply(files);
             Storage.Checkpoint();
-            if (files.Count > 0)
-                Log.Info($"LocalData finished a deal that was cut short: {files.Count} records");
             if (files.Keys.Any(Storage.IsUndeleted))
                 throw new IOException($"The disk kept a deleted record: {Storage.FlushFailure?.Message}");
+            if (files.Count > 0)
+                Log.Info($"LocalData finished a deal that was cut short: {files.Count} records");
             Storage.DeleteThrough(DealJournal.FileName);
             if (Storage.IsUndeleted(DealJournal.FileName))
                 unfinished = files;
