@@ -70,8 +70,8 @@ public static class StoredSettings
         // frame waits for it: at the end of the first frame that changes nothing more, so that a value changed in frame
         // after frame, as a dragged slider's would be, is flushed once it has come to rest and does not keep the disk
         // flushing under the frames' saves. A change stays due until a checkpoint that took it up is over: one that left
-        // it for the checkpoint after, as it does while the file found at start is still to be flushed, or that the disk
-        // refused, is followed by another in the next frame.
+        // it for the checkpoint after, as it does while the file found at start is still to be flushed, is followed by
+        // another in the next frame, and one that the disk refused a quarter of a second later.
         if (Write() || !Storage.IsDue(FileName) || Storage.CheckpointRunning)
             return;
         var since = Time.UtcNow - startedAt;
