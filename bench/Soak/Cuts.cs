@@ -31,6 +31,8 @@ static partial class Cuts
             (image, cut) => FullAtStart(image, cut, alone: true)),
         ("A record with its generations, started on a full disk, room made, saved, cut 2 to 9 s later",
             (image, cut) => FullAtStart(image, cut, alone: false)),
+        ("Settings alone, as an older build left them, started on a full disk, changed, room made, cut 0.2 to 1.5 s later",
+            SettingOnAFullDisk),
     ];
 
     /// <param name="choices">The file systems to try, and the numbers of the cases; all of either when none is named.</param>
@@ -280,6 +282,35 @@ static partial class Cuts
         Tally.Save(found + 1);
         app.StepAtPace(125 + cut * 50);
         return AtLeast(image.CutAndRead(app, ReadTally, whenShut: go.Set), found);
+    }
+
+    // "de" alone under its own name, as a build before the checkpoint's own file left it, on an image filled to its last
+    // block. The game starts, "fr" is set while the disk is full, the player makes room, and the cut comes 0.2 to 1.5 s
+    // later. Nothing else is saved meanwhile, so no checkpoint of the records' own takes the change along.
+    static Outcome SettingOnAFullDisk(Image image, int cut)
+    {
+        using var app = image.Fresh(tally: 0);
+        app.Start();
+        StoredSettings.Set("language", "de");
+        app.Quit();
+        foreach (var suffix in (string[])[Storage.CheckpointSuffix, Storage.PreviousSuffix])
+            File.Delete(Path.Combine(app.DataFolder, StoredSettings.FileName + suffix));
+        image.Sync();
+        image.Fill();
+
+        app.Disk = new SlowDisk(main: Environment.CurrentManagedThreadId);
+        app.Start();
+        if (StoredSettings.GetString("language") != "de")
+            throw new InvalidOperationException("The settings were not read");
+        app.StepAtPace(10);
+        image.Refused = Storage.FlushFailure?.Message ?? "nothing";
+        StoredSettings.Set("language", "fr");
+        app.StepAtPace(30);
+
+        image.Free();
+        app.StepAtPace((int)Math.Round((0.2 + cut * 1.3 / (Trials - 1)) / AppDriver.FrameTime.TotalSeconds));
+        var read = image.CutAndRead(app, () => StoredSettings.GetString("language", "none"));
+        return new(read, "fr", read == "fr");
     }
 
     static int ReadTally() => LocalData.Get<Tally>().count;

@@ -10,6 +10,9 @@ namespace Engine;
 /// </summary>
 public interface IDisk
 {
+    /// <summary>Reads the file whole.</summary>
+    byte[] Read(string path) => File.ReadAllBytes(path);
+
     /// <summary>Writes the file whole, making it when it is missing, and in place of its bytes when it is not.</summary>
     void Write(string path, ReadOnlySpan<byte> bytes);
 
@@ -52,6 +55,8 @@ public sealed partial class RealDisk : IDisk
     bool canSwap = true;
 
     public static readonly RealDisk Ins = new();
+
+    public byte[] Read(string path) => File.ReadAllBytes(path);
 
     static readonly bool IsMac = OperatingSystem.IsMacOS();
 

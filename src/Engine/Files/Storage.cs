@@ -48,6 +48,12 @@ public static class Storage
     // A file was deleted since the last checkpoint, which must flush the folder for the deletion to hold.
     static bool deleted;
 
+    // Those whose deletion the disk refused: each checkpoint tries again, and so does a write under the name before it.
+    static readonly HashSet<string> undeleted = [];
+
+    // The names that the checkpoint under way on another thread took up.
+    static string[] taken = [];
+
     // Cleared once the file system refuses a hard link: it has none, and a checkpoint copies the newest file instead.
     static bool canLink = true;
 
@@ -73,9 +79,22 @@ public static class Storage
         get
         {
             TakeFlushed();
-            return unflushed.Count > 0 || vouching.Count > 0 || deleted;
+            return unflushed.Count > 0 || vouching.Count > 0 || deleted || undeleted.Count > 0;
         }
     }
+
+    /// <summary>
+    /// Whether what was last written under the name, or found under it at start, is yet to be flushed by a checkpoint
+    /// that took it up and has finished.
+    /// </summary>
+    public static bool IsDue(string name)
+    {
+        TakeFlushed();
+        return unflushed.Contains(name) || vouching.Contains(name) || taken.Contains(name);
+    }
+
+    /// <summary>Whether the disk refused to delete the name's files, which wait for a checkpoint that the disk allows.</summary>
+    public static bool IsUndeleted(string name) => undeleted.Contains(name);
 
     /// <summary>A checkpoint is still flushing off the main thread: what it took is not yet known to be on the disk.</summary>
     public static bool CheckpointRunning
@@ -105,9 +124,13 @@ public static class Storage
 
     public static bool Exists(string name) => File.Exists(PathOf(name));
 
-    public static byte[] ReadBytes(string name) => File.ReadAllBytes(PathOf(name));
+    public static byte[] ReadBytes(string name) => Disk.Read(PathOf(name));
 
-    public static string ReadText(string name) => File.ReadAllText(PathOf(name));
+    public static string ReadText(string name)
+    {
+        using var reader = new StreamReader(new MemoryStream(ReadBytes(name)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
 
     /// <summary>
     /// The names under which a file written with its previous generation may be found, newest first: each one that
@@ -122,6 +145,7 @@ public static class Storage
     {
         Writing?.Invoke(name);
         TakeFlushed();
+        FinishDeletion(name);
         var path = PathOf(name);
         var draft = path + DraftSuffix;
 
@@ -164,6 +188,7 @@ public static class Storage
     public static void WriteThrough(string name, ReadOnlySpan<byte> bytes)
     {
         Writing?.Invoke(name);
+        FinishDeletion(name);
         var path = PathOf(name);
         var draft = path + DraftSuffix;
         Disk.Write(draft, bytes);
@@ -182,21 +207,25 @@ public static class Storage
     public static void Checkpoint()
     {
         flushing?.Wait();
-        if (!HasUnflushed)
-            return;
 
-        Outcome outcome;
-        try
+        // A file written under a name whose file found at start is still to be flushed waits for the round after it.
+        for (var round = 0; round < 2 && HasUnflushed; round++)
         {
-            outcome = Flush(Disk, Take(), Folder, Flushing);
+            Outcome outcome;
+            try
+            {
+                outcome = Flush(Disk, Take(), Folder, Flushing);
+            }
+            catch (Exception failure) when (IsFileFailure(failure))
+            {
+                outcome = new([], Deleted: false, failure);
+            }
+            Settle(outcome);
+            if (outcome.Failure is { } refused)
+                throw refused;
+            if (unflushed.Count == 0)
+                return;
         }
-        catch (Exception failure) when (IsFileFailure(failure))
-        {
-            outcome = new([], Deleted: false, failure);
-        }
-        Settle(outcome);
-        if (outcome.Failure is { } refused)
-            throw refused;
     }
 
     /// <summary>
@@ -220,6 +249,7 @@ public static class Storage
         }
 
         var (disk, folder, flushes) = (Disk, Folder, Flushing);
+        taken = [.. files.Files.Select(file => file.Name)];
         flushing = Task.Run(() => Flush(disk, files, folder, flushes));
     }
 
@@ -235,6 +265,7 @@ public static class Storage
     public static void Vouch(string name, string readFrom, Func<byte[], bool> isWhole)
     {
         generational.Add(name);
+        KeepUnreadableAside(name, readFrom, isWhole);
         if (readFrom == name + PreviousSuffix)
             return;
 
@@ -246,8 +277,9 @@ public static class Storage
             if (made)
             {
                 // A whole older checkpoint's file becomes the previous generation once it and the file read are on the
-                // disk; a torn one gives way at once, so that the file read is kept whatever the flushes do.
-                if (File.Exists(staged) && isWhole(File.ReadAllBytes(staged)))
+                // disk; one that cannot be read was kept aside above, or where the disk refused that, gives way at once,
+                // so that the file read is kept whatever the flushes do.
+                if (ReadsWhole(staged, isWhole))
                 {
                     Flush(staged);
                     Flush(path);
@@ -299,30 +331,78 @@ public static class Storage
     }
 
     // The file read under its own name becomes its checkpoint's file. A whole older one becomes the previous generation
-    // first; a copy of the file read, or a torn file, gives way. Each rename leaves one of the names on the file read.
+    // first, and one that cannot be read is kept aside; a copy of the file read gives way. Each rename leaves one of the
+    // names on the file read, and none needs the right to read a file.
     static void TakeCheckpointName(string name, Func<byte[], bool> isWhole)
     {
         var (path, staged) = (PathOf(name), PathOf(name + CheckpointSuffix));
-        if (File.Exists(staged) && !SameFile(path, staged) && isWhole(File.ReadAllBytes(staged)))
-            Disk.Move(staged, PathOf(name + PreviousSuffix));
+        if (File.Exists(staged) && !SameFile(path, staged))
+        {
+            if (ReadsWhole(staged, isWhole))
+                Disk.Move(staged, PathOf(name + PreviousSuffix));
+            else
+                KeepAside(name + CheckpointSuffix);
+        }
         Disk.Move(path, staged);
         alone.Remove(name);
         vouching.Add(name);
     }
 
-    // Whether the checkpoint's file is the newest itself, or holds the same bytes.
+    // The older generations that do not read back whole, torn or refused to the reader, are moved aside before any step
+    // can replace or delete them. The file read is whole, and so is any that holds its bytes.
+    static void KeepUnreadableAside(string name, string readFrom, Func<byte[], bool> isWhole)
+    {
+        foreach (var generation in Generations(name).Where(generation => generation != name && generation != readFrom))
+        {
+            var path = PathOf(generation);
+            if (!File.Exists(path) || SameFile(PathOf(readFrom), path) || ReadsWhole(path, isWhole))
+                continue;
+            try
+            {
+                KeepAside(generation);
+            }
+            catch (Exception failure) when (IsFileFailure(failure))
+            {
+                refusal = failure;
+            }
+        }
+    }
+
+    // Whether the file is there and reads back as a whole version; a file that may not be read is none.
+    static bool ReadsWhole(string path, Func<byte[], bool> isWhole)
+    {
+        try
+        {
+            return File.Exists(path) && isWhole(Disk.Read(path));
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            return false;
+        }
+    }
+
+    // Whether the checkpoint's file is the newest itself, or holds the same bytes. A file that may not be read holds none
+    // that are known.
     static bool SameFile(string path, string staged)
     {
-        if (!File.Exists(staged))
+        try
+        {
+            if (!File.Exists(staged))
+                return false;
+            var (newest, kept) = (new FileInfo(path), new FileInfo(staged));
+            return newest.Length == kept.Length && Disk.Read(path).AsSpan().SequenceEqual(Disk.Read(staged));
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
             return false;
-        var (newest, kept) = (new FileInfo(path), new FileInfo(staged));
-        return newest.Length == kept.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(File.ReadAllBytes(staged));
+        }
     }
 
     // The files of the next checkpoint, each that keeps its generations under the checkpoint's name. Until it has all of
     // them, none is taken.
     static Outcome Take()
     {
+        var undeletable = RetryDeletions();
         List<Flushable> files = [];
         foreach (var name in vouching)
             files.Add(new(name, PathOf(name + CheckpointSuffix), Kept: true));
@@ -343,7 +423,7 @@ public static class Storage
         unflushed.IntersectWith(vouching);
         var names = deleted;
         deleted = false;
-        return new([.. files], names, null);
+        return new([.. files], names, null, undeletable);
     }
 
     // A second name of the newest file, or where the file system has none, a copy of it as a new file; true for a
@@ -365,7 +445,7 @@ public static class Storage
                 canLink = false;
             }
         }
-        var bytes = File.ReadAllBytes(path);
+        var bytes = Disk.Read(path);
         try
         {
             Disk.Write(staged, bytes);
@@ -409,7 +489,7 @@ public static class Storage
     {
         if (flushing is not { IsCompleted: true } done)
             return;
-        flushing = null;
+        (flushing, taken) = (null, []);
         Settle(done.Result);
     }
 
@@ -427,12 +507,13 @@ public static class Storage
             unflushed.UnionWith(names.Where(name => Exists(name) && !vouching.Contains(name)));
             deleted |= outcome.Deleted;
         }
-        refusal = outcome.Failure;
+        refusal = outcome.Failure ?? outcome.Undeleted;
     }
 
     /// <summary>
     /// Deletes a file, its generations, and the draft that may hold an older version of it. The deletion reaches the
-    /// disk at the next checkpoint, as a write does.
+    /// disk at the next checkpoint, as a write does. Where the disk refuses it, <see cref="FlushFailure"/> says why,
+    /// and each checkpoint tries again, as does a write under the name before anything else, until the disk allows it.
     /// </summary>
     public static void Delete(string name)
     {
@@ -443,6 +524,22 @@ public static class Storage
         flushed.Remove(name);
         vouching.Remove(name);
         alone.Remove(name);
+        undeleted.Add(name);
+        try
+        {
+            FinishDeletion(name);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            refusal = failure;
+        }
+    }
+
+    // Deletes what is left of a name whose deletion is under way; throws what the disk refused, the rest then waits.
+    static void FinishDeletion(string name)
+    {
+        if (!undeleted.Contains(name))
+            return;
         foreach (var file in (string[])[name, name + DraftSuffix, name + CheckpointSuffix, name + PreviousSuffix])
         {
             if (!Exists(file))
@@ -450,17 +547,36 @@ public static class Storage
             Disk.Delete(PathOf(file));
             deleted = true;
         }
+        undeleted.Remove(name);
+    }
+
+    // Each deletion that the disk refused before, tried again; what the disk refuses this time, or none.
+    static Exception? RetryDeletions()
+    {
+        Exception? refused = null;
+        foreach (var name in undeleted.ToArray())
+        {
+            try
+            {
+                FinishDeletion(name);
+            }
+            catch (Exception failure) when (IsFileFailure(failure))
+            {
+                refused = failure;
+            }
+        }
+        return refused;
     }
 
     /// <summary>
-    /// Deletes a file and flushes the folder, so that no power cut can bring it back. Throws what the disk refused; the
-    /// deletion then waits for the next checkpoint, and <see cref="FlushFailure"/> says why until one has put it on the
-    /// disk.
+    /// Deletes a file and flushes the folder, so that no power cut can bring it back. Throws what the disk refused of
+    /// the flush; the deletion then waits for the next checkpoint, and <see cref="FlushFailure"/> says why until one has
+    /// put it on the disk. A deletion that the disk refused is told and retried as <see cref="Delete"/> tells it.
     /// </summary>
     public static void DeleteThrough(string name)
     {
         Delete(name);
-        if (!Flushing || !deleted)
+        if (!Flushing || !deleted || undeleted.Contains(name))
             return;
         try
         {
@@ -517,8 +633,9 @@ public static class Storage
     // second name, kept as a generation.
     readonly record struct Flushable(string Name, string Path, bool Kept);
 
-    // The files of a checkpoint, whether files were deleted before it, and what the disk refused.
-    readonly record struct Outcome(Flushable[] Files, bool Deleted, Exception? Failure);
+    // The files of a checkpoint, whether files were deleted before it, what the disk refused of its flushes, and of the
+    // deletions that it tried again.
+    readonly record struct Outcome(Flushable[] Files, bool Deleted, Exception? Failure, Exception? Undeleted = null);
 }
 
 /// <summary>Why a file could not be written.</summary>

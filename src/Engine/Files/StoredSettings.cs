@@ -13,11 +13,14 @@ public static class StoredSettings
 {
     public const string FileName = "settings.json";
 
+    // A checkpoint that the disk refused is tried again at this pace, so that a failing disk is not asked at every frame.
+    static readonly TimeSpan RetryGap = TimeSpan.FromSeconds(0.25);
+
     static Dictionary<string, string>? values;
     static bool changed;
 
-    // Written, and not yet taken up by a checkpoint.
-    static bool unflushed;
+    // When a checkpoint was last started for the settings.
+    static DateTime startedAt;
 
     // The file under the name itself could not be read, and an older version was.
     static bool tornNewest;
@@ -66,12 +69,16 @@ public static class StoredSettings
         // Settings change seldom, and each change goes to the disk at once, on the checkpoints' own thread, so that no
         // frame waits for it: at the end of the first frame that changes nothing more, so that a value changed in frame
         // after frame, as a dragged slider's would be, is flushed once it has come to rest and does not keep the disk
-        // flushing under the frames' saves. What the disk refuses waits for the next checkpoint, as a save does.
-        if (!Write() && unflushed && !Storage.CheckpointRunning)
-        {
-            unflushed = false;
-            Storage.CheckpointInBackground();
-        }
+        // flushing under the frames' saves. A change stays due until a checkpoint that took it up is over: one that left
+        // it for the checkpoint after, as it does while the file found at start is still to be flushed, is followed by
+        // another in the next frame, and one that the disk refused a quarter of a second later.
+        if (Write() || !Storage.IsDue(FileName) || Storage.CheckpointRunning)
+            return;
+        var since = Time.UtcNow - startedAt;
+        if (Storage.FlushFailure is not null && since >= TimeSpan.Zero && since < RetryGap)
+            return;
+        startedAt = Time.UtcNow;
+        Storage.CheckpointInBackground();
     }
 
     /// <summary>
@@ -81,14 +88,16 @@ public static class StoredSettings
     public static void SaveThrough()
     {
         _ = Write();
-        unflushed = false;
         try
         {
             Storage.Checkpoint();
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
-            Log.Warning($"The settings could not be flushed: {failure.Message}");
+            // The checkpoint flushes every file written, and what failed may be another's.
+            Log.Warning(Storage.IsDue(FileName)
+                ? $"The settings could not be flushed: {failure.Message}"
+                : $"The settings are on the disk, but other files could not be flushed: {failure.Message}");
         }
     }
 
@@ -107,7 +116,6 @@ public static class StoredSettings
                 tornNewest = false;
             }
             Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values), keepPrevious: true);
-            unflushed = true;
             refused = false;
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))

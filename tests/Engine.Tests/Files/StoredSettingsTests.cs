@@ -100,6 +100,58 @@ public class StoredSettingsTests
     }
 
     /// <summary>
+    /// A setting changed just after a start on a full disk, in an app with nothing else to flush: the settings were found
+    /// alone and renamed to their checkpoint's name for want of room for a second one ("alone"), or the disk took the
+    /// change but refused the checkpoint's link ("link"). The player makes room, and the power goes half a second later:
+    /// under every fate the next start reads the change.
+    /// </summary>
+    [Theory]
+    [InlineData("alone")]
+    [InlineData("link")]
+    public void A_setting_changed_on_a_full_disk_outlives_a_cut_half_a_second_after_room_is_made(string refused)
+    {
+        using var app = new AppDriver(start: false);
+        File.WriteAllText(Path.Combine(app.DataFolder, StoredSettings.FileName), "{\"language\":\"de\"}");
+        var full = refused == "alone";
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 16)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(40),
+            Before = (operation, _) =>
+            {
+                if (full && (operation == "link" || refused == "alone" && operation == "write"))
+                    throw new IOException("No space left on device", 28);
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+        Assert.Equal("de", StoredSettings.GetString("language"));
+        if (refused == "alone")
+        {
+            Assert.Equal([StoredSettings.FileName + Storage.CheckpointSuffix],
+                Directory.GetFiles(app.DataFolder).Select(Path.GetFileName));
+        }
+        app.StepAtPace(10);
+
+        full = true;
+        StoredSettings.Set("language", "fr");
+        app.StepAtPace(30);
+        if (refused == "link")
+        {
+            Assert.NotNull(Storage.FlushFailure);
+        }
+        else
+        {
+            Assert.Contains(app.Warnings,
+                warning => warning.StartsWith("The settings could not be written", StringComparison.Ordinal));
+        }
+
+        full = false;
+        app.StepAtPace(30);
+        app.AfterEveryCut(disk,
+            fate => Assert.True(StoredSettings.GetString("language") == "fr", $"{fate}: read '{StoredSettings.GetString("language")}'"));
+    }
+
+    /// <summary>
     /// The newest file is torn and the one before it whole: the settings are read from that one, and the torn file is
     /// kept aside, as a record's is, before a change takes its name. A cut half a second later keeps both.
     /// </summary>

@@ -65,7 +65,8 @@ public class AuthenticateTests
 
         Assert.Equal((Address, false), (made.Email, made.IsEmailVerified));
         Assert.Equal(["failed UnverifiedEmail"], events);
-        Assert.Equal(0L, App.Services.Get<CloudDatabase>().Query("SELECT COUNT(*) FROM sessions", row => row.GetInt64(0)).Single());
+        Assert.Equal(0L, App.Services.Get<CloudDatabase>()
+            .Query("SELECT COUNT(*) FROM sessions WHERE account <> ''", row => row.GetInt64(0)).Single());
         Assert.Null(app.Accounts.CurrentUser);
         Assert.Equal(WriteFailure.Other, LocalData.Failing);
 
@@ -82,6 +83,99 @@ public class AuthenticateTests
             Assert.True(app.Accounts.CurrentUser is null, $"{fate}: signed in again");
             Assert.False(checkpointed && File.Exists(Path.Combine(app.DataFolder, "session")), $"{fate}: the token came back");
         });
+    }
+
+    /// <summary>
+    /// A player signs out where the disk refuses to delete the token, as a failing disk ("EIO") or a folder turned
+    /// read-only ("read-only") does, or refuses to flush the folder after it ("folder"). The banner shows; a restart
+    /// while the disk still refuses, or a power cut at once, finds nobody signed in and blames no other device; and once
+    /// the disk allows it, the token is gone and the banner with it.
+    /// </summary>
+    [Theory]
+    [InlineData("EIO", false)]
+    [InlineData("read-only", false)]
+    [InlineData("EIO", true)]
+    [InlineData("read-only", true)]
+    [InlineData("folder", true)]
+    public void A_sign_out_whose_token_the_disk_keeps_is_shown_retried_and_blames_no_other_device(string refused, bool cut)
+    {
+        using var server = new CloudDriver(start: false);
+        using var app = new CloudDriver(server);
+        app.SignIn();
+        app.Quit();
+        var refusing = false;
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, file) =>
+            {
+                if (!refusing)
+                    return;
+                if (refused == "folder" && operation == "folder")
+                    throw new IOException("Input/output error", 5);
+                if (refused != "folder" && operation == "delete" && file == "session")
+                {
+                    throw refused == "EIO"
+                        ? new IOException("Input/output error", 5)
+                        : new UnauthorizedAccessException("Permission denied");
+                }
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+        Assert.NotNull(app.Accounts.CurrentUser);
+        Assert.Equal(0, Diary.Ins.pages);
+
+        refusing = true;
+        app.Accounts.SignOut();
+        app.Step();
+        Assert.Null(app.Accounts.CurrentUser);
+        Assert.NotNull(LocalData.Failing);
+
+        if (cut)
+        {
+            app.AfterEveryCut(disk, fate => Assert.True(
+                (app.Accounts.CurrentUser, app.Accounts.SignInEnded) == (null, false),
+                $"{fate}: signed in {app.Accounts.CurrentUser is not null}, told of another device {app.Accounts.SignInEnded}"));
+            return;
+        }
+
+        app.Kill();
+        app.Start();
+        Assert.Null(app.Accounts.CurrentUser);
+        Assert.False(app.Accounts.SignInEnded, "The sign-in screen blamed another device");
+        Assert.Equal(0, Diary.Ins.pages);
+        app.Step();
+        Assert.NotNull(LocalData.Failing);
+
+        refusing = false;
+        app.StepAtPace(150);
+        Assert.Null(LocalData.Failing);
+        Assert.False(File.Exists(Path.Combine(app.DataFolder, "session")), "The token is still there");
+    }
+
+    /// <summary>
+    /// The cloud's disk refuses the sign-out's revocation, as a full one does: the sign-out still stands here and throws
+    /// nothing, and the revocation goes through at the next use of the session once the cloud takes writes again.
+    /// </summary>
+    [Fact]
+    public void A_sign_out_whose_revocation_the_cloud_refuses_stands_and_is_revoked_later()
+    {
+        using var app = new CloudDriver();
+        app.SignIn();
+        var cloud = App.Services.Get<CloudDatabase>();
+        long Live() => cloud.Query("SELECT COUNT(*) FROM sessions WHERE account <> ''", row => row.GetInt64(0)).Single();
+        Assert.Equal(1L, Live());
+
+        cloud.Execute("PRAGMA query_only = 1");
+        app.Accounts.SignOut();
+        Assert.Null(app.Accounts.CurrentUser);
+        Assert.Equal(1L, Live());
+
+        cloud.Execute("PRAGMA query_only = 0");
+        Assert.Null(app.Accounts.CurrentUser);
+        Assert.Equal(0L, Live());
+        Assert.Single(app.Warnings, warning => warning.StartsWith("The cloud could not yet end the session", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public sealed class Outsider : IDisposable
     {
         var before = Saved();
         File.WriteAllBytes(RecordPath, File.ReadAllBytes(RecordPath)[..(int)(new FileInfo(RecordPath).Length / 2)]);
-        Run(before.LastTime, warning: "LocalData read UserSaveData from its previous generation");
+        Run(before.LastTime, warning: $"LocalData read UserSaveData from {RecordFile}.");
         Expect(Saved(), profile => profile.Level == before.Level && profile.OwnBalls.SequenceEqual(before.OwnBalls),
             "the run is the one before the tear");
     }

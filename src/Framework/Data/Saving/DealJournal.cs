@@ -12,6 +12,9 @@ static class DealJournal
 {
     public const string FileName = "deal.journal";
 
+    /// <summary>What an entry holds for a file that the deal deletes: no record is empty.</summary>
+    public static readonly byte[] Deleted = [];
+
     static readonly byte[] Magic = "deal 1\n"u8.ToArray();
     const int HashSize = 32;
 

@@ -151,7 +151,8 @@ public class LocalData : SingletonMono<LocalData>
 
     /// <summary>
     /// Deletes every record that may be deleted, and puts the deletion on the disk before returning; a deal that is not
-    /// yet on the disk keeps only the records that are left.
+    /// yet on the disk keeps only the records that are left. A deletion that the disk refuses is shown by the saving
+    /// banner and tried again at each checkpoint, and the journal says meanwhile that the record is gone.
     /// </summary>
     public static void DeleteAll()
     {
@@ -163,12 +164,7 @@ public class LocalData : SingletonMono<LocalData>
         foreach (var data in deleted)
             journalled |= registry.unfinished.Remove(EncodeString(data.GetType().Name));
         if (journalled)
-        {
-            if (registry.unfinished.Count > 0)
-                WriteJournal(registry.unfinished);
-            else
-                Storage.Delete(DealJournal.FileName);
-        }
+            registry.RewriteJournal();
 
         // One record after another, so that each one's holders find the records before it gone.
         foreach (var data in deleted)
@@ -179,6 +175,15 @@ public class LocalData : SingletonMono<LocalData>
             registry.rescues.Remove(EncodeString(name));
             registry.unwritable.Remove(name);
             registry.userDatas.Remove(name);
+        }
+
+        // A record whose file the disk kept is marked deleted in the journal, which the next start honours first.
+        var kept = deleted.Select(data => EncodeString(data.GetType().Name)).Where(Storage.IsUndeleted).ToArray();
+        if (kept.Length > 0)
+        {
+            foreach (var file in kept)
+                registry.unfinished[file] = DealJournal.Deleted;
+            registry.RewriteJournal();
         }
         registry.Checkpoint();
     }
@@ -280,6 +285,23 @@ public class LocalData : SingletonMono<LocalData>
     // A record's hook may be the first to ask for another record.
     BaseUserData[] Snapshot() => [.. userDatas.Values];
 
+    // The deal's journal as it stands, or none once nothing is left in it. Where the disk refuses, a restart finds the
+    // journal as it was.
+    void RewriteJournal()
+    {
+        try
+        {
+            if (unfinished.Count > 0)
+                WriteJournal(unfinished);
+            else
+                Storage.Delete(DealJournal.FileName);
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            Log.Warning($"LocalData could not rewrite the journal of the deletion: {failure.Message}");
+        }
+    }
+
     // Before any record is read: a deal whose journal is whole goes through, one that is torn never began.
     LocalData FinishingDeal()
     {
@@ -291,12 +313,15 @@ public class LocalData : SingletonMono<LocalData>
         {
             foreach (var (file, bytes) in DealJournal.Unpack(Storage.ReadBytes(DealJournal.FileName)) ?? [])
                 files[file] = bytes;
-            foreach (var (file, bytes) in files)
-                Storage.Write(file, bytes, keepPrevious: true);
+            Apply(files);
             Storage.Checkpoint();
+            if (files.Keys.Any(Storage.IsUndeleted))
+                throw new IOException($"The disk kept a deleted record: {Storage.FlushFailure?.Message}");
             if (files.Count > 0)
                 Log.Info($"LocalData finished a deal that was cut short: {files.Count} records");
             Storage.DeleteThrough(DealJournal.FileName);
+            if (Storage.IsUndeleted(DealJournal.FileName))
+                unfinished = files;
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
@@ -311,8 +336,14 @@ public class LocalData : SingletonMono<LocalData>
     T? Load<T>() where T : BaseUserData
     {
         var (name, file) = (typeof(T).Name, EncodeString(typeof(T).Name));
-        if (unfinished.TryGetValue(file, out var dealt) && TryLoad<T>(file, dealt, out _) is { } inDeal)
-            return inDeal;
+        if (unfinished.TryGetValue(file, out var dealt))
+        {
+            // Deleted, though the disk kept its file: it starts afresh.
+            if (dealt.Length == 0)
+                return null;
+            if (TryLoad<T>(file, dealt, out _) is { } inDeal)
+                return inDeal;
+        }
 
         // The newest that reads back whole: a power cut, or a kill in the middle of a write, leaves a newer one torn or
         // missing.
@@ -321,18 +352,14 @@ public class LocalData : SingletonMono<LocalData>
         {
             if (TryLoad<T>(generation, null, out var failure) is not { } data)
             {
-                newestFailure ??= failure;
+                newestFailure ??= $"{generation} could not be read: {failure}";
                 if (generation == file)
                     rescues[file] = Storage.KeepAside;
                 continue;
             }
 
             if (generation != file)
-            {
-                Log.Warning(newestFailure is null
-                    ? $"LocalData read {name} from its previous generation, as the newest is missing"
-                    : $"LocalData read {name} from its previous generation, as the newest could not be read: {newestFailure}");
-            }
+                Log.Warning($"LocalData read {name} from {generation}, as {newestFailure ?? $"{file} is missing"}");
             Storage.Vouch(file, generation, IsWhole<T>);
             return data;
         }
@@ -434,15 +461,30 @@ public class LocalData : SingletonMono<LocalData>
                 unfinished = files;
                 WriteJournal(files);
             }
-            foreach (var (file, bytes) in files)
-                WriteFile(file, bytes);
+            Apply(files);
             Flush();
-            if (journal)
+
+            // Until the disk lets go of every file deleted and of the journal itself, the journal is kept, and every save
+            // takes it along.
+            if (journal && !files.Keys.Any(Storage.IsUndeleted))
             {
                 Storage.DeleteThrough(DealJournal.FileName);
-                unfinished = [];
+                if (!Storage.IsUndeleted(DealJournal.FileName))
+                    unfinished = [];
             }
         });
+    }
+
+    // Each file of a deal, written or, where the journal holds no bytes for it, deleted.
+    void Apply(OrderedDictionary<string, byte[]> files)
+    {
+        foreach (var (file, bytes) in files)
+        {
+            if (bytes.Length == 0)
+                Storage.Delete(file);
+            else
+                WriteFile(file, bytes);
+        }
     }
 
     static void WriteJournal(OrderedDictionary<string, byte[]> files) =>

@@ -1,12 +1,24 @@
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Data.Sqlite;
 
 namespace Services.Local;
 
-/// <summary>Who this data folder is signed in as. The folder keeps a random token, the cloud only that token's hash.</summary>
+/// <summary>
+/// Who this data folder is signed in as. The folder keeps a random token, the cloud only that token's hash. A token that
+/// signed out is kept on the cloud without an account, so that one which the disk kept, or a power cut brought back,
+/// is known for what it is and signs nobody in.
+/// </summary>
 public sealed class CloudSession(CloudDatabase database)
 {
     const string TokenFile = "session";
+
+    // The account of a token that signed itself out.
+    const string SignedOut = "";
+
+    // A token whose sign-out the cloud could not yet put on its disk, and whether the log has told so.
+    string? unrevoked;
+    bool told;
 
     public string? Token { get; private set; } = Storage.Exists(TokenFile) ? Storage.ReadText(TokenFile) : null;
 
@@ -20,16 +32,18 @@ public sealed class CloudSession(CloudDatabase database)
     {
         get
         {
+            Revoke();
             if (Token is null)
                 return null;
-            if (database.Text("SELECT account FROM sessions WHERE token_hash = $1", Hash(Token)) is { } userId)
-                return userId;
+            var account = database.Text("SELECT account FROM sessions WHERE token_hash = $1", Hash(Token));
+            if (account is not (null or SignedOut))
+                return account;
 
-            // Kept, the token would be offered again at every start.
+            // Kept, the token would be offered again at every start. One that signed out here is let go quietly.
             Token = null;
             if (Storage.Exists(TokenFile))
                 Storage.Delete(TokenFile);
-            Refused = true;
+            Refused = account is null;
             return null;
         }
     }
@@ -56,8 +70,10 @@ public sealed class CloudSession(CloudDatabase database)
         if (Token is not { } token)
             return;
 
-        // Revoked first, and for good: a token that a power cut brings back is then refused, and signs nobody in.
-        database.ExecuteDurably("DELETE FROM sessions WHERE token_hash = $1", Hash(token));
+        // Revoked first, and for good: a token that a power cut brings back, or that the disk would not delete, is then
+        // known as signed out, and signs nobody in.
+        unrevoked = token;
+        Revoke();
         Token = null;
         try
         {
@@ -68,6 +84,27 @@ public sealed class CloudSession(CloudDatabase database)
             // The sign-out itself is done. The deletion reaches the disk at the next checkpoint, and the saving banner
             // tells of the refusal until then.
             Log.Warning($"The sign-out could not be put on the disk at once: {failure.Message}");
+        }
+        if (Storage.IsUndeleted(TokenFile))
+            Log.Warning($"The disk kept the token of the sign-out, which is tried again: {Storage.FlushFailure?.Message}");
+    }
+
+    // The sign-out's revocation, tried again at the next use of the session where the cloud's disk refused it, as a full
+    // one does: the sign-out itself stands meanwhile.
+    void Revoke()
+    {
+        if (unrevoked is not { } token)
+            return;
+        try
+        {
+            database.ExecuteDurably("UPDATE sessions SET account = $2 WHERE token_hash = $1", Hash(token), SignedOut);
+            (unrevoked, told) = (null, false);
+        }
+        catch (SqliteException failure)
+        {
+            if (!told)
+                Log.Warning($"The cloud could not yet end the session: {failure.Message}");
+            told = true;
         }
     }
 

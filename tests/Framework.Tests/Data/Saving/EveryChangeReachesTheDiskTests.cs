@@ -101,6 +101,123 @@ public class EveryChangeReachesTheDiskTests
         AfterEveryCut(app, disk, (fate, pages) => Assert.True(pages >= 3, $"{fate}: read {pages}, where 3 was found"));
     }
 
+    /// <summary>
+    /// A whole record at 3, and beside it a checkpoint's file that the disk refuses to read even to root, of the record's
+    /// length ("same length") or another ("other length"); or the record's name missing, a torn checkpoint's file and a
+    /// whole previous generation ("torn"). The start reads 3, the game saves 4 and goes on saving, the file that cannot
+    /// be read is kept aside whole under its own name and the time, and a cut after the next checkpoint keeps both.
+    /// </summary>
+    [Theory]
+    [InlineData("same length")]
+    [InlineData("other length")]
+    [InlineData("torn")]
+    public void A_checkpoints_file_that_cannot_be_read_is_kept_aside_and_the_record_goes_on_saving(string kept)
+    {
+        using var app = new AppDriver();
+        Save(3);
+        app.Quit();
+        var whole = File.ReadAllBytes(Path.Combine(app.DataFolder, DiaryFile));
+        foreach (var file in Directory.GetFiles(app.DataFolder, DiaryFile + "*"))
+            File.Delete(file);
+        byte[] unreadable = kept switch
+        {
+            "same length" => [.. whole[..^1], (byte)(whole[^1] ^ 1)],
+            "other length" => [.. whole, .. whole[..9]],
+            _ => whole[..(whole.Length / 2)],
+        };
+        var (checkpoint, previous) = (DiaryFile + Storage.CheckpointSuffix, DiaryFile + Storage.PreviousSuffix);
+        File.WriteAllBytes(Path.Combine(app.DataFolder, kept == "torn" ? previous : DiaryFile), whole);
+        File.WriteAllBytes(Path.Combine(app.DataFolder, checkpoint), unreadable);
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, file) =>
+            {
+                if (kept != "torn" && operation == "read" && file == checkpoint)
+                    throw new UnauthorizedAccessException($"Access to the path '{file}' is denied.");
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+
+        Assert.Equal(3, Diary.Ins.pages);
+        Save(4);
+        app.StepAtPace(150, _ => Save(Diary.Ins.pages + 1));
+        Assert.Null(LocalData.Failing);
+        var saved = Diary.Ins.pages;
+        Assert.Equal(150 + 4, saved);
+        var aside = Assert.Single(Directory.GetFiles(app.DataFolder, checkpoint + ".unreadable-*"));
+        Assert.Equal(unreadable, File.ReadAllBytes(aside));
+
+        AfterEveryCut(app, disk, (fate, pages) =>
+        {
+            Assert.True(pages >= 4, $"{fate}: read {pages}, where 4 or more was flushed");
+            var found = Directory.GetFiles(app.DataFolder, checkpoint + ".unreadable-*");
+            Assert.True(found.Length == 1 && File.ReadAllBytes(found[0]).AsSpan().SequenceEqual(unreadable),
+                $"{fate}: {found.Length} files kept aside");
+        });
+    }
+
+    /// <summary>
+    /// Everything is deleted in a folder whose deletions the disk refuses. Each record's holders still hear of it in turn,
+    /// the call returns, and the banner shows; a restart while the disk refuses, or a power cut at once, brings neither
+    /// record back. Once the disk allows deletions again, the banner goes and nothing deleted is left.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Deleting_everything_where_the_disk_refuses_deletions_is_shown_retried_and_never_undone(bool cut)
+    {
+        using var app = new AppDriver();
+        (Diary.Ins.pages, Parcel.Ins.items) = (2, 2);
+        app.Quit();
+        var refusing = false;
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, file) =>
+            {
+                if (refusing && operation == "delete" && !file.StartsWith("deal.journal", StringComparison.Ordinal))
+                    throw new UnauthorizedAccessException($"Access to the path '{file}' is denied.");
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+        var (diary, parcel) = (Diary.Ins, Parcel.Ins);
+        Assert.Equal((2, 2), (diary.pages, parcel.items));
+        List<string> told = [];
+        diary.OnDelete += () => told.Add("diary");
+        parcel.OnDelete += () => told.Add("parcel");
+
+        refusing = true;
+        LocalData.DeleteAll();
+        app.Step();
+        Assert.Equal(["diary", "parcel"], told);
+        Assert.Equal(WriteFailure.NotWritable, LocalData.Failing);
+        Assert.NotSame(diary, Diary.Ins);
+
+        if (cut)
+        {
+            app.AfterEveryCut(disk, fate =>
+                Assert.True((Diary.Ins.pages, Parcel.Ins.items) == (0, 0), $"{fate}: read {Diary.Ins.pages} and {Parcel.Ins.items}"));
+            return;
+        }
+
+        app.Kill();
+        app.Start();
+        Assert.Equal((0, 0), (Diary.Ins.pages, Parcel.Ins.items));
+        app.Step();
+        Assert.NotNull(LocalData.Failing);
+
+        refusing = false;
+        app.StepAtPace(150);
+        Assert.Null(LocalData.Failing);
+        Assert.Equal(0, Diary.Ins.pages);
+        app.Kill();
+        app.Start();
+        Assert.Equal((0, 0), (Diary.Ins.pages, Parcel.Ins.items));
+    }
+
     /// <summary>The record was on the disk when everything was deleted, and the power goes at once.</summary>
     [Fact]
     public void A_record_deleted_on_purpose_stays_deleted_after_a_cut()
