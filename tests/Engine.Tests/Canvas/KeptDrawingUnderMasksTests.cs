@@ -47,8 +47,9 @@ public class KeptDrawingUnderMasksTests
     }
 
     /// <summary>
-    /// Many small squares moving over round cells under a mask: few enough that the mended area stays exact, and so many
-    /// that it turns to squares and draws again whole each round cell that they touch.
+    /// Small squares moving over round cells under a mask: 6, few enough that the mended area stays exact to the pixel;
+    /// 9, at which it turns to squares in some frames and not in others; and 40 and 220, so many that it is in squares
+    /// from the second frame on, and draws again whole each round cell that they touch.
     /// </summary>
     [Theory]
     [MemberData(nameof(BusyScreens))]
@@ -115,7 +116,8 @@ public class KeptDrawingUnderMasksTests
             var rows = Column([.. Enumerable.Range(0, 3).Select(_ => ListRow()), content, .. Enumerable.Range(0, 3).Select(_ => ListRow())])
                 .Gap(14).Padded(14);
             var list = Scroll(rows).Masked(radius: 36).With(new Box { Color = ground, Radius = 36 }).Sized(800, 900).At(13.3f, 7.7f);
-            list.Require<ScrollView>().Offset = new(0, 3 * 210 + 14 - 183.7f);
+            // The content lies 183.7 units below the list's top.
+            list.Require<ScrollView>().Offset = new(0, 14 + 3 * (196 + 14) - 183.7f);
             return list;
         },
     };
