@@ -167,7 +167,7 @@ public sealed class WindowTests : IDisposable
             probe.Xdotool($"windowminimize {probe.Window}");
             probe.WaitUntil(() => probe.Output.Count(line => line == "paused") == count);
             probe.Xdotool($"windowactivate {probe.Window}");
-            probe.WaitUntil(() => probe.Output.Count(line => line == "resumed") == count);
+            probe.WaitUntil(() => probe.Output.Count(line => line == "shown again") == count);
             var whole = probe.Picture(Width, Height);
 
             var (pixels, levels) = (0, 0);

@@ -15,7 +15,9 @@ public sealed class Witness : Component
     Node? marker;
     Label? counter;
     int place, count;
-    int countedIn = -1;
+
+    // In the List profile, what a frame showed, to be said a few frames on, by when it has been drawn and shown.
+    (int Frame, string Line)? due;
 
     public static void Setup()
     {
@@ -33,7 +35,8 @@ public sealed class Witness : Component
 
     /// <summary>
     /// A rounded list scrolled part of the way down, as a list of quests is, of round gold rows; the fourth row counts.
-    /// Once a count has been shown, it logs "counted" and the count.
+    /// Once a count has been shown, it logs "counted" and the count, and once it has been shown again after a pause,
+    /// "shown again".
     /// </summary>
     static Node[] List()
     {
@@ -74,17 +77,24 @@ public sealed class Witness : Component
             if (key == Key.Enter && marker is not null)
                 marker.AnchoredPosition = Places[place = (place + 1) % Places.Length];
             if (key == Key.Enter && counter is not null)
-                (counter.Text, countedIn) = ($"{37 * ++count} / 500", Time.Frame);
+                (counter.Text, due) = ($"{37 * ++count} / 500", (Time.Frame + 3, $"counted {count}"));
         }
 
-        // A few frames on, the frame with the count has been drawn and shown.
-        if (Time.Frame == countedIn + 3)
-            Log.Info($"counted {count}");
+        if (due is { } line && Time.Frame >= line.Frame)
+        {
+            Log.Info(line.Line);
+            due = null;
+        }
     }
 
     protected override void OnAppFocus(bool focused) => Log.Info(focused ? "focus gained" : "focus lost");
 
-    protected override void OnAppPause(bool paused) => Log.Info(paused ? "paused" : "resumed");
+    protected override void OnAppPause(bool paused)
+    {
+        Log.Info(paused ? "paused" : "resumed");
+        if (!paused && counter is not null)
+            due = (Time.Frame + 3, "shown again");
+    }
 
     protected override void OnAppQuit() => Storage.Write("farewell", "saved on quit");
 }
