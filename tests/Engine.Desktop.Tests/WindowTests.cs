@@ -146,6 +146,42 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A counter counting in a round row of a rounded, scrolled list: each frame in which it changes is shown as the
+    /// whole window is drawn once a minimise has lost what it showed.
+    /// </summary>
+    [WindowFact]
+    public void A_count_in_a_masked_row_shows_as_the_whole_window_drawn_again_shows_it()
+    {
+        const int Width = 540, Height = 960;
+        using var probe = new RunningProgram("Probe", display, ["--data-dir", folder.Path, "--profile", "List"]);
+        probe.WaitFor("ready");
+
+        var wrong = new List<string>();
+        for (var count = 1; count <= 4; count++)
+        {
+            probe.Xdotool($"windowactivate --sync {probe.Window} key Return");
+            probe.WaitFor($"counted {count}");
+            var shown = probe.Picture(Width, Height);
+
+            probe.Xdotool($"windowminimize {probe.Window}");
+            probe.WaitUntil(() => probe.Output.Count(line => line == "paused") == count);
+            probe.Xdotool($"windowactivate {probe.Window}");
+            probe.WaitUntil(() => probe.Output.Count(line => line == "shown again") == count);
+            var whole = probe.Picture(Width, Height);
+
+            var (pixels, levels) = (0, 0);
+            for (var i = 0; i < shown.Length; i++)
+            {
+                var most = Enumerable.Range(0, 3).Max(channel => Math.Abs((shown[i] >> 8 * channel & 0xff) - (whole[i] >> 8 * channel & 0xff)));
+                (pixels, levels) = (pixels + (most > 2 ? 1 : 0), Math.Max(levels, most));
+            }
+            if (levels > 2)
+                wrong.Add($"count {count}: {pixels} pixels off, by up to {levels} levels");
+        }
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
     [WindowFact]
     public void Minimising_pauses_and_restoring_resumes_but_losing_the_keyboard_does_neither()
     {
@@ -243,7 +279,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("--data-dir /proc/saves", "", "cannot write to the data folder /proc/saves")]
     [InlineData("--data-dir /proc", "", "cannot write to the data folder /proc")]
     [InlineData("--data-dir", "", "--data-dir needs a value")]
-    [InlineData("--profile=Live", "", "unknown profile 'Live'; there are: Player, Broken")]
+    [InlineData("--profile=Live", "", "unknown profile 'Live'; there are: Player, Broken, List")]
     [InlineData("--fast", "", "unknown option '--fast'")]
     public void What_cannot_start_says_why_in_one_line_and_writes_nothing(string arguments, string variable, string reason)
     {

@@ -12,18 +12,27 @@ namespace Support;
 /// </param>
 public sealed class KeptPictures(int width = 270, bool onPixels = true) : IDisposable
 {
+    /// <summary>Levels by which a kept pixel may differ from the whole frame's, for rounding.</summary>
+    public const int Rounding = 2;
+
     readonly Renderer kept = new(), whole = new() { Retains = false };
     readonly int height = (int)(width * Screen.Height / Screen.Width);
     readonly SKSurface keptSurface = SKSurface.Create(new SKImageInfo(width, (int)(width * Screen.Height / Screen.Width)));
     readonly SKSurface wholeSurface = SKSurface.Create(new SKImageInfo(width, (int)(width * Screen.Height / Screen.Width)));
     readonly byte[] shown = new byte[4 * width * (int)(width * Screen.Height / Screen.Width)];
+    readonly byte[] before = new byte[4 * width * (int)(width * Screen.Height / Screen.Width)];
 
     /// <summary>The share of the screen that the kept picture had drawn again in the last frame.</summary>
     public float MendedShare => kept.MendedShare;
 
-    /// <summary>The largest difference in any channel of any pixel, and where it is.</summary>
-    public (int Levels, int X, int Y) Draw()
+    /// <summary>
+    /// The largest difference in any channel of any pixel, and where it is; how many pixels differ by more than rounding;
+    /// and how many pixels of the kept surface the frame changed outside the rectangles that its renderer said changed.
+    /// </summary>
+    public Difference Draw()
     {
+        using (var last = keptSurface.PeekPixels())
+            last.GetPixelSpan<byte>().CopyTo(before);
         if (onPixels)
         {
             kept.Draw(keptSurface, width, height);
@@ -40,15 +49,30 @@ public sealed class KeptPictures(int width = 270, bool onPixels = true) : IDispo
         foreach (var part in kept.Changed)
         {
             for (var row = part.Top; row < part.Bottom; row++)
-                drawn.Slice(row * a.RowBytes + 4 * part.Left, 4 * part.Width).CopyTo(shown.AsSpan(4 * (row * width + part.Left)));
+            {
+                var said = drawn.Slice(row * a.RowBytes + 4 * part.Left, 4 * part.Width);
+                said.CopyTo(shown.AsSpan(4 * (row * width + part.Left)));
+                said.CopyTo(before.AsSpan(4 * (row * width + part.Left)));
+            }
         }
+
         var left = shown.AsSpan();
         var right = b.GetPixelSpan<byte>();
-        var worst = (Levels: 0, X: 0, Y: 0);
-        for (var i = 0; i < left.Length; i++)
+        var worst = new Difference(0, 0, 0, 0, 0);
+        for (var pixel = 0; pixel < left.Length / 4; pixel++)
         {
-            if (Math.Abs(left[i] - right[i]) > worst.Levels)
-                worst = (Math.Abs(left[i] - right[i]), i / 4 % width, i / 4 / width);
+            var (most, outside) = (0, false);
+            for (var i = 4 * pixel; i < 4 * pixel + 4; i++)
+            {
+                most = Math.Max(most, Math.Abs(left[i] - right[i]));
+                outside |= drawn[i] != before[i];
+            }
+            if (most > worst.Levels)
+                worst = worst with { Levels = most, X = pixel % width, Y = pixel / width };
+            if (most > Rounding)
+                worst = worst with { Pixels = worst.Pixels + 1 };
+            if (outside)
+                worst = worst with { Outside = worst.Outside + 1 };
         }
         return worst;
     }
@@ -59,5 +83,17 @@ public sealed class KeptPictures(int width = 270, bool onPixels = true) : IDispo
         whole.Dispose();
         keptSurface.Dispose();
         wholeSurface.Dispose();
+    }
+
+    /// <param name="Levels">The largest difference in any channel of any pixel, at X, Y.</param>
+    /// <param name="Pixels">The pixels that differ by more than <see cref="Rounding"/>.</param>
+    /// <param name="Outside">The pixels changed outside what the renderer said changed.</param>
+    public readonly record struct Difference(int Levels, int X, int Y, int Pixels, int Outside)
+    {
+        /// <summary>As a window shows it, the frame is one drawn whole, and it changed only what it said.</summary>
+        public bool IsWhole => Levels <= Rounding && Outside == 0;
+
+        public override string ToString() =>
+            $"{Levels} levels off at ({X}, {Y}), {Pixels} pixels off by more than {Rounding}, {Outside} changed unsaid";
     }
 }

@@ -69,6 +69,28 @@ public sealed class RunningProgram : IDisposable
         return [.. places.Select(place => display!.PixelAt(left + place.X, top + place.Y))];
     }
 
+    /// <summary>
+    /// The colours of the window's pixels from its top left corner, row by row, as 0xrrggbb, once two looks a moment
+    /// apart find them the same. It moves the mouse to its corner.
+    /// </summary>
+    public int[] Picture(int width, int height)
+    {
+        int[] Look()
+        {
+            var corner = Xdotool($"mousemove --window {Window} 0 0 getmouselocation").Split(' ', ':');
+            return display!.PixelsIn(int.Parse(corner[1]), int.Parse(corner[3]), width, height);
+        }
+
+        var (last, picture) = (Look(), Array.Empty<int>());
+        WaitUntil(() =>
+        {
+            Thread.Sleep(100);
+            (last, picture) = (Look(), last);
+            return last.AsSpan().SequenceEqual(picture);
+        }, "the window holds still");
+        return picture;
+    }
+
     /// <summary>Closes the window as its close button does.</summary>
     public void Close() => display!.Run("wmctrl", $"-i -c {Window}");
 

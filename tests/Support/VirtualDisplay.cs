@@ -59,6 +59,21 @@ public sealed class VirtualDisplay : IDisposable
         return BinaryPrimitives.ReadInt32LittleEndian(pixel) & 0xffffff;
     }
 
+    /// <summary>The colours of a rectangle of the screen, row by row, as 0xrrggbb.</summary>
+    public int[] PixelsIn(int left, int top, int width, int height)
+    {
+        using var screen = File.OpenHandle(Path.Combine(folder.Path, "Xvfb_screen0"), share: FileShare.ReadWrite);
+        var (length, pixels) = (RandomAccess.GetLength(screen), new int[width * height]);
+        var row = new byte[4 * width];
+        for (var y = 0; y < height; y++)
+        {
+            RandomAccess.Read(screen, row, length - 4 * (Width * (Height - top - y) - left));
+            for (var x = 0; x < width; x++)
+                pixels[y * width + x] = BinaryPrimitives.ReadInt32LittleEndian(row.AsSpan(4 * x)) & 0xffffff;
+        }
+        return pixels;
+    }
+
     public void Dispose()
     {
         foreach (var process in new[] { manager, server })

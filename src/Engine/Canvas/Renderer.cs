@@ -224,7 +224,8 @@ public sealed class Renderer : IDisposable
 
                 // A graphic that the mended area reaches only away from its rims is drawn within each mended rectangle
                 // that it meets, once in each, under a clip to that rectangle alone: a clip of many rectangles smooths
-                // the edges it lets through a little otherwise.
+                // the edges it lets through a little otherwise. The rectangle is on the pixels, and the canvas holds
+                // the mask's matrix, which must not carry it elsewhere.
                 if (inPart && !toMend.IsInSquares && !entry.IsClipExact && drawn[entry.Node] is { HasRims: true } rimmed && rimmed.RimsFrame == frame
                     && !toMend.Covers(rimmed.Pixels))
                 {
@@ -234,6 +235,7 @@ public sealed class Renderer : IDisposable
                             continue;
                         canvas.RestoreToCount(masked);
                         canvas.Save();
+                        canvas.ResetMatrix();
                         canvas.ClipRect(piece);
                         square[0] = new(canvas.DeviceClipBounds, 0, 0);
                         painter.Openings = canvas.IsClipRect ? square : null;

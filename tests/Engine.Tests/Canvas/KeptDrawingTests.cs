@@ -67,7 +67,7 @@ public class KeptDrawingTests
             app.Step();
 
             var difference = pictures.Draw();
-            Assert.True(difference.Levels <= 2, $"frame {frame}: {difference}");
+            Assert.True(difference.IsWhole, $"frame {frame}: {difference}");
         }
     }
 
@@ -107,7 +107,7 @@ public class KeptDrawingTests
             step(frame);
             app.Step();
             var difference = pictures.Draw();
-            Assert.True(difference.Levels <= 2, $"frame {frame}: {difference}");
+            Assert.True(difference.IsWhole, $"frame {frame}: {difference}");
         }
     }
 
@@ -142,7 +142,7 @@ public class KeptDrawingTests
                 step(frame);
             app.Step();
             var difference = pictures.Draw();
-            Assert.True(difference.Levels == 0, $"frame {frame}: {difference}");
+            Assert.True(difference is { Levels: 0, Outside: 0 }, $"frame {frame}: {difference}");
 
             // Four squares of 36 units, each where it was and where it is, with a few pixels around.
             Assert.True(pictures.MendedShare < 0.03f, $"frame {frame}: {pictures.MendedShare:P1} of the screen was drawn again");
@@ -181,7 +181,7 @@ public class KeptDrawingTests
             tinted.Position = new(150.1f, -300.4f - 0.3f * frame);
             app.Step();
             var difference = pictures.Draw();
-            Assert.True(difference.Levels == 0, $"frame {frame}: {difference}");
+            Assert.True(difference is { Levels: 0, Outside: 0 }, $"frame {frame}: {difference}");
             drawnAgain += pictures.MendedShare > 0 ? 1 : 0;
         }
         Assert.InRange(drawnAgain, 9, 20);
@@ -205,7 +205,7 @@ public class KeptDrawingTests
             step(frame);
             app.Step();
             var difference = pictures.Draw();
-            Assert.True(difference.Levels == 0, $"frame {frame}: {difference}");
+            Assert.True(difference is { Levels: 0, Outside: 0 }, $"frame {frame}: {difference}");
             Assert.True(pictures.MendedShare < 0.01f, $"frame {frame}: {pictures.MendedShare:P1} of the screen was drawn again");
         }
     }
@@ -509,7 +509,7 @@ public class KeptDrawingTests
             app.Step();
 
             var difference = pictures.Draw();
-            Assert.True(difference.Levels <= 2, $"frame {frame}: {difference}");
+            Assert.True(difference.IsWhole, $"frame {frame}: {difference}");
             if (pictures.MendedShare < 1)
                 inPart.Add(frame);
         }

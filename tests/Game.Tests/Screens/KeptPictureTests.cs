@@ -10,7 +10,7 @@ public class KeptPictureTests
         using var game = Play.From(Saves.MidGame);
         using var pictures = new KeptPictures();
         var bot = new Bot(game);
-        var worst = (Levels: 0, X: 0, Y: 0);
+        var (worst, unsaid) = (default(KeptPictures.Difference), 0);
         string[] tabs = ["STATS", "SHOP", "DRAGON", "SNAKE"];
 
         for (var turn = 0; turn < 240; turn++)
@@ -23,12 +23,15 @@ public class KeptPictureTests
             for (var frame = 0; frame < 3; frame++)
             {
                 game.Step();
-                if (pictures.Draw() is var difference && difference.Levels > worst.Levels)
+                var difference = pictures.Draw();
+                if (difference.Levels > worst.Levels)
                     worst = difference;
+                unsaid += difference.Outside;
             }
         }
 
         Assert.True(worst.Levels <= 2, $"{worst} at {game.Progress}");
+        Assert.Equal(0, unsaid);
     }
 
     /// <summary>
@@ -42,19 +45,22 @@ public class KeptPictureTests
         using var game = new Play();
         game.StartAtTitle();
         using var pictures = new KeptPictures(540);
-        var (inPart, worst) = (0, (Levels: 0, X: 0, Y: 0));
+        var (inPart, worst, unsaid) = (0, default(KeptPictures.Difference), 0);
 
         for (var frame = 0; frame < 300; frame++)
         {
             game.Step();
-            if (pictures.Draw() is var difference && difference.Levels > worst.Levels)
+            var difference = pictures.Draw();
+            if (difference.Levels > worst.Levels)
                 worst = difference;
+            unsaid += difference.Outside;
             if (pictures.MendedShare is > 0 and < 1)
                 inPart++;
         }
 
         Assert.True(inPart >= 20, $"only {inPart} frames were drawn in part");
         Assert.True(worst.Levels <= 2, $"{worst}");
+        Assert.Equal(0, unsaid);
     }
 
     /// <summary>
