@@ -16,7 +16,8 @@ public static class Input
     const int MaxWaitingPresses = 30;
     static Queue<Waiting> pointerQueue = [];
     static int waitingPresses;
-    static readonly List<Key> waitingKeys = [], keys = [];
+    static readonly List<(Key Key, long TextBefore)> waitingKeys = [];
+    static readonly List<Key> keys = [];
     static string waitingText = "";
     static float waitingWheel;
 
@@ -59,7 +60,7 @@ public static class Input
 
     public static void FeedKey(Key key)
     {
-        waitingKeys.Add(key);
+        waitingKeys.Add((key, textFed));
         keysFed++;
     }
 
@@ -69,10 +70,10 @@ public static class Input
     {
         WasPressed = WasReleased = false;
 
-        // Keys and letters keep their place among the presses and releases, which come one to a frame: what was typed
-        // before a press is for what had the keyboard then, and what was typed after it for what the press chose, even
-        // when the window hands them all over at once. So a frame takes either a press or release, or what was typed
-        // before the next one.
+        // Keys and letters keep their place among the presses and releases, which come one to a frame, and among each
+        // other: what was typed before a press is for what had the keyboard then, and what was typed after it for what
+        // the press chose, even when the window hands them all over at once. So a frame takes either a press or release,
+        // or what was typed before the next one.
         var (keysNow, textNow) = (keysFed, textFed);
         while (!WasPressed && !WasReleased && pointerQueue.TryPeek(out var next))
         {
@@ -92,9 +93,20 @@ public static class Input
         if (WasPressed || WasReleased)
             (keysNow, textNow) = (keysTaken, textTaken);
 
-        var (keyCount, letterCount) = ((int)(keysNow - keysTaken), (int)(textNow - textTaken));
+        // A field takes a frame's letters before its keys, so the letters typed after a key wait for the next frame.
+        var keyCount = 0;
+        if (keysNow > keysTaken)
+        {
+            textNow = waitingKeys[0].TextBefore;
+            while (keyCount < keysNow - keysTaken && waitingKeys[keyCount].TextBefore == textNow)
+                keyCount++;
+            keysNow = keysTaken + keyCount;
+        }
+
+        var letterCount = (int)(textNow - textTaken);
         keys.Clear();
-        keys.AddRange(CollectionsMarshal.AsSpan(waitingKeys)[..keyCount]);
+        foreach (var (key, _) in CollectionsMarshal.AsSpan(waitingKeys)[..keyCount])
+            keys.Add(key);
         waitingKeys.RemoveRange(0, keyCount);
         (TypedText, waitingText) = (waitingText[..letterCount], waitingText[letterCount..]);
         (keysTaken, textTaken) = (keysNow, textNow);

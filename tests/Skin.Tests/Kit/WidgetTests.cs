@@ -122,7 +122,10 @@ public class WidgetTests
     [InlineData("vName ^Name | An vPassword ^Password pw", "An", "pw")]
     [InlineData("lost vName ^Name Ana", "Ana", "")]
     [InlineData("vName ^Name Anas Backspace vPassword ^Password pw", "Ana", "pw")]
-    public void Letters_typed_after_a_press_reach_the_field_it_chose_however_soon_they_follow(
+    [InlineData("vName ^Name Anas Backspace a", "Anaa", "")]
+    [InlineData("vName ^Name na Home A", "Ana", "")]
+    [InlineData("vName ^Name Ana Tab pw", "Ana", "pw")]
+    public void What_is_typed_reaches_the_field_that_a_press_chose_in_the_order_typed_however_soon_it_follows(
         string events, string name, string password)
     {
         using var app = new AppDriver();
