@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -12,11 +14,15 @@ public static class Input
     // come faster than one every two frames would wait ever longer, until a button answered a click made a minute ago;
     // so once more presses wait than a second of frames can answer, the oldest of them gives way with its release.
     const int MaxWaitingPresses = 30;
-    static Queue<(Vector2 Position, bool? Down)> pointerQueue = [];
+    static Queue<Waiting> pointerQueue = [];
     static int waitingPresses;
-    static readonly List<Key> waitingKeys = [], keys = [];
+    static readonly List<(Key Key, long TextBefore)> waitingKeys = [];
+    static readonly List<Key> keys = [];
     static string waitingText = "";
     static float waitingWheel;
+
+    // How many keys and letters have come since the start, and how many of them have been handed to a frame.
+    static long keysFed, textFed, keysTaken, textTaken;
 
     static Input() => AppStatics.Enrol(typeof(Input));
 
@@ -41,42 +47,78 @@ public static class Input
     /// <summary>The frontmost node that catches the pointer at a canvas point.</summary>
     public static Node? NodeAt(Vector2 point) => PointerRouter.NodeAt(point);
 
-    public static void FeedMove(Vector2 position) => pointerQueue.Enqueue((position, null));
+    public static void FeedMove(Vector2 position) => pointerQueue.Enqueue(new(position, null, keysFed, textFed));
 
     public static void FeedButton(Vector2 position, bool down)
     {
-        pointerQueue.Enqueue((position, down));
+        pointerQueue.Enqueue(new(position, down, keysFed, textFed));
         if (down && ++waitingPresses > MaxWaitingPresses)
             DropOldestClick();
     }
 
     public static void FeedWheel(float notches) => waitingWheel += notches;
 
-    public static void FeedKey(Key key) => waitingKeys.Add(key);
+    public static void FeedKey(Key key)
+    {
+        waitingKeys.Add((key, textFed));
+        keysFed++;
+    }
 
-    public static void FeedText(string text) => waitingText += text;
+    public static void FeedText(string text) => (waitingText, textFed) = (waitingText + text, textFed + text.Length);
 
     internal static void BeginFrame()
     {
         WasPressed = WasReleased = false;
-        while (!WasPressed && !WasReleased && pointerQueue.TryDequeue(out var next))
+
+        // Keys and letters keep their place among the presses and releases, which come one to a frame, and among each
+        // other: what was typed before a press is for what had the keyboard then, and what was typed after it for what
+        // the press chose, even when the window hands them all over at once. So a frame takes either a press or release,
+        // or what was typed before the next one.
+        var (keysNow, textNow) = (keysFed, textFed);
+        while (!WasPressed && !WasReleased && pointerQueue.TryPeek(out var next))
         {
+            if (next.Down is { } down && down != IsHeld && (next.KeysBefore > keysTaken || next.TextBefore > textTaken))
+            {
+                (keysNow, textNow) = (next.KeysBefore, next.TextBefore);
+                break;
+            }
+
+            pointerQueue.Dequeue();
             Pointer = next.Position;
             if (next.Down == true)
                 waitingPresses--;
-            if (next.Down is { } down && down != IsHeld)
-                (IsHeld, WasPressed, WasReleased) = (down, down, !down);
+            if (next.Down is { } change && change != IsHeld)
+                (IsHeld, WasPressed, WasReleased) = (change, change, !change);
+        }
+        if (WasPressed || WasReleased)
+            (keysNow, textNow) = (keysTaken, textTaken);
+
+        // A field takes a frame's letters before its keys, so the letters typed after a key wait for the next frame.
+        var keyCount = 0;
+        if (keysNow > keysTaken)
+        {
+            textNow = waitingKeys[0].TextBefore;
+            while (keyCount < keysNow - keysTaken && waitingKeys[keyCount].TextBefore == textNow)
+                keyCount++;
+            keysNow = keysTaken + keyCount;
         }
 
+        var letterCount = (int)(textNow - textTaken);
         keys.Clear();
-        keys.AddRange(waitingKeys);
-        waitingKeys.Clear();
-        (TypedText, Wheel, waitingText, waitingWheel) = (waitingText, waitingWheel, "", 0);
+        foreach (var (key, _) in CollectionsMarshal.AsSpan(waitingKeys)[..keyCount])
+            keys.Add(key);
+        waitingKeys.RemoveRange(0, keyCount);
+        (TypedText, waitingText) = (waitingText[..letterCount], waitingText[letterCount..]);
+        (keysTaken, textTaken) = (keysNow, textNow);
+        (Wheel, waitingWheel) = (waitingWheel, 0);
 
         if (WasPressed)
             PressedNode = NodeAt(Pointer);
         Log.Guard(PointerRouter.Route);
     }
+
+    /// <summary>A move, press or release of the pointer, and how many keys and letters had come before it.</summary>
+    readonly record struct Waiting(Vector2 Position, bool? Down, long KeysBefore, long TextBefore);
 
     static void DropOldestClick()
     {

@@ -112,6 +112,44 @@ public class WidgetTests
         Assert.Equal((true, 2), (sound.On, choice.Index));
     }
 
+    // What the window hands over at once, as after a late frame: "v" and "^" press and release the pointer on the field
+    // that follows, "|" moves on to the next frame, a key's name presses it, and anything else is typed.
+    [Theory]
+    [InlineData("vName ^Name Ana", "Ana", "")]
+    [InlineData("vName An ^Name a", "Ana", "")]
+    [InlineData("vName ^Name Ana vPassword ^Password pw", "Ana", "pw")]
+    [InlineData("vName ^Name Ana | vPassword ^Password pw", "Ana", "pw")]
+    [InlineData("vName ^Name | An vPassword ^Password pw", "An", "pw")]
+    [InlineData("lost vName ^Name Ana", "Ana", "")]
+    [InlineData("vName ^Name Anas Backspace vPassword ^Password pw", "Ana", "pw")]
+    [InlineData("vName ^Name Anas Backspace a", "Anaa", "")]
+    [InlineData("vName ^Name na Home A", "Ana", "")]
+    [InlineData("vName ^Name Ana Tab pw", "Ana", "pw")]
+    public void What_is_typed_reaches_the_field_that_a_press_chose_in_the_order_typed_however_soon_it_follows(
+        string events, string name, string password)
+    {
+        using var app = new AppDriver();
+        AddPages(app).Pages.FocusTab("Form");
+        app.Run(1);
+        var fields = Scenes.Root.FindAll<TextField>();
+        var places = fields.ToDictionary(field => field.Node.Name, field => field.Node.Bounds.Center);
+
+        foreach (var step in events.Split(' '))
+        {
+            if (step == "|")
+                app.Step();
+            else if (step[0] is 'v' or '^')
+                Input.FeedButton(places[step[1..]], down: step[0] == 'v');
+            else if (Enum.TryParse<Key>(step, out var key))
+                Input.FeedKey(key);
+            else
+                Input.FeedText(step);
+        }
+        app.Run(0.5);
+
+        Assert.Equal([name, password], fields.Select(field => field.Text));
+    }
+
     [Theory]
     [InlineData("typed", "typed")]
     [InlineData("paste", "pasted")]
