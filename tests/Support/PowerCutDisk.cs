@@ -86,9 +86,10 @@ public sealed class PowerCutDisk : IDisk
 
     /// <summary>
     /// Called with the operation ("read", "write", "flush", "folder", "move", "swap", "link" or "delete") and the file's
-    /// name before each step is taken; a read is no step, as it changes nothing on the disk. What it throws, the operation throws, having done nothing; it may also wait. It is
-    /// called with "half" half way through a write too: what it throws then, the write throws with the file made and
-    /// holding the first half of the bytes, as a disk that fills up under a write leaves it.
+    /// name before each step is taken; a read is no step, as it changes nothing on the disk. What it throws, the
+    /// operation throws, having done nothing; it may also wait. It is called with "half" half way through a write too:
+    /// what it throws then, the write throws with the file made and holding the first half of the bytes, as a disk that
+    /// fills up under a write leaves it.
     /// </summary>
     public Action<string, string>? Before { get; set; }
 

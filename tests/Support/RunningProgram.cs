@@ -64,8 +64,7 @@ public sealed class RunningProgram : IDisposable
     /// <summary>The colours of the window's pixels at those places, as 0xrrggbb. It moves the mouse to its corner.</summary>
     public int[] PixelsAt(IReadOnlyList<(int X, int Y)> places)
     {
-        var corner = Xdotool($"mousemove --window {Window} 0 0 getmouselocation").Split(' ', ':');
-        var (left, top) = (int.Parse(corner[1]), int.Parse(corner[3]));
+        var (left, top) = Corner();
         return [.. places.Select(place => display!.PixelAt(left + place.X, top + place.Y))];
     }
 
@@ -77,8 +76,8 @@ public sealed class RunningProgram : IDisposable
     {
         int[] Look()
         {
-            var corner = Xdotool($"mousemove --window {Window} 0 0 getmouselocation").Split(' ', ':');
-            return display!.PixelsIn(int.Parse(corner[1]), int.Parse(corner[3]), width, height);
+            var (left, top) = Corner();
+            return display!.PixelsIn(left, top, width, height);
         }
 
         var (last, picture) = (Look(), Array.Empty<int>());
@@ -89,6 +88,13 @@ public sealed class RunningProgram : IDisposable
             return last.AsSpan().SequenceEqual(picture);
         }, "the window holds still");
         return picture;
+    }
+
+    // Where the window's top left corner is on the screen, found by moving the mouse there.
+    (int Left, int Top) Corner()
+    {
+        var corner = Xdotool($"mousemove --window {Window} 0 0 getmouselocation").Split(' ', ':');
+        return (int.Parse(corner[1]), int.Parse(corner[3]));
     }
 
     /// <summary>Closes the window as its close button does.</summary>

@@ -50,18 +50,12 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>The colour on the screen, as 0xrrggbb.</summary>
-    public int PixelAt(int x, int y)
-    {
-        // The screen is an XWD file: a header, then the rows of four-byte pixels.
-        using var screen = File.OpenHandle(Path.Combine(folder.Path, "Xvfb_screen0"), share: FileShare.ReadWrite);
-        Span<byte> pixel = stackalloc byte[4];
-        RandomAccess.Read(screen, pixel, RandomAccess.GetLength(screen) - 4 * (Width * (Height - y) - x));
-        return BinaryPrimitives.ReadInt32LittleEndian(pixel) & 0xffffff;
-    }
+    public int PixelAt(int x, int y) => PixelsIn(x, y, 1, 1)[0];
 
     /// <summary>The colours of a rectangle of the screen, row by row, as 0xrrggbb.</summary>
     public int[] PixelsIn(int left, int top, int width, int height)
     {
+        // The screen is an XWD file: a header, then the rows of four-byte pixels.
         using var screen = File.OpenHandle(Path.Combine(folder.Path, "Xvfb_screen0"), share: FileShare.ReadWrite);
         var (length, pixels) = (RandomAccess.GetLength(screen), new int[width * height]);
         var row = new byte[4 * width];

@@ -56,8 +56,6 @@ public sealed partial class RealDisk : IDisk
 
     public static readonly RealDisk Ins = new();
 
-    public byte[] Read(string path) => File.ReadAllBytes(path);
-
     static readonly bool IsMac = OperatingSystem.IsMacOS();
 
     // The flags of the system's open, whose numbers differ between systems and, for a folder, between processors.
