@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 
 namespace Engine;
 
@@ -27,6 +28,9 @@ public static class Storage
     /// <summary>A file is written beside itself under this suffix first.</summary>
     public const string DraftSuffix = ".new";
 
+    /// <summary>The names whose deletion the disk refused, kept on the disk until it allows them.</summary>
+    public const string PendingDeletionsFile = "deletions.pending";
+
     // Written since the last checkpoint, so not yet known to be on the disk.
     static readonly HashSet<string> unflushed = [];
 
@@ -49,7 +53,16 @@ public static class Storage
     static bool deleted;
 
     // Those whose deletion the disk refused: each checkpoint tries again, and so does a write under the name before it.
-    static readonly HashSet<string> undeleted = [];
+    // Read back at start from the disk, where each is kept from the moment it is refused, so that no restart brings a
+    // deleted file back: until it is done, the name's files are as good as gone to every reader.
+    static HashSet<string>? undeleted;
+
+    // The names that the disk's own list of them holds, as last written or read. A name leaves the list on the disk only
+    // once its files are gone from the disk itself, and no write under it comes before that.
+    static HashSet<string> recorded = [];
+
+    // The list on the disk could not be read, and is kept aside before it is first written over.
+    static bool recordUnread;
 
     // The names that the checkpoint under way on another thread took up.
     static string[] taken = [];
@@ -79,7 +92,7 @@ public static class Storage
         get
         {
             TakeFlushed();
-            return unflushed.Count > 0 || vouching.Count > 0 || deleted || undeleted.Count > 0;
+            return unflushed.Count > 0 || vouching.Count > 0 || deleted || Undeleted.Count > 0;
         }
     }
 
@@ -94,7 +107,22 @@ public static class Storage
     }
 
     /// <summary>Whether the disk refused to delete the name's files, which wait for a checkpoint that the disk allows.</summary>
-    public static bool IsUndeleted(string name) => undeleted.Contains(name);
+    public static bool IsUndeleted(string name) => Undeleted.Contains(name);
+
+    // Read at the first use of the folder, which tries each deletion again at once.
+    static HashSet<string> Undeleted
+    {
+        get
+        {
+            if (undeleted is null)
+            {
+                undeleted = ReadPendingDeletions();
+                if (undeleted.Count > 0)
+                    refusal = RetryDeletions();
+            }
+            return undeleted;
+        }
+    }
 
     /// <summary>A checkpoint is still flushing off the main thread: what it took is not yet known to be on the disk.</summary>
     public static bool CheckpointRunning
@@ -122,9 +150,28 @@ public static class Storage
 
     public static string PathOf(string name) => Path.Combine(Folder, name);
 
-    public static bool Exists(string name) => File.Exists(PathOf(name));
+    /// <summary>Whether the file is there, and not one of a name whose deletion the disk has yet to allow.</summary>
+    public static bool Exists(string name) => Present(name) && !IsPendingDeletion(name);
 
-    public static byte[] ReadBytes(string name) => Disk.Read(PathOf(name));
+    public static byte[] ReadBytes(string name) => IsPendingDeletion(name)
+        ? throw new FileNotFoundException($"{name} is deleted, though the disk still keeps it", PathOf(name))
+        : Disk.Read(PathOf(name));
+
+    static bool Present(string name) => File.Exists(PathOf(name));
+
+    // A file of the name itself, its draft or one of its generations.
+    static bool IsPendingDeletion(string file) =>
+        Undeleted.Count > 0 && OwnFiles(file).Any(Undeleted.Contains);
+
+    static IEnumerable<string> OwnFiles(string file)
+    {
+        yield return file;
+        foreach (var suffix in (string[])[DraftSuffix, CheckpointSuffix, PreviousSuffix])
+        {
+            if (file.EndsWith(suffix, StringComparison.Ordinal))
+                yield return file[..^suffix.Length];
+        }
+    }
 
     public static string ReadText(string name)
     {
@@ -179,7 +226,7 @@ public static class Storage
     {
         if (!flushed.Contains(name))
             return;
-        if (Exists(name + CheckpointSuffix))
+        if (Present(name + CheckpointSuffix))
             Disk.Move(PathOf(name + CheckpointSuffix), PathOf(name + PreviousSuffix));
         flushed.Remove(name);
     }
@@ -406,7 +453,7 @@ public static class Storage
         List<Flushable> files = [];
         foreach (var name in vouching)
             files.Add(new(name, PathOf(name + CheckpointSuffix), Kept: true));
-        foreach (var name in unflushed.Where(name => Exists(name) && !vouching.Contains(name)))
+        foreach (var name in unflushed.Where(name => Present(name) && !vouching.Contains(name)))
         {
             if (!generational.Contains(name))
             {
@@ -504,7 +551,7 @@ public static class Storage
         }
         else
         {
-            unflushed.UnionWith(names.Where(name => Exists(name) && !vouching.Contains(name)));
+            unflushed.UnionWith(names.Where(name => Present(name) && !vouching.Contains(name)));
             deleted |= outcome.Deleted;
         }
         refusal = outcome.Failure ?? outcome.Undeleted;
@@ -512,10 +559,17 @@ public static class Storage
 
     /// <summary>
     /// Deletes a file, its generations, and the draft that may hold an older version of it. The deletion reaches the
-    /// disk at the next checkpoint, as a write does. Where the disk refuses it, <see cref="FlushFailure"/> says why,
-    /// and each checkpoint tries again, as does a write under the name before anything else, until the disk allows it.
+    /// disk at the next checkpoint, as a write does. Where the disk refuses it, the name is kept on the disk as one whose
+    /// deletion is under way, so that no reader finds its files, in this run or after a restart; <see cref="FlushFailure"/>
+    /// says why, and each checkpoint tries again, as does a write under the name before anything else, until the disk
+    /// allows it.
     /// </summary>
-    public static void Delete(string name)
+    /// <returns>
+    /// Whether the deletion holds, whatever happens to the program: it is done, or the disk keeps it as under way. False
+    /// where the disk refused both, as a folder that may not be written does: it is then tried again at each checkpoint,
+    /// but a restart before one works finds the files as they were.
+    /// </returns>
+    public static bool Delete(string name)
     {
         flushing?.Wait();
         TakeFlushed();
@@ -524,37 +578,65 @@ public static class Storage
         flushed.Remove(name);
         vouching.Remove(name);
         alone.Remove(name);
-        undeleted.Add(name);
+        Undeleted.Add(name);
         try
         {
             FinishDeletion(name);
+            return true;
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
             refusal = failure;
+            return TryRecord() is null;
         }
+    }
+
+    /// <summary>
+    /// Takes back a deletion that the disk refused and keeps no note of, for a caller whose own work fails with it: the
+    /// name's files stay as they are and are read as before. False where the disk already keeps the deletion, which then
+    /// stands.
+    /// </summary>
+    public static bool CancelDeletion(string name)
+    {
+        if (recorded.Contains(name))
+            return false;
+        Undeleted.Remove(name);
+        return true;
     }
 
     // Deletes what is left of a name whose deletion is under way; throws what the disk refused, the rest then waits.
     static void FinishDeletion(string name)
     {
-        if (!undeleted.Contains(name))
+        if (!Undeleted.Contains(name))
             return;
         foreach (var file in (string[])[name, name + DraftSuffix, name + CheckpointSuffix, name + PreviousSuffix])
         {
-            if (!Exists(file))
+            if (!Present(file))
                 continue;
             Disk.Delete(PathOf(file));
             deleted = true;
         }
-        undeleted.Remove(name);
+
+        // The disk lets go of the name only once its files are gone from the disk itself; until then a power cut could
+        // bring them back with nothing left to say that they were deleted.
+        if (recorded.Contains(name))
+        {
+            if (Flushing && deleted)
+            {
+                Disk.FlushFolder(Folder);
+                deleted = false;
+            }
+            Record([.. Undeleted.Where(other => other != name)]);
+        }
+        Undeleted.Remove(name);
     }
 
-    // Each deletion that the disk refused before, tried again; what the disk refuses this time, or none.
+    // Each deletion that the disk refused before, tried again, and the list of them put on the disk where it was not;
+    // what the disk refuses this time, or none.
     static Exception? RetryDeletions()
     {
         Exception? refused = null;
-        foreach (var name in undeleted.ToArray())
+        foreach (var name in Undeleted.ToArray())
         {
             try
             {
@@ -565,7 +647,71 @@ public static class Storage
                 refused = failure;
             }
         }
-        return refused;
+        return TryRecord() ?? refused;
+    }
+
+    // Puts every name whose deletion is under way on the disk's list of them, where it is not yet there; what the disk
+    // refused, or none.
+    static Exception? TryRecord()
+    {
+        if (recorded.IsSupersetOf(Undeleted))
+            return null;
+        try
+        {
+            Record([.. recorded.Union(Undeleted)]);
+            return null;
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            return failure;
+        }
+    }
+
+    // The list written whole and flushed with the folder before it counts, or deleted once it is empty.
+    static void Record(HashSet<string> names)
+    {
+        if (recordUnread)
+        {
+            KeepAside(PendingDeletionsFile);
+            recordUnread = false;
+        }
+        if (names.Count > 0)
+            WriteThrough(PendingDeletionsFile, JsonSerializer.SerializeToUtf8Bytes(names.Order(StringComparer.Ordinal)));
+        else if (Present(PendingDeletionsFile))
+        {
+            Disk.Delete(PathOf(PendingDeletionsFile));
+            if (Flushing)
+                Disk.FlushFolder(Folder);
+        }
+        recorded = names;
+    }
+
+    // The list as the disk keeps it. One that cannot be read is kept aside before it is written again.
+    static HashSet<string> ReadPendingDeletions()
+    {
+        recorded = [];
+        if (!Present(PendingDeletionsFile))
+            return [];
+        try
+        {
+            var names = JsonSerializer.Deserialize<string[]>(Disk.Read(PathOf(PendingDeletionsFile)))
+                ?? throw new JsonException("It is null");
+            recorded = [.. names];
+            return [.. names];
+        }
+        catch (Exception failure) when (failure is JsonException || IsFileFailure(failure))
+        {
+            Log.Warning($"The deletions that the disk refused before could not be read, and are kept aside: {failure.Message}");
+            try
+            {
+                KeepAside(PendingDeletionsFile);
+            }
+            catch (Exception refused) when (IsFileFailure(refused))
+            {
+                recordUnread = true;
+            }
+            return [];
+        }
     }
 
     /// <summary>
@@ -573,11 +719,12 @@ public static class Storage
     /// the flush; the deletion then waits for the next checkpoint, and <see cref="FlushFailure"/> says why until one has
     /// put it on the disk. A deletion that the disk refused is told and retried as <see cref="Delete"/> tells it.
     /// </summary>
-    public static void DeleteThrough(string name)
+    /// <returns>Whether the deletion holds, as <see cref="Delete"/> tells it.</returns>
+    public static bool DeleteThrough(string name)
     {
-        Delete(name);
-        if (!Flushing || !deleted || undeleted.Contains(name))
-            return;
+        var holds = Delete(name);
+        if (!Flushing || !deleted || Undeleted.Contains(name))
+            return holds;
         try
         {
             Disk.FlushFolder(Folder);
@@ -588,6 +735,7 @@ public static class Storage
             throw;
         }
         deleted = false;
+        return holds;
     }
 
     /// <summary>
@@ -597,7 +745,7 @@ public static class Storage
     public static void KeepAside(string name)
     {
         unflushed.Remove(name);
-        if (Exists(name))
+        if (Present(name))
             Disk.Move(PathOf(name), PathOf(AsideName(name)));
     }
 
@@ -606,7 +754,7 @@ public static class Storage
     {
         var stem = $"{name}.unreadable-{Time.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var free = stem;
-        for (var copy = 2; Exists(free); copy++)
+        for (var copy = 2; Present(free); copy++)
             free = $"{stem}-{copy}";
         return free;
     }

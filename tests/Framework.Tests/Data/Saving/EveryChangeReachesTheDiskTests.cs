@@ -218,6 +218,84 @@ public class EveryChangeReachesTheDiskTests
         Assert.Equal((0, 0), (Diary.Ins.pages, Parcel.Ins.items));
     }
 
+    /// <summary>
+    /// A record with older generations on the disk, whose files the disk will not delete, as an immutable file or a bad
+    /// block keeps them. Everything is deleted; a new game is saved under the name, or none; the game is killed or quits
+    /// and starts again with the disk refusing still, or allowing it now. No read, older generations included, finds the
+    /// deleted record at any step, the new game is read whole, and once the disk allows it nothing of the deleted one is
+    /// left while the new one is.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, true)]
+    public void A_deletion_the_disk_refused_is_never_read_back_across_restarts(bool newGame, bool allowedAtRestart, bool kill)
+    {
+        using var app = new AppDriver();
+        app.Quit();
+        var refusing = false;
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, file) =>
+            {
+                if (refusing && operation == "delete" && file.StartsWith(DiaryFile, StringComparison.Ordinal))
+                    throw new IOException("Input/output error", 5);
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+        foreach (var pages in (int[])[35, 36, 37])
+        {
+            Save(pages);
+            app.Run(seconds: 2.5);
+            app.RunUntilReally(() => !Storage.CheckpointRunning && !Storage.HasUnflushed, seconds: 5);
+        }
+        Assert.Equal(36, LocalData.ReadPrevious<Diary>()?.pages);
+
+        refusing = true;
+        LocalData.DeleteAll();
+        app.Step();
+        Assert.Equal(0, Diary.Ins.pages);
+        Assert.Null(LocalData.ReadPrevious<Diary>());
+        Assert.NotNull(LocalData.Failing);
+        if (newGame)
+        {
+            Save(2);
+            app.StepAtPace(150);
+            Assert.Equal(2, Diary.Ins.pages);
+        }
+        var (expected, readBack) = (newGame ? 2 : 0, LocalData.ReadPrevious<Diary>()?.pages);
+        Assert.True(readBack is null, $"The previous version read {readBack} before the restart");
+
+        void Restart()
+        {
+            if (kill)
+                app.Kill();
+            else
+                app.Quit();
+            app.Start();
+            Assert.Equal(expected, Diary.Ins.pages);
+            var previous = LocalData.ReadPrevious<Diary>()?.pages;
+            Assert.True(previous is null or < 35, $"The previous version read {previous}, of the deleted game");
+        }
+
+        refusing = !allowedAtRestart;
+        Restart();
+        refusing = false;
+        app.StepAtPace(150);
+        Assert.Null(LocalData.Failing);
+        Restart();
+        var left = Directory.GetFiles(app.DataFolder, DiaryFile + "*")
+            .Select(file => Json.Read<Diary>(SaveFile.Decode(File.ReadAllBytes(file), SaveConfig.Ins.savePassword))?.pages)
+            .ToArray();
+        Assert.True(left.All(pages => pages < 35), $"Left on the disk: {string.Join(", ", left)}");
+        Assert.Equal(newGame, left.Contains(2));
+    }
+
     /// <summary>The record was on the disk when everything was deleted, and the power goes at once.</summary>
     [Fact]
     public void A_record_deleted_on_purpose_stays_deleted_after_a_cut()
