@@ -191,4 +191,46 @@ public class StoredSettingsTests
         Assert.Equal(7, StoredSettings.GetInt("runs", fallback: 7));
         Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(app.DataFolder, "*.unreadable-*"))));
     }
+
+    /// <summary>
+    /// No generation of the settings reads: all three torn, the newest missing and the other two torn, or all three
+    /// whole but refused to the reader. The settings start afresh, a change is saved through several checkpoints, and
+    /// each file that could not be read is kept aside whole.
+    /// </summary>
+    [Theory]
+    [InlineData("torn")]
+    [InlineData("no newest")]
+    [InlineData("refused")]
+    public void Where_no_generation_reads_every_one_is_kept_aside(string kept)
+    {
+        using var app = new AppDriver(start: false);
+        Dictionary<string, string> unreadable = [];
+        foreach (var (generation, runs) in Storage.Generations(StoredSettings.FileName).Zip([3, 2, 1]))
+        {
+            if (kept != "no newest" || generation != StoredSettings.FileName)
+                unreadable[generation] = kept == "refused" ? $"{{\"runs\":\"{runs}\"}}" : $"{{\"runs\":\"{runs}";
+        }
+        foreach (var (generation, text) in unreadable)
+            File.WriteAllText(Path.Combine(app.DataFolder, generation), text);
+        app.Disk = new PowerCutDisk(app.DataFolder, blockSize: 16)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, file) =>
+            {
+                if (kept == "refused" && operation == "read" && unreadable.ContainsKey(file))
+                    throw new IOException("Input/output error", 5);
+            },
+        };
+        app.Start();
+
+        Assert.Equal(0, StoredSettings.GetInt("runs"));
+        app.StepAtPace(60, frame => StoredSettings.Set("runs", frame / 15 + 5));
+        app.StepAtPace(60);
+        foreach (var (generation, text) in unreadable)
+        {
+            var aside = Directory.GetFiles(app.DataFolder, generation + ".unreadable-*");
+            Assert.True(aside.Length == 1 && File.ReadAllText(aside[0]) == text, $"{generation}: {aside.Length} files kept aside");
+        }
+        Assert.Equal(8, StoredSettings.GetInt("runs"));
+    }
 }

@@ -348,24 +348,31 @@ public class LocalData : SingletonMono<LocalData>
         // The newest that reads back whole: a power cut, or a kill in the middle of a write, leaves a newer one torn or
         // missing.
         string? newestFailure = null;
+        List<string> unreadable = [];
         foreach (var generation in Storage.Generations(file).Where(Storage.Exists))
         {
             if (TryLoad<T>(generation, null, out var failure) is not { } data)
             {
                 newestFailure ??= $"{generation} could not be read: {failure}";
-                if (generation == file)
-                    rescues[file] = Storage.KeepAside;
+                unreadable.Add(generation);
                 continue;
             }
 
             if (generation != file)
                 Log.Warning($"LocalData read {name} from {generation}, as {newestFailure ?? $"{file} is missing"}");
+            if (unreadable.Contains(file))
+                AddRescue(file, Storage.KeepAside);
             Storage.Vouch(file, generation, IsWhole<T>);
             return data;
         }
 
+        // Where none reads, each is kept aside before the first save, which would replace one and let the next
+        // checkpoints replace the others.
         if (newestFailure is not null)
+        {
             Log.Warning($"LocalData failed to {name} data with Exeception: {newestFailure}");
+            AddRescue(file, _ => unreadable.ForEach(Storage.KeepAside));
+        }
         return null;
     }
 
@@ -406,6 +413,10 @@ public class LocalData : SingletonMono<LocalData>
             return null;
         }
     }
+
+    // A rescue that another step of the same load set comes first.
+    void AddRescue(string file, Action<string> rescue) =>
+        rescues[file] = rescues.GetValueOrDefault(file) is { } before ? each => { before(each); rescue(each); } : rescue;
 
     T Create<T>() where T : BaseUserData, new()
     {

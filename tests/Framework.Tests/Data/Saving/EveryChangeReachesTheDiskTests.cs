@@ -159,6 +159,58 @@ public class EveryChangeReachesTheDiskTests
     }
 
     /// <summary>
+    /// No generation of the record reads: all three torn ("torn"), the newest missing and the other two torn
+    /// ("no newest"), or all three whole on the disk but refused to the reader, as a bad block refuses them ("refused").
+    /// The game starts afresh and saves through several checkpoints, and each file that could not be read is kept
+    /// aside whole.
+    /// </summary>
+    [Theory]
+    [InlineData("torn")]
+    [InlineData("no newest")]
+    [InlineData("refused")]
+    public void Where_no_generation_reads_every_one_is_kept_aside(string kept)
+    {
+        using var app = new AppDriver();
+        foreach (var pages in (int[])[1, 2, 3])
+        {
+            Save(pages);
+            app.Run(seconds: 2.5);
+            Storage.Checkpoint();
+        }
+        app.Quit();
+        Dictionary<string, byte[]> unreadable = [];
+        foreach (var generation in Storage.Generations(DiaryFile).Where(file => kept != "no newest" || file != DiaryFile))
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(app.DataFolder, generation));
+            unreadable[generation] = kept == "refused" ? bytes : bytes[..(bytes.Length / 2)];
+        }
+        foreach (var file in Directory.GetFiles(app.DataFolder, DiaryFile + "*"))
+            File.Delete(file);
+        foreach (var (generation, bytes) in unreadable)
+            File.WriteAllBytes(Path.Combine(app.DataFolder, generation), bytes);
+        app.Disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, file) =>
+            {
+                if (kept == "refused" && operation == "read" && unreadable.ContainsKey(file))
+                    throw new IOException("Input/output error", 5);
+            },
+        };
+        app.Start();
+
+        Assert.Equal(0, Diary.Ins.pages);
+        app.StepAtPace(200, frame => Save(frame + 1));
+        Assert.Null(LocalData.Failing);
+        foreach (var (generation, bytes) in unreadable)
+        {
+            var aside = Directory.GetFiles(app.DataFolder, generation + ".unreadable-*");
+            Assert.True(aside.Length == 1 && File.ReadAllBytes(aside[0]).AsSpan().SequenceEqual(bytes),
+                $"{generation}: {aside.Length} files kept aside");
+        }
+    }
+
+    /// <summary>
     /// Everything is deleted in a folder whose deletions the disk refuses. Each record's holders still hear of it in turn,
     /// the call returns, and the banner shows; a restart while the disk refuses, or a power cut at once, brings neither
     /// record back. Once the disk allows deletions again, the banner goes and nothing deleted is left.
