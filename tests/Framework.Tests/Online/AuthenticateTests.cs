@@ -178,6 +178,113 @@ public class AuthenticateTests
         Assert.Single(app.Warnings, warning => warning.StartsWith("The cloud could not yet end the session", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The cloud refuses the revocation and the disk refuses to delete the token, and either lets a note of the deletion
+    /// be written ("noted") or refuses that too, as a folder turned read-only refuses all of them ("nothing"). Noted, the
+    /// sign-out holds across a kill or a quit, whether the disk still refuses the deletion at the next start or not, and
+    /// the token is gone once it allows it. With nothing to keep it, the sign-out fails: the caller and the log are
+    /// told, and the player is still signed in, then and after a restart on a folder that may be written again.
+    /// </summary>
+    [Theory]
+    [InlineData("noted", false, true)]
+    [InlineData("noted", true, false)]
+    [InlineData("noted", false, false)]
+    [InlineData("nothing", true, false)]
+    [InlineData("nothing", false, true)]
+    public void A_sign_out_is_kept_by_the_cloud_or_the_disk_or_fails(string kept, bool kill, bool refusedAtRestart)
+    {
+        using var server = new CloudDriver(start: false);
+        using var app = new CloudDriver(server);
+        var user = app.SignIn();
+        app.Quit();
+        var refusing = false;
+        app.Disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, file) =>
+            {
+                if (refusing && (operation == "delete" && file == "session" || kept == "nothing" && operation is "write" or "move"))
+                    throw new UnauthorizedAccessException("Permission denied");
+            },
+        };
+        app.Start();
+        Assert.Equal(user, app.Accounts.CurrentUser?.UserId);
+        Assert.Equal(0, Diary.Ins.pages);
+        var cloud = App.Services.Get<CloudDatabase>();
+
+        refusing = true;
+        cloud.Execute("PRAGMA query_only = 1");
+        if (kept == "nothing")
+        {
+            Assert.ThrowsAny<IOException>(Authenticate.Logout);
+            Assert.Equal(user, app.Accounts.CurrentUser?.UserId);
+            Assert.Single(app.Warnings, warning => warning.StartsWith("The sign-out failed", StringComparison.Ordinal));
+        }
+        else
+        {
+            Authenticate.Logout();
+            Assert.Null(app.Accounts.CurrentUser);
+        }
+        app.Step();
+        Assert.NotNull(LocalData.Failing);
+
+        if (kill)
+            app.Kill();
+        else
+            app.Quit();
+        refusing = refusedAtRestart;
+        app.Start();
+        Assert.Equal(kept == "nothing" ? user : null, app.Accounts.CurrentUser?.UserId);
+        Assert.False(app.Accounts.SignInEnded, "The sign-in screen blamed another device");
+        Assert.Equal(0, Diary.Ins.pages);
+        refusing = false;
+        app.StepAtPace(150);
+        Assert.Null(LocalData.Failing);
+        Assert.Equal(kept == "nothing", File.Exists(Path.Combine(app.DataFolder, "session")));
+        app.Kill();
+        app.Start();
+        Assert.Equal(kept == "nothing" ? user : null, app.Accounts.CurrentUser?.UserId);
+    }
+
+    /// <summary>
+    /// The folder's token cannot be read, as a bad block or a file of another owner refuses it. Nobody is signed in, the
+    /// log says so once, the token is kept aside, and a sign-in works and is remembered at the next start.
+    /// </summary>
+    [Theory]
+    [InlineData("EIO")]
+    [InlineData("another owner's")]
+    public void A_token_that_cannot_be_read_signs_nobody_in_and_a_sign_in_is_remembered(string refused)
+    {
+        using var server = new CloudDriver(start: false);
+        using var app = new CloudDriver(server);
+        app.SignIn();
+        app.Quit();
+        var token = File.ReadAllBytes(Path.Combine(app.DataFolder, "session"));
+        app.Disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            Before = (operation, file) =>
+            {
+                if (operation == "read" && file == "session")
+                {
+                    throw refused == "EIO"
+                        ? new IOException("Input/output error", 5)
+                        : new UnauthorizedAccessException($"Access to the path '{file}' is denied.");
+                }
+            },
+        };
+        app.Start();
+
+        Assert.Null(app.Accounts.CurrentUser);
+        Assert.Null(app.Accounts.CurrentUser);
+        Assert.Single(app.Warnings, warning => warning.StartsWith("The sign-in kept in the folder could not be read", StringComparison.Ordinal));
+        Assert.Equal(token, File.ReadAllBytes(Assert.Single(Directory.GetFiles(app.DataFolder, "session.unreadable-*"))));
+        app.Disk = null;
+        var user = app.SignIn();
+        app.Quit();
+        app.Start();
+        Assert.Equal(user, app.Accounts.CurrentUser?.UserId);
+    }
+
     [Theory]
     [InlineData(AuthType.Facebook, "Sam Boa", "signed in Sam Boa")]
     [InlineData(AuthType.Facebook, "Cancel", "failed None")]

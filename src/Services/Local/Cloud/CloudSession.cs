@@ -20,7 +20,23 @@ public sealed class CloudSession(CloudDatabase database)
     string? unrevoked;
     bool told;
 
-    public string? Token { get; private set; } = Storage.Exists(TokenFile) ? Storage.ReadText(TokenFile) : null;
+    // The token as the folder holds it, read at its first use.
+    string? token;
+    bool read;
+
+    // The folder's token could not be read, and could not yet be kept aside either: the next one is written after that.
+    bool unreadable;
+
+    public string? Token
+    {
+        get
+        {
+            if (!read)
+                (token, read) = (ReadToken(), true);
+            return token;
+        }
+        private set => (token, read) = (value, true);
+    }
 
     /// <summary>
     /// Whether the cloud has refused this folder's token, as it does once the password was changed elsewhere, and
@@ -57,6 +73,11 @@ public sealed class CloudSession(CloudDatabase database)
         database.Execute("INSERT INTO sessions VALUES ($1, $2)", Hash(token), userId);
         if (remember)
         {
+            if (unreadable)
+            {
+                Storage.KeepAside(TokenFile);
+                unreadable = false;
+            }
             Storage.Write(TokenFile, token);
             if (!OperatingSystem.IsWindows())
                 File.SetUnixFileMode(Storage.PathOf(TokenFile), UnixFileMode.UserRead | UnixFileMode.UserWrite);
@@ -65,6 +86,11 @@ public sealed class CloudSession(CloudDatabase database)
         Token = token;
     }
 
+    /// <summary>
+    /// Signs out, once the cloud has revoked the token or the folder has let go of it, either of which holds across a
+    /// restart. Where both refuse, as a folder turned read-only refuses the cloud embedded in it too, the player stays
+    /// signed in and the refusal is thrown.
+    /// </summary>
     public void End()
     {
         if (Token is not { } token)
@@ -74,19 +100,53 @@ public sealed class CloudSession(CloudDatabase database)
         // known as signed out, and signs nobody in.
         unrevoked = token;
         Revoke();
-        Token = null;
+        bool letGo;
         try
         {
-            Storage.DeleteThrough(TokenFile);
+            letGo = Storage.DeleteThrough(TokenFile);
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
-            // The sign-out itself is done. The deletion reaches the disk at the next checkpoint, and the saving banner
-            // tells of the refusal until then.
+            // Deleted, so a restart finds no token. The deletion reaches the disk at the next checkpoint, and the saving
+            // banner tells of the refusal until then.
             Log.Warning($"The sign-out could not be put on the disk at once: {failure.Message}");
+            letGo = true;
         }
+        if (!letGo && unrevoked is not null && Storage.CancelDeletion(TokenFile))
+        {
+            unrevoked = null;
+            var refusal = Storage.FlushFailure?.Message ?? "the disk refused";
+            Log.Warning($"The sign-out failed, as neither the cloud nor the disk could keep it: {refusal}");
+            throw new IOException($"The sign-out could not be kept: {refusal}");
+        }
+        Token = null;
         if (Storage.IsUndeleted(TokenFile))
             Log.Warning($"The disk kept the token of the sign-out, which is tried again: {Storage.FlushFailure?.Message}");
+    }
+
+    // The token that the folder holds. One that cannot be read signs nobody in and is kept aside, so that a sign-in
+    // can be remembered in its place.
+    string? ReadToken()
+    {
+        if (!Storage.Exists(TokenFile))
+            return null;
+        try
+        {
+            return Storage.ReadText(TokenFile);
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            Log.Warning($"The sign-in kept in the folder could not be read, so nobody is signed in: {failure.Message}");
+            try
+            {
+                Storage.KeepAside(TokenFile);
+            }
+            catch (Exception refused) when (Storage.IsFileFailure(refused))
+            {
+                unreadable = true;
+            }
+            return null;
+        }
     }
 
     // The sign-out's revocation, tried again at the next use of the session where the cloud's disk refused it, as a full
