@@ -53,6 +53,49 @@ public class SavingTests
         Assert.Single(Directory.GetFiles(game.DataFolder, "Profile.unreadable-*"));
     }
 
+    /// <summary>
+    /// A level-37 game with older saves beside it is deleted where the disk refuses to delete the records' files, as an
+    /// immutable file does. A kill, then a start with the disk refusing still: the game starts anew, and nothing falls
+    /// back on the older saves. Once the disk allows it, a kill and a start find the new game.
+    /// </summary>
+    [Fact]
+    public void A_deleted_game_whose_files_the_disk_kept_never_comes_back()
+    {
+        using var game = Play.From(Saves.MidGame);
+        game.Manager.GainGold(1000);
+        game.Run(seconds: 3);
+        game.Manager.GainGold(1000);
+        game.Run(seconds: 3);
+        game.Quit();
+        var refusing = false;
+        game.Disk = new PowerCutDisk(game.DataFolder, blockSize: 512)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, file) =>
+            {
+                if (refusing && operation == "delete" && !file.StartsWith("deal.journal", StringComparison.Ordinal)
+                    && !file.StartsWith(Storage.PendingDeletionsFile, StringComparison.Ordinal))
+                    throw new UnauthorizedAccessException("Operation not permitted");
+            },
+        };
+        game.Start();
+        Assert.Equal(37, game.Level);
+
+        refusing = true;
+        LocalData.DeleteAll();
+        game.Step();
+        game.Kill();
+        game.Start();
+        Assert.Equal(1, game.Level);
+        Assert.DoesNotContain(game.Warnings, warning => warning.Contains("previous save", StringComparison.Ordinal));
+
+        refusing = false;
+        game.Run(seconds: 3);
+        game.Crash();
+        Assert.Equal(1, game.Level);
+        Assert.DoesNotContain(game.Warnings, warning => warning.Contains("previous save", StringComparison.Ordinal));
+    }
+
     /// <summary>Three hours away, as each version of the game wrote the time, read back under another locale.</summary>
     [Theory]
     [InlineData("o", "")]
