@@ -23,6 +23,9 @@ public sealed class PowerCutDisk : IDisk
     Dictionary<string, Inode> flushedNames;
     readonly List<Action<Dictionary<string, Inode>>> unflushedNames = [];
 
+    // How many changes of names since the disk was made a flush of the folder has taken; the rest are unflushedNames.
+    int namesFlushed;
+
     // The disk as the power left it, from which every reboot starts until the power goes off again.
     (Dictionary<string, Inode> Names, Dictionary<string, Inode> Flushed, Action<Dictionary<string, Inode>>[] Changes)? atCut;
 
@@ -170,6 +173,8 @@ public sealed class PowerCutDisk : IDisk
         }
     }
 
+    // Two flushes of the folder may overlap, one from each thread: each keeps the names it saw when it began, unless one
+    // that began later has finished first.
     public void FlushFolder(string path)
     {
         Ask("folder", path);
@@ -178,15 +183,19 @@ public sealed class PowerCutDisk : IDisk
         lock (turn)
         {
             Step();
-            (seen, changes) = (new(names), unflushedNames.Count);
+            (seen, changes) = (new(names), namesFlushed + unflushedNames.Count);
         }
         Wait();
         lock (turn)
         {
             if (IsOff)
                 throw Off();
-            flushedNames = seen;
-            unflushedNames.RemoveRange(0, changes);
+            if (changes > namesFlushed)
+            {
+                flushedNames = seen;
+                unflushedNames.RemoveRange(0, changes - namesFlushed);
+                namesFlushed = changes;
+            }
             foldersFlushed++;
         }
     }

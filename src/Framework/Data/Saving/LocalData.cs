@@ -416,7 +416,8 @@ public class LocalData : SingletonMono<LocalData>
 
     // A rescue that another step of the same load set comes first.
     void AddRescue(string file, Action<string> rescue) =>
-        rescues[file] = rescues.GetValueOrDefault(file) is { } before ? each => { before(each); rescue(each); } : rescue;
+        rescues[file] = rescues.GetValueOrDefault(file) is { } before ? each => { before(each); rescue(each); }
+    : rescue;
 
     T Create<T>() where T : BaseUserData, new()
     {
