@@ -33,6 +33,8 @@ static partial class Cuts
             (image, cut) => FullAtStart(image, cut, alone: false)),
         ("Settings alone, as an older build left them, started on a full disk, changed, room made, cut 0.2 to 1.5 s later",
             SettingOnAFullDisk),
+        ("Everything deleted with the record's files immutable, a new game, kills, the files let go, cut 0 to 6 s later",
+            DeletedWhileImmutable),
     ];
 
     /// <param name="choices">The file systems to try, and the numbers of the cases; all of either when none is named.</param>
@@ -66,7 +68,7 @@ static partial class Cuts
         {
             var outcome = trial(image, cut);
             kept += outcome.Kept ? 1 : 0;
-            var refused = image.Refused is { } told ? $"   refused at start: {told}" : "";
+            var refused = image.Refused is { } told ? $"   {told}" : "";
             Console.WriteLine($"  cut {cut + 1,2}: read {outcome.Read,5}, due {outcome.Due}{(outcome.Kept ? "" : "  LOST")}   {image.Names}{refused}");
             image.Refused = null;
         }
@@ -275,7 +277,7 @@ static partial class Cuts
         app.Start();
         var found = ReadTally();
         app.Step();
-        image.Refused = Storage.FlushFailure?.Message ?? "nothing";
+        image.Refused = $"refused at start: {Storage.FlushFailure?.Message ?? "nothing"}";
 
         image.Free();
         Volatile.Write(ref holding, true);
@@ -303,7 +305,7 @@ static partial class Cuts
         if (StoredSettings.GetString("language") != "de")
             throw new InvalidOperationException("The settings were not read");
         app.StepAtPace(10);
-        image.Refused = Storage.FlushFailure?.Message ?? "nothing";
+        image.Refused = $"refused at start: {Storage.FlushFailure?.Message ?? "nothing"}";
         StoredSettings.Set("language", "fr");
         app.StepAtPace(30);
 
@@ -311,6 +313,55 @@ static partial class Cuts
         app.StepAtPace((int)Math.Round((0.2 + cut * 1.3 / (Trials - 1)) / AppDriver.FrameTime.TotalSeconds));
         var read = image.CutAndRead(app, () => StoredSettings.GetString("language", "none"));
         return new(read, "fr", read == "fr");
+    }
+
+    // The record at 37 with its older generations at 36 and 35, every file of it made immutable, as an administrator's
+    // chattr does, and everything deleted; a new game saves 2, and a kill. The next start, with the files immutable
+    // still, and the one after the attribute is taken away, must read the new game and nothing older of the deleted one;
+    // then the game plays on until the cut, which must find the new game alone.
+    static Outcome DeletedWhileImmutable(Image image, int cut)
+    {
+        using var app = image.Fresh(tally: 0);
+        app.Start();
+        foreach (var count in (int[])[35, 36, 37])
+        {
+            Tally.Save(count);
+            Storage.Checkpoint();
+            app.Run(seconds: 2.5);
+        }
+        app.Quit();
+        var files = System.IO.Directory.GetFiles(app.DataFolder, LocalData.EncodeString(nameof(Tally)) + "*");
+        Image.Run("chattr", ["+i", .. files]);
+        List<string> seen = [];
+        var sound = true;
+        void Look(string when, int due)
+        {
+            var (count, older) = (ReadTally(), LocalData.ReadPrevious<Tally>()?.count);
+            seen.Add($"{when} {count}/{older?.ToString() ?? "-"}");
+            sound &= count == due && older is null or < 35;
+        }
+
+        app.Disk = new SlowDisk(main: Environment.CurrentManagedThreadId);
+        app.Start();
+        LocalData.DeleteAll();
+        Look("deleted", 0);
+        Tally.Save(2);
+        app.StepAtPace(150);
+        app.Kill();
+        app.Start();
+        Look("kept", 2);
+        app.Kill();
+        Image.Run("chattr", ["-i", .. files.Where(File.Exists)]);
+        app.Start();
+        Look("let go", 2);
+        app.StepAtPace(cut * 40);
+        var read = image.CutAndRead(app, () =>
+        {
+            Look("cut", 2);
+            return ReadTally();
+        });
+        image.Refused = string.Join(", ", seen);
+        return new(read.ToString(), "2", sound);
     }
 
     static int ReadTally() => LocalData.Get<Tally>().count;
@@ -400,7 +451,7 @@ static partial class Cuts
         /// <summary>The data folder's files after the last cut, with their sizes.</summary>
         public string Names { get; private set; } = "";
 
-        /// <summary>What the disk refused at the last start, when a trial tells it.</summary>
+        /// <summary>What the trial saw on the way, such as what the disk refused at the last start, when it tells it.</summary>
         public string? Refused { get; set; }
 
         /// <summary>
@@ -525,7 +576,7 @@ static partial class Cuts
             Run("apt-get", "install", "-y", "-qq", "--no-install-recommends", package);
         }
 
-        static void Run(string command, params string[] arguments)
+        public static void Run(string command, params string[] arguments)
         {
             var start = new ProcessStartInfo(command, arguments) { RedirectStandardError = true, RedirectStandardOutput = true };
             start.Environment["DEBIAN_FRONTEND"] = "noninteractive";
