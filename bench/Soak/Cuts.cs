@@ -343,6 +343,8 @@ static partial class Cuts
 
         app.Disk = new SlowDisk(main: Environment.CurrentManagedThreadId);
         app.Start();
+        if (ReadTally() != 37)
+            throw new InvalidOperationException("The record was not on the disk");
         LocalData.DeleteAll();
         Look("deleted", 0);
         Tally.Save(2);
