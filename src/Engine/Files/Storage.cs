@@ -61,8 +61,9 @@ public static class Storage
     // once its files are gone from the disk itself, and no write under it comes before that.
     static HashSet<string> recorded = [];
 
-    // The list on the disk could not be read, and is kept aside before it is first written over.
-    static bool recordUnread;
+    // Files that could not be read, and which the disk would not yet let be kept aside: a write under the name keeps
+    // the file aside first.
+    static readonly HashSet<string> unreadAside = [];
 
     // The names that the checkpoint under way on another thread took up.
     static string[] taken = [];
@@ -193,6 +194,7 @@ public static class Storage
         Writing?.Invoke(name);
         TakeFlushed();
         FinishDeletion(name);
+        KeepUnreadAside(name);
         var path = PathOf(name);
         var draft = path + DraftSuffix;
 
@@ -236,6 +238,7 @@ public static class Storage
     {
         Writing?.Invoke(name);
         FinishDeletion(name);
+        KeepUnreadAside(name);
         var path = PathOf(name);
         var draft = path + DraftSuffix;
         Disk.Write(draft, bytes);
@@ -670,11 +673,6 @@ public static class Storage
     // The list written whole and flushed with the folder before it counts, or deleted once it is empty.
     static void Record(HashSet<string> names)
     {
-        if (recordUnread)
-        {
-            KeepAside(PendingDeletionsFile);
-            recordUnread = false;
-        }
         if (names.Count > 0)
             WriteThrough(PendingDeletionsFile, JsonSerializer.SerializeToUtf8Bytes(names.Order(StringComparer.Ordinal)));
         else if (Present(PendingDeletionsFile))
@@ -702,14 +700,7 @@ public static class Storage
         catch (Exception failure) when (failure is JsonException || IsFileFailure(failure))
         {
             Log.Warning($"The deletions that the disk refused before could not be read, and are kept aside: {failure.Message}");
-            try
-            {
-                KeepAside(PendingDeletionsFile);
-            }
-            catch (Exception refused) when (IsFileFailure(refused))
-            {
-                recordUnread = true;
-            }
+            SetAside(PendingDeletionsFile);
             return [];
         }
     }
@@ -747,6 +738,36 @@ public static class Storage
         unflushed.Remove(name);
         if (Present(name))
             Disk.Move(PathOf(name), PathOf(AsideName(name)));
+    }
+
+    /// <summary>
+    /// Keeps a file that could not be read aside, as <see cref="KeepAside"/> does, at once, or where the disk refuses
+    /// that, before the next write under its name, which fails until the disk allows it.
+    /// </summary>
+    public static void SetAside(string name)
+    {
+        try
+        {
+            KeepAside(name);
+            unreadAside.Remove(name);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            unreadAside.Add(name);
+        }
+    }
+
+    // A file that could not be read is out of the way before anything replaces it: a write under the name, or the
+    // checkpoints that follow it and replace its generations.
+    static void KeepUnreadAside(string name)
+    {
+        if (unreadAside.Count == 0)
+            return;
+        foreach (var file in Generations(name).Where(unreadAside.Contains))
+        {
+            KeepAside(file);
+            unreadAside.Remove(file);
+        }
     }
 
     /// <summary>An unused name of the form <c>name.unreadable-time</c>.</summary>

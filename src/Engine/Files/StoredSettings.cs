@@ -22,8 +22,6 @@ public static class StoredSettings
     // When a checkpoint was last started for the settings.
     static DateTime startedAt;
 
-    // The generations that could not be read and are yet to be kept aside, which the next write does first.
-    static readonly List<string> unread = [];
 
     // The last write was refused: the values wait in memory, and each frame tries again.
     static bool refused;
@@ -110,7 +108,6 @@ public static class StoredSettings
         changed = false;
         try
         {
-            KeepUnreadAside();
             Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values), keepPrevious: true);
             refused = false;
         }
@@ -128,9 +125,8 @@ public static class StoredSettings
     static T Get<T>(string key, T fallback) where T : IParsable<T> =>
         T.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
-    // The newest that reads back whole. A generation that cannot be read is kept aside, as a record's is: the newest
-    // before the next write when an older version reads, the older ones at once; where none reads, all of them at once,
-    // and the settings start afresh.
+    // The newest that reads back whole. A generation that cannot be read is kept aside at once, as the older ones are
+    // when one reads, so that nothing that replaces it destroys it; where none reads, the settings start afresh.
     static Dictionary<string, string> Load()
     {
         string? failed = null;
@@ -142,38 +138,18 @@ public static class StoredSettings
                 if (failed is not null)
                     Log.Warning($"The settings are read from {generation}, as the newest could not be read: {failed}");
                 Storage.Vouch(FileName, generation, IsWhole);
-                unread.RemoveAll(other => other != FileName);
                 return read;
             }
             catch (Exception failure) when (failure is JsonException || Storage.IsFileFailure(failure))
             {
                 failed ??= failure.Message;
-                unread.Add(generation);
+                Storage.SetAside(generation);
             }
         }
 
         if (failed is not null)
-        {
             Log.Warning($"The settings could not be read and start afresh: {failed}");
-            try
-            {
-                KeepUnreadAside();
-            }
-            catch (Exception failure) when (Storage.IsFileFailure(failure))
-            {
-                Log.Warning($"The settings that could not be read are kept aside before they are first written over: {failure.Message}");
-            }
-        }
         return [];
-    }
-
-    static void KeepUnreadAside()
-    {
-        while (unread.Count > 0)
-        {
-            Storage.KeepAside(unread[0]);
-            unread.RemoveAt(0);
-        }
     }
 
     static bool IsWhole(byte[] bytes)

@@ -302,7 +302,8 @@ public class LocalData : SingletonMono<LocalData>
         }
     }
 
-    // Before any record is read: a deal whose journal is whole goes through, one that is torn never began.
+    // Before any record is read: a deal whose journal is whole goes through, one that is torn never began. One that
+    // cannot be read, torn or refused to the reader, is kept aside, so that the next deal's journal destroys nothing.
     LocalData FinishingDeal()
     {
         if (!Storage.Exists(DealJournal.FileName))
@@ -311,7 +312,9 @@ public class LocalData : SingletonMono<LocalData>
         OrderedDictionary<string, byte[]> files = [];
         try
         {
-            foreach (var (file, bytes) in DealJournal.Unpack(Storage.ReadBytes(DealJournal.FileName)) ?? [])
+            if (ReadJournal() is not { } entries)
+                return this;
+            foreach (var (file, bytes) in entries)
                 files[file] = bytes;
             Apply(files);
             Storage.Checkpoint();
@@ -331,6 +334,24 @@ public class LocalData : SingletonMono<LocalData>
             unfinished = files;
         }
         return this;
+    }
+
+    static List<(string File, byte[] Bytes)>? ReadJournal()
+    {
+        string why;
+        try
+        {
+            if (DealJournal.Unpack(Storage.ReadBytes(DealJournal.FileName)) is { } entries)
+                return entries;
+            why = "it is not whole";
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            why = failure.Message;
+        }
+        Log.Warning($"LocalData kept aside the journal of a deal that could not be read: {why}");
+        Storage.SetAside(DealJournal.FileName);
+        return null;
     }
 
     T? Load<T>() where T : BaseUserData

@@ -169,7 +169,8 @@ public sealed class CloudDocument
         }
         catch (Exception failure) when (failure is JsonException || Storage.IsFileFailure(failure))
         {
-            Log.Warning($"The copy of the cloud document could not be read: {failure.Message}");
+            Log.Warning($"The copy of the cloud document could not be read, and is kept aside: {failure.Message}");
+            Storage.SetAside(file);
         }
     }
 

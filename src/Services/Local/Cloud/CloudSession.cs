@@ -24,9 +24,6 @@ public sealed class CloudSession(CloudDatabase database)
     string? token;
     bool read;
 
-    // The folder's token could not be read, and could not yet be kept aside either: the next one is written after that.
-    bool unreadable;
-
     public string? Token
     {
         get
@@ -73,11 +70,6 @@ public sealed class CloudSession(CloudDatabase database)
         database.Execute("INSERT INTO sessions VALUES ($1, $2)", Hash(token), userId);
         if (remember)
         {
-            if (unreadable)
-            {
-                Storage.KeepAside(TokenFile);
-                unreadable = false;
-            }
             Storage.Write(TokenFile, token);
             if (!OperatingSystem.IsWindows())
                 File.SetUnixFileMode(Storage.PathOf(TokenFile), UnixFileMode.UserRead | UnixFileMode.UserWrite);
@@ -126,7 +118,7 @@ public sealed class CloudSession(CloudDatabase database)
 
     // The token that the folder holds. One that cannot be read signs nobody in and is kept aside, so that a sign-in
     // can be remembered in its place.
-    string? ReadToken()
+    static string? ReadToken()
     {
         if (!Storage.Exists(TokenFile))
             return null;
@@ -137,14 +129,7 @@ public sealed class CloudSession(CloudDatabase database)
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
             Log.Warning($"The sign-in kept in the folder could not be read, so nobody is signed in: {failure.Message}");
-            try
-            {
-                Storage.KeepAside(TokenFile);
-            }
-            catch (Exception refused) when (Storage.IsFileFailure(refused))
-            {
-                unreadable = true;
-            }
+            Storage.SetAside(TokenFile);
             return null;
         }
     }

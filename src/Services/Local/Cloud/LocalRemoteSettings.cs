@@ -27,7 +27,7 @@ public sealed class LocalRemoteSettings : IRemoteSettings
     public Task<bool> Refresh() => Fault.Answer(() =>
     {
         var shipped = Assets.FindFile(FileName) is { } path ? File.ReadAllText(path) : null;
-        var local = Storage.Exists(FileName) ? Storage.ReadText(FileName) : null;
+        var local = ReadOrSetAside(FileName);
         if (shipped is null && local is null)
         {
             fetched = [];
@@ -42,12 +42,29 @@ public sealed class LocalRemoteSettings : IRemoteSettings
 
         var fingerprint = string.Join('.', ((string?[])[shipped, local])
             .Select(text => text is null ? "" : Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))));
-        if (Storage.Exists(InForceFile) && Storage.ReadText(InForceFile) == fingerprint)
+        if (ReadOrSetAside(InForceFile) == fingerprint)
             return false;
 
         Storage.Write(InForceFile, fingerprint);
         return true;
     });
+
+    // A file that cannot be read counts as none, and is kept aside before it is written again.
+    static string? ReadOrSetAside(string name)
+    {
+        if (!Storage.Exists(name))
+            return null;
+        try
+        {
+            return Storage.ReadText(name);
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            Log.Warning($"{name} could not be read, and is kept aside: {failure.Message}");
+            Storage.SetAside(name);
+            return null;
+        }
+    }
 
     public string Get(string key)
     {
