@@ -6,7 +6,8 @@ namespace Engine;
 
 /// <summary>
 /// The files of the data folder. A write either replaces a file whole or leaves it as it was, and reaches the disk
-/// itself at the next <see cref="Checkpoint"/>, as a deletion does. A file written with its previous generation keeps older versions beside
+/// itself at the next <see cref="Checkpoint"/>, as a deletion does; a deletion that the disk refuses is kept on the disk,
+/// in <see cref="PendingDeletionsFile"/>, until it is done. A file written with its previous generation keeps older versions beside
 /// it: what the last checkpoint flushed, as <c>name.checkpoint</c>, until the file is written again, and the version
 /// before, as <c>name.previous</c>. <see cref="Generations"/> lists them newest first, as a reader tries them.
 /// </summary>
@@ -684,7 +685,7 @@ public static class Storage
         recorded = names;
     }
 
-    // The list as the disk keeps it. One that cannot be read is kept aside before it is written again.
+    // The list as the disk keeps it. One that cannot be read is kept aside, at once or before it is written again.
     static HashSet<string> ReadPendingDeletions()
     {
         recorded = [];
