@@ -134,7 +134,7 @@ sealed class DrawList
             if (drawn.Width > 0 && drawn.Height > 0)
             {
                 area = (Vector2.Min(area.Min, drawn.Min), Vector2.Max(area.Max, drawn.Max));
-                isClipExact &= graphic.IsClipExact(entry.Matrix, view.M11, pressed);
+                isClipExact &= graphic.IsClipExact(entry.Matrix, entry.Rect, view, pressed);
                 graphic.AddPlace(ref look, entry.Matrix, entry.Rect, view);
             }
         }

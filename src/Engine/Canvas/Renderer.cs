@@ -464,7 +464,7 @@ public sealed class Renderer : IDisposable
         rims.Clear();
         foreach (var component in entry.Node.Components)
         {
-            if (component is not Graphic { Enabled: true, IsInvisible: false } graphic || graphic.IsClipExact(entry.Matrix, view.M11, entry.IsPressed))
+            if (component is not Graphic { Enabled: true, IsInvisible: false } graphic || graphic.IsClipExact(entry.Matrix, entry.Rect, view, entry.IsPressed))
                 continue;
             rimsOnCanvas.Clear();
             if (!graphic.AddRims(entry.Matrix, entry.Rect, rimsOnCanvas))

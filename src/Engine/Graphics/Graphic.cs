@@ -37,14 +37,14 @@ public abstract class Graphic : Component
     }
 
     /// <summary>
-    /// What it draws for a node with that matrix has the same pixels however it is clipped. A smoothed
+    /// What it draws for a node with that matrix and rectangle has the same pixels however it is clipped. A smoothed
     /// curve or a slant does not: the rasteriser walks its edges from the top of the clip, so the whole of it is drawn
     /// again when any of it is.
     /// </summary>
-    /// <param name="pixelScale">Pixels to a canvas unit on the surface.</param>
+    /// <param name="view">From the canvas to the pixels of the surface; its scale is pixels to a canvas unit.</param>
     /// <param name="pressed">It is drawn onto pixels in memory under a clip of rectangles alone, which a graphic may
     /// then draw on directly.</param>
-    internal virtual bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale, bool pressed) => false;
+    internal virtual bool IsClipExact(System.Numerics.Matrix3x2 matrix, Rect rect, System.Numerics.Matrix3x2 view, bool pressed) => false;
 
     /// <summary>
     /// For a graphic that is not the same however it is clipped: adds the parts of the canvas, for a node with that matrix

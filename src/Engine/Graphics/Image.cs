@@ -26,7 +26,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic
     // which comes out otherwise under another clip; whether the picture is resampled instead is only known once baked.
     // Scaled by the canvas, it is sampled otherwise where a clip cuts it than where it holds it whole, by a level or
     // three.
-    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale, bool pressed) =>
+    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, Rect rect, System.Numerics.Matrix3x2 view, bool pressed) =>
         IsUpright(matrix) && (SliceBorder > 0 || Painter.IsCopied(matrix));
 
     /// <summary>The part of the area that the picture covers.</summary>

@@ -274,7 +274,7 @@ public sealed class Painter
     }
 
     /// <summary>The canvas's matrix from a node's space to the pixels, whose y runs down.</summary>
-    static SKMatrix ToPixels(Matrix3x2 toPixels) =>
+    internal static SKMatrix ToPixels(Matrix3x2 toPixels) =>
         new(toPixels.M11, -toPixels.M21, toPixels.M31, toPixels.M12, -toPixels.M22, toPixels.M32, 0, 0, 1);
 
     BakedPicture Bake(Sprite sprite, Vector2 size, bool trimmed = true) => Bake(sprite, size, BakeScale, trimmed);

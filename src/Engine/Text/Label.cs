@@ -113,10 +113,10 @@ public sealed class Label(string text = "") : Graphic
     // Letters come as ready masks, except an outline and glyphs larger than the rasteriser keeps ready, which are drawn
     // as curves; the text only ever shrinks from its size. Text that is scaled is baked whole and drawn as a picture,
     // which is the same under any clip only where it is copied rather than resampled; turned, it has slanted edges.
-    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, float pixelScale, bool pressed) =>
+    internal override bool IsClipExact(System.Numerics.Matrix3x2 matrix, Rect rect, System.Numerics.Matrix3x2 view, bool pressed) =>
         Outline <= 0 && IsUpright(matrix)
-        && (Painter.IsUnscaled(matrix.M11 * pixelScale, matrix.M22 * pixelScale, pixelScale)
-            ? FontSize * pixelScale < LargestReadyGlyph
+        && (Painter.IsUnscaled(matrix.M11 * view.M11, matrix.M22 * view.M11, view.M11)
+            ? FontSize * view.M11 < LargestReadyGlyph
             : Painter.IsCopied(matrix));
 
     // The letters' own shapes, grown by the outline and a little for smoothing and a baked picture's filtering, rather than

@@ -31,6 +31,28 @@ public class KeptDrawingUnderMasksTests
         Check(app, pictures, 16, frame => square.Position = new(-280.3f, -100.6f + 13.1f * frame));
     }
 
+    /// <summary>
+    /// The same under a square mask turned a little, on the pixels: the square's edges, which the canvas fills, cross the
+    /// mask's slanted rim as they come down the box's side.
+    /// </summary>
+    [Theory]
+    [InlineData(12)]
+    [InlineData(17)]
+    [InlineData(21)]
+    public void A_round_box_mended_along_its_side_under_a_slightly_turned_mask_looks_as_drawn_whole(float turn)
+    {
+        using var app = new AppDriver();
+        using var pictures = new KeptPictures(540);
+        var square = new Node().With(new Box { Color = red }).Sized(36);
+        var content = new Node().Sized(560, 300).With(new Box
+        {
+            Color = gold, Radius = 40, Outline = 6, OutlineColor = ink, Lip = 14, LipColor = goldLip, Gloss = 0.4f,
+        }).Append(square);
+        app.Add(Scene(Window(radius: 0, turn, content)));
+
+        Check(app, pictures, 16, frame => square.Position = new(-280.3f, -100.6f + 13.1f * frame));
+    }
+
     /// <summary>A counter counting in a round row of a masked list, as a quest's progress does, the row's gold all round it.</summary>
     [Theory]
     [MemberData(nameof(MasksOnBoth))]
