@@ -104,6 +104,67 @@ public class SavingNoticeTests
         Assert.True(Banner.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// A disk kept full, whose flushes take as long as a real one's, with a write that gets through after each one it
+    /// refused, as when another program frees a little room and takes it again. Gold comes in every frame, so every
+    /// frame saves. The banner comes with the first refusal and stays through every save that gets through while others
+    /// are refused; once the disk has room, it goes once, after a flush, and does not come back.
+    /// </summary>
+    [Fact]
+    public void On_a_full_disk_that_lets_some_saves_through_the_banner_stays_until_a_flush_takes_all_that_was_due()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        game.Quit();
+        var (full, refusedLast, through, refused) = (false, false, 0, 0);
+        var disk = new PowerCutDisk(game.DataFolder)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(30),
+            Before = (operation, _) =>
+            {
+                if (operation != "half" || !full)
+                    return;
+                refusedLast = !refusedLast;
+                if (refusedLast)
+                {
+                    refused++;
+                    throw new IOException("No space left on device", 28);
+                }
+                through++;
+            },
+        };
+        game.Disk = disk;
+        game.Start();
+        game.Run(3);
+
+        List<bool> shown = [];
+        full = true;
+        game.StepAtPace(60 * 12, _ =>
+        {
+            game.Manager.GainGold(1);
+            shown.Add(Banner.ActiveInHierarchy);
+        });
+        var (flushedWhenRoomCame, comes, goes) = (disk.FoldersFlushed, Changes(shown, to: true), Changes(shown, to: false));
+        Assert.True(through >= 4 && refused >= 4, $"Of the saves on the full disk, {through} got through and {refused} not");
+        Assert.True((comes, goes) == (1, 0), $"On the full disk, the banner came {comes} times and went {goes} times");
+
+        full = false;
+        var flushedWhenItWent = -1;
+        shown.Clear();
+        game.StepAtPace(60 * 10, _ =>
+        {
+            game.Manager.GainGold(1);
+            shown.Add(Banner.ActiveInHierarchy);
+            if (!Banner.ActiveInHierarchy && flushedWhenItWent < 0)
+                flushedWhenItWent = disk.FoldersFlushed;
+        });
+        (comes, goes) = (Changes(shown, to: true), Changes(shown, to: false));
+        Assert.True((comes, goes, shown[^1]) == (0, 1, false),
+            $"With room, the banner came {comes} times and went {goes} times, and is {(shown[^1] ? "up" : "gone")}");
+        Assert.True(flushedWhenItWent > flushedWhenRoomCame, "The banner went before a flush had put the saves on the disk");
+    }
+
+    static int Changes(List<bool> shown, bool to) => shown.Zip(shown.Skip(1)).Count(pair => pair == (!to, to));
+
     public static TheoryData<string, Exception> Failures => new()
     {
         { "full", new IOException("No space left on device", 28) },
