@@ -528,13 +528,15 @@ public class LocalData : SingletonMono<LocalData>
 
     bool Attempt(BaseUserData[] records, Action write)
     {
+        // A checkpoint that begins once the write has, even one that the write makes itself, takes up what it wrote.
+        var takingItUp = Storage.CheckpointsBegun + 1;
         try
         {
             write();
             foreach (var data in records)
             {
                 if (unwritable.Remove(data.GetType().Name))
-                    recoveringFrom = Storage.CheckpointsBegun + 1;
+                    recoveringFrom = takingItUp;
             }
             ShowFailing();
             return true;
