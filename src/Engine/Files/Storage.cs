@@ -78,6 +78,11 @@ public static class Storage
     // Why the last checkpoint failed, or none when it worked.
     static Exception? refusal;
 
+    // How many checkpoints have taken up their files; whether the last one took up all that was due; and the number of
+    // the last to finish, when it did and the disk took it all, or else 0.
+    static int checkpoints, wholeCheckpoint;
+    static bool tookAll;
+
     static Storage() => AppStatics.Enrol(typeof(Storage));
 
     /// <summary>
@@ -143,6 +148,22 @@ public static class Storage
         {
             TakeFlushed();
             return refusal;
+        }
+    }
+
+    /// <summary>How many checkpoints have taken up their files: one numbered above this takes up what is written now.</summary>
+    public static int CheckpointsBegun => checkpoints;
+
+    /// <summary>
+    /// The number of the last checkpoint to finish, when it took up all that was due to reach the disk and the disk took
+    /// it all; otherwise 0.
+    /// </summary>
+    public static int WholeCheckpoint
+    {
+        get
+        {
+            TakeFlushed();
+            return wholeCheckpoint;
         }
     }
 
@@ -265,7 +286,7 @@ public static class Storage
             Outcome outcome;
             try
             {
-                outcome = Flush(Disk, Take(), Folder, Flushing);
+                outcome = Flush(Disk, Begin(Take()), Folder, Flushing);
             }
             catch (Exception failure) when (IsFileFailure(failure))
             {
@@ -291,7 +312,7 @@ public static class Storage
         Outcome files;
         try
         {
-            files = Take();
+            files = Begin(Take());
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
@@ -477,6 +498,14 @@ public static class Storage
         return new([.. files], names, null, undeletable);
     }
 
+    // Numbers a checkpoint that has taken up its files, and tells whether it left any that were due for the next one.
+    static Outcome Begin(Outcome files)
+    {
+        checkpoints++;
+        tookAll = unflushed.Count == 0;
+        return files;
+    }
+
     // A second name of the newest file, or where the file system has none, a copy of it as a new file; true for a
     // second name. What held the name before was no version to keep. A copy that fails is taken away again, so that no
     // torn file holds the name.
@@ -559,6 +588,7 @@ public static class Storage
             deleted |= outcome.Deleted;
         }
         refusal = outcome.Failure ?? outcome.Undeleted;
+        wholeCheckpoint = refusal is null && tookAll ? checkpoints : 0;
     }
 
     /// <summary>

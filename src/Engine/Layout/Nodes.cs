@@ -117,6 +117,9 @@ public static class Nodes
         /// <summary>Stops the pointer from reaching what lies under the node.</summary>
         public Node Solid() => node.Done(node.CatchesPointer = true);
 
+        /// <summary>Lets the pointer through the node and all below it, to what lies under them.</summary>
+        public Node PointerThrough() => node.Done(node.IgnoresPointer = true);
+
         public Node Gap(float gap) => node.Done(node.Require<LayoutGroup>().Gap = gap);
 
         public Node Padded(float all) => node.Padded(all, all);

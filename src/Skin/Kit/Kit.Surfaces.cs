@@ -48,6 +48,18 @@ public static partial class Kit
         public Node Paneled() =>
             node.With(new Box { Color = Palette.Panel, Radius = 56, Outline = 8, OutlineColor = Palette.Ink });
 
+        /// <summary>
+        /// Puts an outlined pane of the colour behind the node's children, through which what lies under it shows: for a
+        /// notice over something that a player still watches and presses.
+        /// </summary>
+        public Node Glazed(Swatch swatch, float opacity, float radius = 30) => node.With(new Box
+        {
+            Color = swatch.Main.WithAlpha(opacity),
+            Radius = radius,
+            Outline = OutlineWidth,
+            OutlineColor = Palette.Ink,
+        });
+
         /// <summary>Puts an outlined, shining slab with a lip behind the node's children.</summary>
         public Node Raised(Swatch swatch, float radius = 30) => node.With(new Box
         {

@@ -13,8 +13,8 @@ public sealed class Monkey(Play game, int seed)
 
     static readonly string[] WaysOut =
     [
-        "Collect reward", "Close ad", "close", "Not now", "Back to the game", "Try again",
-        "See you tomorrow!", "Continue", "Collect", "Claim", "Gift 2", "No, thanks", "Give up", "Go back a level", "Later", "Great!",
+        "Collect reward", "Close ad", "close", "Not now", "Back to the game", "Try again", "See you tomorrow!",
+        "Continue", "Collect", "Claim", "Gift 2", "No, thanks", "Not yet", "Give up", "Go back a level", "Later", "Great!",
     ];
 
     readonly Random dice = new(seed);

@@ -25,9 +25,9 @@ public class SavingTests
         Assert.True(game.Shows(why));
         game.Screenshot($"saving-notice-{language}");
 
+        // It is told until the disk has taken all that was due, so the flush on its own thread must be over too.
         refused = false;
-        game.Run(seconds: 3);
-        Assert.False(game.Shows(why));
+        game.RunUntil(() => !game.Shows(why), seconds: 10);
         game.Crash();
         Assert.Equal(1000, game.Gold);
     }

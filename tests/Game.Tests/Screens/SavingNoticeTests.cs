@@ -63,35 +63,107 @@ public class SavingNoticeTests
     }
 
     /// <summary>
-    /// A press on the banner, over a block of the field's top row, neither hits the block nor opens anything; the same
-    /// press once the banner has gone hits it.
+    /// The banner is a notice, not a control: in either language, a press on it between two blocks of the top row lays
+    /// the field's lure there, and a press on it over a block hits the block, while the banner stays and opens nothing.
     /// </summary>
-    [Fact]
-    public void A_press_on_the_banner_goes_no_further()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_press_on_the_banner_reaches_the_block_or_the_field_under_it(string language)
     {
         using var game = SmallGame.Start(SmallGame.Quiet);
         GameConfig.Ins.RecordOfLevel(game.Level).element =
             [.. Enumerable.Range(0, (int)ShapeType.COUNT).Select(kind => new ShapeData((ShapeType)kind) { numShape = 5 })];
         game.Manager.MoveToLevelSelected(game.Level);
         game.WaitForBlocks();
+        Assert.Empty(game.SwitchLanguage(language));
         Storage.Writing += Refuse;
         game.Manager.GainGold(1000);
         game.RunUntil(() => Banner.ActiveInHierarchy);
         game.Run(0.3);
 
-        var block = game.Blocks.FirstOrDefault(block => Banner.Bounds.Inflate(-10).Contains(block.Node.Position));
-        Assert.True(block is not null, $"No block lies under the banner at {Banner.Bounds}");
-        var (point, hp) = (block.Node.Position, block.Hp.ToDouble());
-        game.ClickAt(point);
-        game.Run(0.5);
-        Assert.Equal((hp, ""), (block.Hp.ToDouble(), game.Popup));
+        var under = Banner.Bounds.Inflate(-10);
+        var gap = Enumerable.Range(0, (int)under.Width).Select(x => new Vector2(under.Min.X + x, under.Center.Y))
+            .Where(point => Physics.ColliderAt(point) is null && game.Manager.m_mapHolder.Bounds.Inflate(-30).Contains(point))
+            .Select(point => (Vector2?)point).FirstOrDefault();
+        Assert.True(gap is not null, $"The banner at {Banner.Bounds} lies over no gap between blocks");
+        var (lure, upAndRight) = (gap.Value - game.Manager.m_mapHolder.Position, Vector2.Normalize(new(1, 1)));
+        var belowIt = lure - new Vector2(0, 300);
+        Assert.Equal(upAndRight, game.Manager.SteerToShape(belowIt, upAndRight));
+        game.ClickAt(gap.Value);
+        Assert.True(Vector2.Distance(Vector2.UnitY, game.Manager.SteerToShape(belowIt, upAndRight)) < 1e-4,
+            "A press on the banner between two blocks lays no lure there");
 
-        Storage.Writing -= Refuse;
-        game.RunUntil(() => !Banner.ActiveInHierarchy, seconds: 10);
-        game.ClickAt(point);
+        var block = game.Blocks.FirstOrDefault(block => under.Contains(block.Node.Position));
+        Assert.True(block is not null, $"No block lies under the banner at {Banner.Bounds}");
+        var hp = block.Hp.ToDouble();
+        game.ClickAt(block.Node.Position);
         game.Run(0.2);
-        Assert.True(block.Hp.ToDouble() < hp, "A press where the banner was does not reach the block");
+        Assert.True(block.Hp.ToDouble() < hp, "A press on the banner does not reach the block under it");
+        Assert.Equal("", game.Popup);
+        Assert.True(Banner.ActiveInHierarchy);
     }
+
+    /// <summary>
+    /// A disk kept full, whose flushes take as long as a real one's, with a write that gets through after each one it
+    /// refused, as when another program frees a little room and takes it again. Gold comes in every frame, so every
+    /// frame saves. The banner comes with the first refusal and stays through every save that gets through while others
+    /// are refused; once the disk has room, it goes once, after a flush, and does not come back.
+    /// </summary>
+    [Fact]
+    public void On_a_full_disk_that_lets_some_saves_through_the_banner_stays_until_a_flush_takes_all_that_was_due()
+    {
+        using var game = SmallGame.Start(SmallGame.Quiet);
+        game.Quit();
+        var (full, refusedLast, through, refused) = (false, false, 0, 0);
+        var disk = new PowerCutDisk(game.DataFolder)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(30),
+            Before = (operation, _) =>
+            {
+                if (operation != "half" || !full)
+                    return;
+                refusedLast = !refusedLast;
+                if (refusedLast)
+                {
+                    refused++;
+                    throw new IOException("No space left on device", 28);
+                }
+                through++;
+            },
+        };
+        game.Disk = disk;
+        game.Start();
+        game.Run(3);
+
+        List<bool> shown = [];
+        full = true;
+        game.StepAtPace(60 * 12, _ =>
+        {
+            game.Manager.GainGold(1);
+            shown.Add(Banner.ActiveInHierarchy);
+        });
+        var (flushedWhenRoomCame, comes, goes) = (disk.FoldersFlushed, Changes(shown, to: true), Changes(shown, to: false));
+        Assert.True(through >= 4 && refused >= 4, $"Of the saves on the full disk, {through} got through and {refused} not");
+        Assert.True((comes, goes) == (1, 0), $"On the full disk, the banner came {comes} times and went {goes} times");
+
+        full = false;
+        var flushedWhenItWent = -1;
+        shown.Clear();
+        game.StepAtPace(60 * 10, _ =>
+        {
+            game.Manager.GainGold(1);
+            shown.Add(Banner.ActiveInHierarchy);
+            if (!Banner.ActiveInHierarchy && flushedWhenItWent < 0)
+                flushedWhenItWent = disk.FoldersFlushed;
+        });
+        (comes, goes) = (Changes(shown, to: true), Changes(shown, to: false));
+        Assert.True((comes, goes, shown[^1]) == (0, 1, false),
+            $"With room, the banner came {comes} times and went {goes} times, and is {(shown[^1] ? "up" : "gone")}");
+        Assert.True(flushedWhenItWent > flushedWhenRoomCame, "The banner went before a flush had put the saves on the disk");
+    }
+
+    static int Changes(List<bool> shown, bool to) => shown.Zip(shown.Skip(1)).Count(pair => pair == (!to, to));
 
     public static TheoryData<string, Exception> Failures => new()
     {

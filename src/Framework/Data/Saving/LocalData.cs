@@ -39,6 +39,8 @@ public class LocalData : SingletonMono<LocalData>
     WriteFailure writeFailure;
     bool saveAfterFrame, flushRefused;
     int openDeals;
+    // The first checkpoint that can tell that saving works again: one begun after the last refused record was written.
+    int recoveringFrom = 1;
     DateTime lastCheckpoint = Time.UtcNow;
 
     static LocalData() => AppStatics.Enrol(typeof(LocalData));
@@ -46,7 +48,10 @@ public class LocalData : SingletonMono<LocalData>
     /// <summary>Raised when saving starts to fail, and when it works again.</summary>
     public static event Action? SavingChanged;
 
-    /// <summary>Why the player's progress is not being saved, or none while it is.</summary>
+    /// <summary>
+    /// Why the player's progress is not being saved, or none while it is: from a refused save or flush until a checkpoint
+    /// begun after every refused record was written again has put all that was due on the disk.
+    /// </summary>
     public static WriteFailure? Failing { get; private set; }
 
     /// <summary>
@@ -556,11 +561,16 @@ public class LocalData : SingletonMono<LocalData>
 
     bool Attempt(BaseUserData[] records, Action write)
     {
+        // A checkpoint that begins once the write has, even one that the write makes itself, takes up what it wrote.
+        var takingItUp = Storage.CheckpointsBegun + 1;
         try
         {
             write();
             foreach (var data in records)
-                unwritable.Remove(data.GetType().Name);
+            {
+                if (unwritable.Remove(data.GetType().Name))
+                    recoveringFrom = takingItUp;
+            }
             ShowFailing();
             return true;
         }
@@ -588,7 +598,15 @@ public class LocalData : SingletonMono<LocalData>
             Log.Warning($"LocalData could not flush the saves: {flush.Message}");
         flushRefused = flush is not null;
 
-        WriteFailure? failing = unwritable.Count > 0 ? writeFailure : flush is null ? null : Storage.KindOf(flush);
+        if (unwritable.Count > 0)
+            recoveringFrom = Storage.CheckpointsBegun + 1;
+
+        // Once told, the failure is told until a checkpoint begun since then has put all that was due on the disk: a
+        // save that gets through while others are refused, as on a full disk, is not saving that works again.
+        WriteFailure? failing = unwritable.Count > 0 ? writeFailure
+            : flush is not null ? Storage.KindOf(flush)
+            : Storage.WholeCheckpoint < recoveringFrom ? Failing
+            : null;
         if (Failing == failing)
             return;
 

@@ -2,14 +2,18 @@ namespace Coilbreaker;
 
 /// <summary>
 /// Tells the player, for as long as it lasts, that their progress is not being saved, and why. It lies over the top of
-/// the field, where it hides a row of blocks and nothing that a player presses, and it moves nothing when it comes or
-/// goes: a press on it goes no further. It stands over everything on the screen and sinks under a popup in front, which
-/// has the player's attention while it is up. Quest progress, which hangs from under the top bar, rests below it.
+/// the field and moves nothing when it comes or goes. It is a notice, not a control: the top row of blocks shows through
+/// it, to be aimed at, and a press on it reaches the block or the field under it. It stands over everything on the screen
+/// and sinks under a popup in front, which has the player's attention while it is up. Quest progress, which hangs from
+/// under the top bar, rests below it.
 /// </summary>
 public sealed class SavingNotice : Component
 {
     // Within the field's rim, clear of its rounded corners.
     const float Inset = 18, Height = 128;
+
+    // How much of the pane's colour covers the blocks under it, which stay in sight to be aimed at.
+    const float Glass = 0.6f;
 
     public Node panel = null!;
     public Label reason = null!;
@@ -20,11 +24,11 @@ public sealed class SavingNotice : Component
     public static Node Layout(SavingNotice notice) => new Node("Saving notice",
             Row(Icon("warning", 68),
                     Column(Text("Progress is not being saved", 38).Aligned(Align.Start),
-                            Caption(out notice.reason, 30).Tinted(Color.White).Aligned(Align.Start))
+                            Text(out notice.reason, 30).Aligned(Align.Start))
                         .Gap(2).Justified(Align.Center).Flexible())
-                .Named("Panel").Gap(18).Padded(26, 10, 26, 18).Raised(Palette.Red, radius: 30)
-                .Stretched().Solid().Hidden().Bind(out notice.panel))
-        .Band(level: 1, height: Height, y: -Inset, sideMargin: Inset).With(notice);
+                .Named("Panel").Gap(18).Padded(26, 14).Glazed(Palette.Red, Glass)
+                .Stretched().Hidden().Bind(out notice.panel))
+        .PointerThrough().Band(level: 1, height: Height, y: -Inset, sideMargin: Inset).With(notice);
 
     protected override void OnEnable()
     {
