@@ -651,18 +651,22 @@ public static class Storage
             deleted = true;
         }
 
-        // The disk lets go of the name only once its files are gone from the disk itself; until then a power cut could
-        // bring them back with nothing left to say that they were deleted.
         if (recorded.Contains(name))
-        {
-            if (Flushing && deleted)
-            {
-                Disk.FlushFolder(Folder);
-                deleted = false;
-            }
-            Record([.. Undeleted.Where(other => other != name)]);
-        }
+            LetGo(name);
         Undeleted.Remove(name);
+    }
+
+    // The disk's list lets go of the name only once its files are gone from the disk itself; until then a power cut could
+    // bring them back with nothing left to say that they were deleted. Apart from the deletion, so that no save pays for
+    // the list.
+    static void LetGo(string name)
+    {
+        if (Flushing && deleted)
+        {
+            Disk.FlushFolder(Folder);
+            deleted = false;
+        }
+        Record([.. Undeleted.Where(other => other != name)]);
     }
 
     // Each deletion that the disk refused before, tried again, and the list of them put on the disk where it was not;
