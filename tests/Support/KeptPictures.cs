@@ -25,6 +25,23 @@ public sealed class KeptPictures(int width = 270, bool onPixels = true) : IDispo
     /// <summary>The share of the screen that the kept picture had drawn again in the last frame.</summary>
     public float MendedShare => kept.MendedShare;
 
+    /// <summary>Steps the frames, each after its change, and fails with how many of them came out otherwise, and how.</summary>
+    public void Check(AppDriver app, int frames, Action<int> step)
+    {
+        app.Step();
+        Draw();
+        var wrong = new List<string>();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            step(frame);
+            app.Step();
+            if (Draw() is { IsWhole: false } difference)
+                wrong.Add($"frame {frame}: {difference}");
+        }
+        if (wrong.Count > 0)
+            throw new InvalidOperationException($"{wrong.Count} of {frames} frames wrong:\n{string.Join('\n', wrong)}");
+    }
+
     /// <summary>
     /// The largest difference in any channel of any pixel, and where it is; how many pixels differ by more than rounding;
     /// and how many pixels of the kept surface the frame changed outside the rectangles that its renderer said changed.

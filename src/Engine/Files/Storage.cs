@@ -776,6 +776,27 @@ public static class Storage
     }
 
     /// <summary>
+    /// The file's text, or none where it is missing or cannot be read, as a bad block or another owner's file refuses
+    /// it; one that cannot be read is kept aside, as <see cref="SetAside"/> keeps it, and the failure is given.
+    /// </summary>
+    public static string? ReadTextOrSetAside(string name, out Exception? failure)
+    {
+        failure = null;
+        if (!Exists(name))
+            return null;
+        try
+        {
+            return ReadText(name);
+        }
+        catch (Exception refused) when (IsFileFailure(refused))
+        {
+            failure = refused;
+            SetAside(name);
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Keeps a file that could not be read aside, as <see cref="KeepAside"/> does, at once, or where the disk refuses
     /// that, before the next write under its name, which fails until the disk allows it.
     /// </summary>

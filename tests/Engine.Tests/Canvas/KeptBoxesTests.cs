@@ -43,7 +43,7 @@ public class KeptBoxesTests
             holder.Masked(80);
         app.Add(new Node().With(new Box { Color = ground }).Stretched().Append(holder));
 
-        Check(app, pictures, 6, frame => moving.Position = new(-100.3f + 37.7f * frame, 40.6f - 21.3f * frame));
+        pictures.Check(app, 6, frame => moving.Position = new(-100.3f + 37.7f * frame, 40.6f - 21.3f * frame));
     }
 
     /// <summary>However little room its layers leave, a box draws nothing outside its rectangle.</summary>
@@ -111,7 +111,7 @@ public class KeptBoxesTests
         var square = new Node().With(new Box { Color = red }).Sized(36).At(above.X, above.Y);
         app.Add(new Node().With(new Box { Color = Color.White }).Stretched().Append(spot.Append(layers).Append(square)));
 
-        Check(app, pictures, moved ? 8 : 40, frame =>
+        pictures.Check(app, moved ? 8 : 40, frame =>
         {
             if (moved)
             {
@@ -121,21 +121,5 @@ public class KeptBoxesTests
             else
                 square.Position = above + frame * new Vector2(3.1f, -0.7f);
         });
-    }
-
-    /// <summary>Steps the frames, each after its change, and fails with how many of them came out otherwise, and how.</summary>
-    static void Check(AppDriver app, KeptPictures pictures, int frames, Action<int> step)
-    {
-        app.Step();
-        pictures.Draw();
-        var wrong = new List<string>();
-        for (var frame = 0; frame < frames; frame++)
-        {
-            step(frame);
-            app.Step();
-            if (pictures.Draw() is { IsWhole: false } difference)
-                wrong.Add($"frame {frame}: {difference}");
-        }
-        Assert.True(wrong.Count == 0, $"{wrong.Count} of {frames} frames wrong:\n{string.Join('\n', wrong)}");
     }
 }

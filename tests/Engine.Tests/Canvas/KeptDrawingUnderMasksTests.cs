@@ -28,7 +28,7 @@ public class KeptDrawingUnderMasksTests
         }).Append(square);
         app.Add(Scene(masks[mask](content)));
 
-        Check(app, pictures, 16, frame => square.Position = new(-280.3f, -100.6f + 13.1f * frame));
+        pictures.Check(app, 16, frame => square.Position = new(-280.3f, -100.6f + 13.1f * frame));
     }
 
     /// <summary>
@@ -50,7 +50,7 @@ public class KeptDrawingUnderMasksTests
         }).Append(square);
         app.Add(Scene(Window(radius: 0, turn, content)));
 
-        Check(app, pictures, 16, frame => square.Position = new(-280.3f, -100.6f + 13.1f * frame));
+        pictures.Check(app, 16, frame => square.Position = new(-280.3f, -100.6f + 13.1f * frame));
     }
 
     /// <summary>A counter counting in a round row of a masked list, as a quest's progress does, the row's gold all round it.</summary>
@@ -65,7 +65,7 @@ public class KeptDrawingUnderMasksTests
             .Padded(30, 0).Sized(640, 196).With(new Box { Color = gold, Radius = 28, Outline = 4, OutlineColor = ink });
         app.Add(Scene(masks[mask](row)));
 
-        Check(app, pictures, 20, frame => counter.Text = $"{7 * frame + 3} / 250");
+        pictures.Check(app, 20, frame => counter.Text = $"{7 * frame + 3} / 250");
     }
 
     /// <summary>
@@ -89,7 +89,7 @@ public class KeptDrawingUnderMasksTests
         content.Append(squares);
         app.Add(Scene(masks[mask](content)));
 
-        Check(app, pictures, 12, frame =>
+        pictures.Check(app, 12, frame =>
         {
             for (var i = 0; i < squares.Count; i++)
                 squares[i].Position = new(-320 + i * 37 % 640 + 11 * frame, -280 + i * 53 % 560 + 7 * frame);
@@ -112,7 +112,7 @@ public class KeptDrawingUnderMasksTests
             new Node().With(new Box { Color = gold.WithAlpha(0.6f), Radius = 80 }).Stretched(), square);
         app.Add(Scene(mask));
 
-        Check(app, pictures, 12, frame => square.Position = new(-420.4f + 23.7f * frame, 600.2f - 17.3f * frame));
+        pictures.Check(app, 12, frame => square.Position = new(-420.4f + 23.7f * frame, 600.2f - 17.3f * frame));
     }
 
     public static IEnumerable<object[]> MasksOnBoth =>
@@ -151,20 +151,4 @@ public class KeptDrawingUnderMasksTests
     static Node ListRow() => new Node().With(new Box { Color = red, Radius = 36, Outline = 6, OutlineColor = ink }).Sized(640, 196);
 
     static Node Scene(Node masked) => new Node().With(new Box { Color = ground }).Stretched().Append(masked);
-
-    /// <summary>Steps the frames, each after its change, and fails with how many of them came out otherwise, and how.</summary>
-    static void Check(AppDriver app, KeptPictures pictures, int frames, Action<int> step)
-    {
-        app.Step();
-        pictures.Draw();
-        var wrong = new List<string>();
-        for (var frame = 0; frame < frames; frame++)
-        {
-            step(frame);
-            app.Step();
-            if (pictures.Draw() is { IsWhole: false } difference)
-                wrong.Add($"frame {frame}: {difference}");
-        }
-        Assert.True(wrong.Count == 0, $"{wrong.Count} of {frames} frames wrong:\n{string.Join('\n', wrong)}");
-    }
 }

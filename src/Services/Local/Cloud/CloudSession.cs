@@ -120,18 +120,10 @@ public sealed class CloudSession(CloudDatabase database)
     // can be remembered in its place.
     static string? ReadToken()
     {
-        if (!Storage.Exists(TokenFile))
-            return null;
-        try
-        {
-            return Storage.ReadText(TokenFile);
-        }
-        catch (Exception failure) when (Storage.IsFileFailure(failure))
-        {
+        var token = Storage.ReadTextOrSetAside(TokenFile, out var failure);
+        if (failure is not null)
             Log.Warning($"The sign-in kept in the folder could not be read, so nobody is signed in: {failure.Message}");
-            Storage.SetAside(TokenFile);
-            return null;
-        }
+        return token;
     }
 
     // The sign-out's revocation, tried again at the next use of the session where the cloud's disk refused it, as a full

@@ -52,18 +52,10 @@ public sealed class LocalRemoteSettings : IRemoteSettings
     // A file that cannot be read counts as none, and is kept aside before it is written again.
     static string? ReadOrSetAside(string name)
     {
-        if (!Storage.Exists(name))
-            return null;
-        try
-        {
-            return Storage.ReadText(name);
-        }
-        catch (Exception failure) when (Storage.IsFileFailure(failure))
-        {
+        var text = Storage.ReadTextOrSetAside(name, out var failure);
+        if (failure is not null)
             Log.Warning($"{name} could not be read, and is kept aside: {failure.Message}");
-            Storage.SetAside(name);
-            return null;
-        }
+        return text;
     }
 
     public string Get(string key)
