@@ -64,7 +64,7 @@ public static class Storage
 
     // Files that could not be read, and which the disk would not yet let be kept aside: a write under the name keeps
     // the file aside first.
-    static readonly HashSet<string> unreadAside = [];
+    static readonly HashSet<string> asideDue = [];
 
     // The names that the checkpoint under way on another thread took up.
     static string[] taken = [];
@@ -216,7 +216,7 @@ public static class Storage
         Writing?.Invoke(name);
         TakeFlushed();
         FinishDeletion(name);
-        KeepUnreadAside(name);
+        KeepAsideDue(name);
         var path = PathOf(name);
         var draft = path + DraftSuffix;
 
@@ -260,7 +260,7 @@ public static class Storage
     {
         Writing?.Invoke(name);
         FinishDeletion(name);
-        KeepUnreadAside(name);
+        KeepAsideDue(name);
         var path = PathOf(name);
         var draft = path + DraftSuffix;
         Disk.Write(draft, bytes);
@@ -805,24 +805,24 @@ public static class Storage
         try
         {
             KeepAside(name);
-            unreadAside.Remove(name);
+            asideDue.Remove(name);
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
-            unreadAside.Add(name);
+            asideDue.Add(name);
         }
     }
 
     // A file that could not be read is out of the way before anything replaces it: a write under the name, or the
     // checkpoints that follow it and replace its generations.
-    static void KeepUnreadAside(string name)
+    static void KeepAsideDue(string name)
     {
-        if (unreadAside.Count == 0)
+        if (asideDue.Count == 0)
             return;
-        foreach (var file in Generations(name).Where(unreadAside.Contains))
+        foreach (var file in Generations(name).Where(asideDue.Contains))
         {
             KeepAside(file);
-            unreadAside.Remove(file);
+            asideDue.Remove(file);
         }
     }
 

@@ -6,8 +6,9 @@ namespace Engine;
 /// <summary>
 /// Small values kept between runs. Changes are written at the end of their frame, with the file's generations. At the
 /// end of the first frame that changes none, a checkpoint starts to put them on the disk, or once the one under way is
-/// over; before the app closes or sleeps they are there. A settings file that a power cut left torn gives way to the
-/// last whole one, and is kept aside before it is first written over.
+/// over; before the app closes or sleeps they are there. A settings file that cannot be read, torn by a power cut or
+/// refused to the reader, gives way to the last whole one, and is kept aside at once, or where the disk refuses that,
+/// before it is first written over.
 /// </summary>
 public static class StoredSettings
 {

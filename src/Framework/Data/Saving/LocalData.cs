@@ -441,9 +441,15 @@ public class LocalData : SingletonMono<LocalData>
     }
 
     // A rescue that another step of the same load set comes first.
-    void AddRescue(string file, Action<string> rescue) =>
-        rescues[file] = rescues.GetValueOrDefault(file) is { } before ? each => { before(each); rescue(each); }
-    : rescue;
+    void AddRescue(string file, Action<string> rescue)
+    {
+        var before = rescues.GetValueOrDefault(file);
+        rescues[file] = before is null ? rescue : each =>
+        {
+            before(each);
+            rescue(each);
+        };
+    }
 
     T Create<T>() where T : BaseUserData, new()
     {
