@@ -180,10 +180,33 @@ public partial class AppDriver : IDisposable
         {
             before?.Invoke(frame);
             Step();
-            var due = FrameTime * (frame + 1) - System.Diagnostics.Stopwatch.GetElapsedTime(start);
-            if (due > TimeSpan.Zero)
-                Thread.Sleep(due);
+            KeepPace(start, frame + 1);
         }
+    }
+
+    /// <summary>
+    /// Steps until the condition holds, as <see cref="RunUntil"/> does, with the frames as far apart in real time as on
+    /// the manual clock, as <see cref="StepAtPace"/> steps them: for a condition that waits on work on another thread.
+    /// </summary>
+    public void RunUntilAtPace(Func<bool> condition, double seconds,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var (end, frame) = (Clock.Seconds + seconds, 0); !condition(); frame++)
+        {
+            if (Clock.Seconds > end)
+                throw new TimeoutException($"Still not so after {seconds} s at the frames' pace: {what}\n{string.Join('\n', errors)}");
+            Step();
+            KeepPace(start, frame + 1);
+        }
+    }
+
+    // Waits until as much real time has passed since the start as that many frames take on the manual clock.
+    static void KeepPace(long start, int frames)
+    {
+        var due = FrameTime * frames - System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        if (due > TimeSpan.Zero)
+            Thread.Sleep(due);
     }
 
     /// <summary>Lets a long time pass in a single frame.</summary>

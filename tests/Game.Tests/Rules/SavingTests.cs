@@ -27,7 +27,7 @@ public class SavingTests
 
         // It is told until the disk has taken all that was due, so the flush on its own thread must be over too.
         refused = false;
-        game.RunUntil(() => !game.Shows(why), seconds: 10);
+        game.RunUntilAtPace(() => !game.Shows(why), seconds: 3);
         game.Crash();
         Assert.Equal(1000, game.Gold);
     }

@@ -33,7 +33,7 @@ public class ClosingWhileSavingFailsTests
         Assert.Equal(bought, game.Progress);
 
         folder.Writable = true;
-        game.RunUntil(() => LocalData.Failing is null, seconds: 5);
+        game.RunUntilAtPace(() => LocalData.Failing is null, seconds: 5);
         Assert.True(game.Close(), "a close while saving works was held");
         game.Start();
         Assert.Equal(bought, game.Progress);
@@ -72,7 +72,7 @@ public class ClosingWhileSavingFailsTests
         game.WaitFor(Dialog);
 
         folder.Writable = true;
-        game.RunUntil(() => !game.IsRunning, seconds: 5);
+        game.RunUntilAtPace(() => !game.IsRunning, seconds: 5);
         game.Start();
 
         Assert.Equal(bought, game.Progress);
