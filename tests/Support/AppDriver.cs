@@ -81,16 +81,14 @@ public partial class AppDriver : IDisposable
         {
             Name = "Test", DataFolder = DataFolder, Clock = Clock, Profile = Profile, Seed = Seed++, Disk = Disk ?? RealDisk.Ins,
         };
+        // Heard from before the app starts, as the host's log file is: opening the data folder may warn.
+        Log.Written += Record;
         app = App.Start(options with
         {
             IsDevelopmentBuild = IsDevelopmentBuild,
             SystemLanguage = SystemLanguage,
             ContentFolders = [.. options.ContentFolders, ContentOverlay],
-            Setup = () =>
-            {
-                Log.Written += Record;
-                setup?.Invoke();
-            },
+            Setup = () => setup?.Invoke(),
         });
     }
 

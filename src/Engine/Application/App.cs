@@ -47,6 +47,7 @@ public sealed class App : IDisposable
             Time.Begin(options.Clock);
             if (options.Seed is { } seed)
                 Rng.Seed(seed);
+            Storage.Open();
             options.Setup();
             Scenes.FinishLoad();
             return app;

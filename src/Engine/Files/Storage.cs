@@ -1,15 +1,15 @@
-using System.Globalization;
 using System.Text;
-using System.Text.Json;
 
 namespace Engine;
 
 /// <summary>
 /// The files of the data folder. A write either replaces a file whole or leaves it as it was, and reaches the disk
-/// itself at the next <see cref="Checkpoint"/>, as a deletion does; a deletion that the disk refuses is kept on the disk,
-/// in <see cref="PendingDeletionsFile"/>, until it is done. A file written with its previous generation keeps older versions beside
-/// it: what the last checkpoint flushed, as <c>name.checkpoint</c>, until the file is written again, and the version
-/// before, as <c>name.previous</c>. <see cref="Generations"/> lists them newest first, as a reader tries them.
+/// itself at the next <see cref="Checkpoint"/>, as a deletion does. A file written with its previous generation keeps
+/// older versions beside it: what the last checkpoint flushed, as <c>name.checkpoint</c>, until the file is written
+/// again, and the version before, as <c>name.previous</c>. <see cref="Generations"/> lists them newest first, as a reader
+/// tries them. A deletion that the disk refuses waits on the disk in <see cref="PendingDeletionsFile"/>, which
+/// <see cref="RefusedDeletions"/> keeps, and a file that cannot be read is kept aside by <see cref="FilesKeptAside"/>;
+/// both are read when the folder is opened.
 /// </summary>
 /// <remarks>
 /// A save replaces the file at every frame while a checkpoint may take many frames to flush, so a checkpoint never
@@ -19,7 +19,7 @@ namespace Engine;
 /// holds the file that it flushed, wherever a power cut stops the names; the names before it hold newer versions, or
 /// bytes that never reached the disk and read back torn.
 /// </remarks>
-public static class Storage
+public static partial class Storage
 {
     public const string PreviousSuffix = ".previous";
 
@@ -30,7 +30,10 @@ public static class Storage
     public const string DraftSuffix = ".new";
 
     /// <summary>The names whose deletion the disk refused, kept on the disk until it allows them.</summary>
-    public const string PendingDeletionsFile = "deletions.pending";
+    public const string PendingDeletionsFile = RefusedDeletions.FileName;
+
+    /// <summary>The suffixes of a name's own files beside it: its draft and its older generations.</summary>
+    internal static readonly string[] OwnSuffixes = [DraftSuffix, CheckpointSuffix, PreviousSuffix];
 
     // Written since the last checkpoint, so not yet known to be on the disk.
     static readonly HashSet<string> unflushed = [];
@@ -54,17 +57,11 @@ public static class Storage
     static bool deleted;
 
     // Those whose deletion the disk refused: each checkpoint tries again, and so does a write under the name before it.
-    // Read back at start from the disk, where each is kept from the moment it is refused, so that no restart brings a
-    // deleted file back: until it is done, the name's files are as good as gone to every reader.
-    static HashSet<string>? undeleted;
+    // Until it is done, the name's files are as good as gone to every reader. Read when the folder is opened.
+    static RefusedDeletions? refusedDeletions;
 
-    // The names that the disk's own list of them holds, as last written or read. A name leaves the list on the disk only
-    // once its files are gone from the disk itself, and no write under it comes before that.
-    static HashSet<string> recorded = [];
-
-    // Files that could not be read, and which the disk would not yet let be kept aside: a write under the name keeps
-    // the file aside first.
-    static readonly HashSet<string> asideDue = [];
+    // The files that could not be read, kept aside.
+    static FilesKeptAside? keptAside;
 
     // The names that the checkpoint under way on another thread took up.
     static string[] taken = [];
@@ -85,6 +82,24 @@ public static class Storage
 
     static Storage() => AppStatics.Enrol(typeof(Storage));
 
+    static RefusedDeletions Deletions => refusedDeletions ?? throw NotOpen();
+
+    static FilesKeptAside Aside => keptAside ?? throw NotOpen();
+
+    static InvalidOperationException NotOpen() => new("The data folder is not open yet");
+
+    /// <summary>
+    /// Opens the data folder as an app starts, before anything reads or writes it: reads the deletions that the disk
+    /// refused before, and tries each again at once.
+    /// </summary>
+    internal static void Open()
+    {
+        keptAside = new();
+        refusedDeletions = RefusedDeletions.Read(keptAside);
+        if (refusedDeletions.Any || refusedDeletions.IsDue)
+            refusal = RetryDeletions();
+    }
+
     /// <summary>
     /// Raised with a file's name before it is written. A handler that throws fails the write, as a full disk does.
     /// </summary>
@@ -99,7 +114,7 @@ public static class Storage
         get
         {
             TakeFlushed();
-            return unflushed.Count > 0 || vouching.Count > 0 || deleted || Undeleted.Count > 0;
+            return unflushed.Count > 0 || vouching.Count > 0 || deleted || Deletions.Any || Deletions.IsDue;
         }
     }
 
@@ -114,22 +129,7 @@ public static class Storage
     }
 
     /// <summary>Whether the disk refused to delete the name's files, which wait for a checkpoint that the disk allows.</summary>
-    public static bool IsUndeleted(string name) => Undeleted.Contains(name);
-
-    // Read at the first use of the folder, which tries each deletion again at once.
-    static HashSet<string> Undeleted
-    {
-        get
-        {
-            if (undeleted is null)
-            {
-                undeleted = ReadPendingDeletions();
-                if (undeleted.Count > 0)
-                    refusal = RetryDeletions();
-            }
-            return undeleted;
-        }
-    }
+    public static bool IsUndeleted(string name) => Deletions.Contains(name);
 
     /// <summary>A checkpoint is still flushing off the main thread: what it took is not yet known to be on the disk.</summary>
     public static bool CheckpointRunning
@@ -167,11 +167,11 @@ public static class Storage
         }
     }
 
-    public static string Folder => App.Options.DataFolder;
+    public static string Folder => FolderFiles.Folder;
 
-    static IDisk Disk => App.Options.Disk;
+    static IDisk Disk => FolderFiles.Disk;
 
-    public static string PathOf(string name) => Path.Combine(Folder, name);
+    public static string PathOf(string name) => FolderFiles.PathOf(name);
 
     /// <summary>Whether the file is there, and not one of a name whose deletion the disk has yet to allow.</summary>
     public static bool Exists(string name) => Present(name) && !IsPendingDeletion(name);
@@ -180,21 +180,28 @@ public static class Storage
         ? throw new FileNotFoundException($"{name} is deleted, though the disk still keeps it", PathOf(name))
         : Disk.Read(PathOf(name));
 
-    static bool Present(string name) => File.Exists(PathOf(name));
+    static bool Present(string name) => FolderFiles.Has(name);
 
     // A file of the name itself, its draft or one of its generations.
-    static bool IsPendingDeletion(string file) =>
-        Undeleted.Count > 0 && OwnFiles(file).Any(Undeleted.Contains);
-
-    static IEnumerable<string> OwnFiles(string file)
+    static bool IsPendingDeletion(string file)
     {
-        yield return file;
-        foreach (var suffix in (string[])[DraftSuffix, CheckpointSuffix, PreviousSuffix])
+        if (!Deletions.Any)
+            return false;
+        if (Deletions.Contains(file))
+            return true;
+        foreach (var suffix in OwnSuffixes)
         {
-            if (file.EndsWith(suffix, StringComparison.Ordinal))
-                yield return file[..^suffix.Length];
+            if (file.EndsWith(suffix, StringComparison.Ordinal) && Deletions.Contains(file[..^suffix.Length]))
+                return true;
         }
+        return false;
     }
+
+    // The name's own file, its draft and its generations.
+    static IEnumerable<string> FilesOf(string name) => OwnSuffixes.Select(suffix => name + suffix).Prepend(name);
+
+    /// <summary>Whether the name can be given to a file of the data folder's own: a plain file name, with no path.</summary>
+    public static bool IsPlainName(string name) => FolderFiles.IsPlainName(name);
 
     public static string ReadText(string name)
     {
@@ -213,10 +220,11 @@ public static class Storage
     /// <param name="keepPrevious">Keeps older versions beside the file, which a reader tries when the newest is torn.</param>
     public static void Write(string name, ReadOnlySpan<byte> bytes, bool keepPrevious = false)
     {
+        RefuseOwnFile(name);
         Writing?.Invoke(name);
         TakeFlushed();
         FinishDeletion(name);
-        KeepAsideDue(name);
+        Aside.KeepDue(name);
         var path = PathOf(name);
         var draft = path + DraftSuffix;
 
@@ -233,7 +241,7 @@ public static class Storage
         // Bytes written over a file reach the disk in their own time, and until then a power cut leaves the file's old
         // bytes under whatever name it has come to hold; those can be a whole older version. A draft is therefore always
         // a new file, whose bytes that never reached the disk read back short or empty, which no reader takes as whole.
-        if (File.Exists(draft))
+        if (Present(name + DraftSuffix))
             Disk.Delete(draft);
         Disk.Write(draft, bytes);
 
@@ -258,17 +266,18 @@ public static class Storage
     /// <summary>Writes a file and flushes it and the folder before returning.</summary>
     public static void WriteThrough(string name, ReadOnlySpan<byte> bytes)
     {
+        RefuseOwnFile(name);
         Writing?.Invoke(name);
         FinishDeletion(name);
-        KeepAsideDue(name);
-        var path = PathOf(name);
-        var draft = path + DraftSuffix;
-        Disk.Write(draft, bytes);
-        if (Flushing)
-            Disk.Flush(draft);
-        Disk.Move(draft, path);
-        if (Flushing)
-            Disk.FlushFolder(Folder);
+        Aside.KeepDue(name);
+        FolderFiles.WriteThrough(name, bytes, out _);
+    }
+
+    // The list of refused deletions is written by that list alone, never as a file of a caller's.
+    static void RefuseOwnFile(string name)
+    {
+        if (name == PendingDeletionsFile)
+            throw new ArgumentException($"{name} is the storage's own", nameof(name));
     }
 
     /// <summary>
@@ -325,151 +334,6 @@ public static class Storage
         flushing = Task.Run(() => Flush(disk, files, folder, flushes));
     }
 
-    /// <summary>
-    /// Counts a file of the name's generations that was read back whole at start, and makes it what the last checkpoint
-    /// flushed: a file read under the name itself becomes the checkpoint's file, so that no save replaces or deletes it
-    /// until a newer version is on the disk. An older build's folder, or one restored or copied, has no checkpoint's file,
-    /// and a kill may have left it older than the newest. Where the disk refuses the flush, the checkpoint's file stays
-    /// until a checkpoint has flushed it, and <see cref="FlushFailure"/> says why. Where it refuses the checkpoint's file
-    /// itself, as a full disk refuses a link or a copy, the file read takes the checkpoint's name from its own.
-    /// </summary>
-    /// <param name="isWhole">Whether bytes read back as a whole version of the file.</param>
-    public static void Vouch(string name, string readFrom, Func<byte[], bool> isWhole)
-    {
-        generational.Add(name);
-        KeepUnreadableAside(name, readFrom, isWhole);
-        if (readFrom == name + PreviousSuffix)
-            return;
-
-        var (path, staged) = (PathOf(name), PathOf(name + CheckpointSuffix));
-        var made = readFrom == name && !SameFile(path, staged);
-        var linked = false;
-        try
-        {
-            if (made)
-            {
-                // A whole older checkpoint's file becomes the previous generation once it and the file read are on the
-                // disk; one that cannot be read was kept aside above, or where the disk refused that, gives way at once,
-                // so that the file read is kept whatever the flushes do.
-                if (ReadsWhole(staged, isWhole))
-                {
-                    Flush(staged);
-                    Flush(path);
-                    flushed.Add(name);
-                    KeepFlushed(name);
-                }
-                linked = Stage(path, staged);
-
-                // A copy counts only once it reads back as the file read: a disk through some drivers takes a write
-                // whole and keeps less.
-                if (!linked && !SameFile(path, staged))
-                    throw new IOException($"{staged} does not read back as {path}");
-            }
-            Flush(staged);
-            if (made && Flushing)
-                Disk.FlushFolder(Folder);
-            flushed.Add(name);
-        }
-        catch (Exception failure) when (IsFileFailure(failure))
-        {
-            refusal = failure;
-
-            // A second name of the file read keeps its bytes wherever they are; a copy whose flush failed may keep none.
-            if (!made || linked)
-                vouching.Add(name);
-            else
-                Protect(name, isWhole);
-        }
-
-        static void Flush(string path)
-        {
-            if (Flushing)
-                Disk.Flush(path);
-        }
-    }
-
-    // A rename needs no room on the disk. Where even that is refused, the file keeps its own name until a write
-    // can rename it.
-    static void Protect(string name, Func<byte[], bool> isWhole)
-    {
-        try
-        {
-            TakeCheckpointName(name, isWhole);
-        }
-        catch (Exception failure) when (IsFileFailure(failure))
-        {
-            alone[name] = isWhole;
-        }
-    }
-
-    // The file read under its own name becomes its checkpoint's file. A whole older one becomes the previous generation
-    // first, and one that cannot be read is kept aside; a copy of the file read gives way. Each rename leaves one of the
-    // names on the file read, and none needs the right to read a file.
-    static void TakeCheckpointName(string name, Func<byte[], bool> isWhole)
-    {
-        var (path, staged) = (PathOf(name), PathOf(name + CheckpointSuffix));
-        if (File.Exists(staged) && !SameFile(path, staged))
-        {
-            if (ReadsWhole(staged, isWhole))
-                Disk.Move(staged, PathOf(name + PreviousSuffix));
-            else
-                KeepAside(name + CheckpointSuffix);
-        }
-        Disk.Move(path, staged);
-        alone.Remove(name);
-        vouching.Add(name);
-    }
-
-    // The older generations that do not read back whole, torn or refused to the reader, are moved aside before any step
-    // can replace or delete them. The file read is whole, and so is any that holds its bytes.
-    static void KeepUnreadableAside(string name, string readFrom, Func<byte[], bool> isWhole)
-    {
-        foreach (var generation in Generations(name).Where(generation => generation != name && generation != readFrom))
-        {
-            var path = PathOf(generation);
-            if (!File.Exists(path) || SameFile(PathOf(readFrom), path) || ReadsWhole(path, isWhole))
-                continue;
-            try
-            {
-                KeepAside(generation);
-            }
-            catch (Exception failure) when (IsFileFailure(failure))
-            {
-                refusal = failure;
-            }
-        }
-    }
-
-    // Whether the file is there and reads back as a whole version; a file that may not be read is none.
-    static bool ReadsWhole(string path, Func<byte[], bool> isWhole)
-    {
-        try
-        {
-            return File.Exists(path) && isWhole(Disk.Read(path));
-        }
-        catch (Exception failure) when (IsFileFailure(failure))
-        {
-            return false;
-        }
-    }
-
-    // Whether the checkpoint's file is the newest itself, or holds the same bytes. A file that may not be read holds none
-    // that are known.
-    static bool SameFile(string path, string staged)
-    {
-        try
-        {
-            if (!File.Exists(staged))
-                return false;
-            var (newest, kept) = (new FileInfo(path), new FileInfo(staged));
-            return newest.Length == kept.Length && Disk.Read(path).AsSpan().SequenceEqual(Disk.Read(staged));
-        }
-        catch (Exception failure) when (IsFileFailure(failure))
-        {
-            return false;
-        }
-    }
-
     // The files of the next checkpoint, each that keeps its generations under the checkpoint's name. Until it has all of
     // them, none is taken.
     static Outcome Take()
@@ -486,9 +350,8 @@ public static class Storage
                 continue;
             }
             KeepFlushed(name);
-            var staged = PathOf(name + CheckpointSuffix);
-            Stage(PathOf(name), staged);
-            files.Add(new(name, staged, Kept: true));
+            Stage(name);
+            files.Add(new(name, PathOf(name + CheckpointSuffix), Kept: true));
         }
 
         // A name whose checkpoint's file is still to be flushed waits for the checkpoint after.
@@ -509,9 +372,10 @@ public static class Storage
     // A second name of the newest file, or where the file system has none, a copy of it as a new file; true for a
     // second name. What held the name before was no version to keep. A copy that fails is taken away again, so that no
     // torn file holds the name.
-    static bool Stage(string path, string staged)
+    static bool Stage(string name)
     {
-        if (File.Exists(staged))
+        var (path, staged) = (PathOf(name), PathOf(name + CheckpointSuffix));
+        if (Present(name + CheckpointSuffix))
             Disk.Delete(staged);
         if (canLink)
         {
@@ -530,7 +394,7 @@ public static class Storage
         {
             Disk.Write(staged, bytes);
         }
-        catch (Exception failure) when (IsFileFailure(failure) && File.Exists(staged))
+        catch (Exception failure) when (IsFileFailure(failure) && Present(name + CheckpointSuffix))
         {
             try
             {
@@ -599,12 +463,14 @@ public static class Storage
     /// allows it.
     /// </summary>
     /// <returns>
-    /// Whether the deletion holds, whatever happens to the program: it is done, or the disk keeps it as under way. False
-    /// where the disk refused both, as a folder that may not be written does: it is then tried again at each checkpoint,
-    /// but a restart before one works finds the files as they were.
+    /// Whether the deletion holds, whatever happens to the program: it is done, or the disk keeps it as under way, or may
+    /// keep it, which then stands until it is done. False where the disk refused both, as a folder that may not be
+    /// written does: it is then tried again at each checkpoint, but a restart before one works finds the files as they
+    /// were.
     /// </returns>
     public static bool Delete(string name)
     {
+        RefuseOwnFile(name);
         flushing?.Wait();
         TakeFlushed();
         unflushed.Remove(name);
@@ -612,132 +478,103 @@ public static class Storage
         flushed.Remove(name);
         vouching.Remove(name);
         alone.Remove(name);
-        Undeleted.Add(name);
         try
         {
-            FinishDeletion(name);
-            return true;
+            DeleteFilesOf(name);
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
             refusal = failure;
-            return TryRecord() is null;
+            return RefusedDeletions.CanHold(name) && Deletions.Add(name, out _);
         }
+
+        // Done now, where an earlier deletion of the name was refused: the list lets go of it, or each checkpoint tries.
+        if (Deletions.Contains(name))
+        {
+            try
+            {
+                LetGo([name]);
+            }
+            catch (Exception failure) when (IsFileFailure(failure))
+            {
+                refusal = failure;
+            }
+        }
+        return true;
     }
 
     /// <summary>
     /// Takes back a deletion that the disk refused and keeps no note of, for a caller whose own work fails with it: the
-    /// name's files stay as they are and are read as before. False where the disk already keeps the deletion, which then
-    /// stands.
+    /// name's files stay as they are and are read as before. False where the disk keeps the deletion, or may keep it,
+    /// which then stands.
     /// </summary>
-    public static bool CancelDeletion(string name)
-    {
-        if (recorded.Contains(name))
-            return false;
-        Undeleted.Remove(name);
-        return true;
-    }
+    public static bool CancelDeletion(string name) => Deletions.TakeBack(name);
 
-    // Deletes what is left of a name whose deletion is under way; throws what the disk refused, the rest then waits.
+    // Deletes what is left of a name whose deletion is under way, and takes it off the list; throws what the disk
+    // refused, and the rest then waits.
     static void FinishDeletion(string name)
     {
-        if (!Undeleted.Contains(name))
+        if (!Deletions.Contains(name))
             return;
-        foreach (var file in (string[])[name, name + DraftSuffix, name + CheckpointSuffix, name + PreviousSuffix])
+        DeleteFilesOf(name);
+        LetGo([name]);
+    }
+
+    static void DeleteFilesOf(string name)
+    {
+        foreach (var file in FilesOf(name))
         {
             if (!Present(file))
                 continue;
             Disk.Delete(PathOf(file));
             deleted = true;
         }
-
-        if (recorded.Contains(name))
-            LetGo(name);
-        Undeleted.Remove(name);
     }
 
-    // The disk's list lets go of the name only once its files are gone from the disk itself; until then a power cut could
+    // The disk's list lets go of names only once their files are gone from the disk itself; until then a power cut could
     // bring them back with nothing left to say that they were deleted. Apart from the deletion, so that no save pays for
     // the list.
-    static void LetGo(string name)
+    static void LetGo(IReadOnlyCollection<string> gone)
     {
+        if (gone.Count == 0)
+            return;
         if (Flushing && deleted)
         {
             Disk.FlushFolder(Folder);
             deleted = false;
         }
-        Record([.. Undeleted.Where(other => other != name)]);
+        Deletions.LetGo(gone);
     }
 
-    // Each deletion that the disk refused before, tried again, and the list of them put on the disk where it was not;
-    // what the disk refuses this time, or none.
+    // Each deletion that the disk refused before, tried again, those done let go of together, and the list put on the
+    // disk where it may differ; what the disk refused this time, or none.
     static Exception? RetryDeletions()
     {
+        if (!Deletions.Any && !Deletions.IsDue)
+            return null;
         Exception? refused = null;
-        foreach (var name in Undeleted.ToArray())
+        List<string> gone = [];
+        foreach (var name in Deletions.Names)
         {
             try
             {
-                FinishDeletion(name);
+                DeleteFilesOf(name);
+                gone.Add(name);
             }
             catch (Exception failure) when (IsFileFailure(failure))
             {
                 refused = failure;
             }
         }
-        return TryRecord() ?? refused;
-    }
-
-    // Puts every name whose deletion is under way on the disk's list of them, where it is not yet there; what the disk
-    // refused, or none.
-    static Exception? TryRecord()
-    {
-        if (recorded.IsSupersetOf(Undeleted))
-            return null;
         try
         {
-            Record([.. recorded.Union(Undeleted)]);
-            return null;
+            LetGo(gone);
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
-            return failure;
+            refused = failure;
         }
-    }
-
-    // The list written whole and flushed with the folder before it counts, or deleted once it is empty.
-    static void Record(HashSet<string> names)
-    {
-        if (names.Count > 0)
-            WriteThrough(PendingDeletionsFile, JsonSerializer.SerializeToUtf8Bytes(names.Order(StringComparer.Ordinal)));
-        else if (Present(PendingDeletionsFile))
-        {
-            Disk.Delete(PathOf(PendingDeletionsFile));
-            if (Flushing)
-                Disk.FlushFolder(Folder);
-        }
-        recorded = names;
-    }
-
-    // The list as the disk keeps it. One that cannot be read is kept aside, at once or before it is written again.
-    static HashSet<string> ReadPendingDeletions()
-    {
-        recorded = [];
-        if (!Present(PendingDeletionsFile))
-            return [];
-        try
-        {
-            var names = JsonSerializer.Deserialize<string[]>(Disk.Read(PathOf(PendingDeletionsFile)))
-                ?? throw new JsonException("It is null");
-            recorded = [.. names];
-            return [.. names];
-        }
-        catch (Exception failure) when (failure is JsonException || IsFileFailure(failure))
-        {
-            Log.Warning($"The deletions that the disk refused before could not be read, and are kept aside: {failure.Message}");
-            SetAside(PendingDeletionsFile);
-            return [];
-        }
+        return Deletions.TryWrite() ?? refused;
     }
 
     /// <summary>
@@ -749,7 +586,7 @@ public static class Storage
     public static bool DeleteThrough(string name)
     {
         var holds = Delete(name);
-        if (!Flushing || !deleted || Undeleted.Contains(name))
+        if (!Flushing || !deleted || Deletions.Contains(name))
             return holds;
         try
         {
@@ -771,8 +608,7 @@ public static class Storage
     public static void KeepAside(string name)
     {
         unflushed.Remove(name);
-        if (Present(name))
-            Disk.Move(PathOf(name), PathOf(AsideName(name)));
+        Aside.Keep(name);
     }
 
     /// <summary>
@@ -802,39 +638,12 @@ public static class Storage
     /// </summary>
     public static void SetAside(string name)
     {
-        try
-        {
-            KeepAside(name);
-            asideDue.Remove(name);
-        }
-        catch (Exception failure) when (IsFileFailure(failure))
-        {
-            asideDue.Add(name);
-        }
-    }
-
-    // A file that could not be read is out of the way before anything replaces it: a write under the name, or the
-    // checkpoints that follow it and replace its generations.
-    static void KeepAsideDue(string name)
-    {
-        if (asideDue.Count == 0)
-            return;
-        foreach (var file in Generations(name).Where(asideDue.Contains))
-        {
-            KeepAside(file);
-            asideDue.Remove(file);
-        }
+        unflushed.Remove(name);
+        Aside.Set(name);
     }
 
     /// <summary>An unused name of the form <c>name.unreadable-time</c>.</summary>
-    public static string AsideName(string name)
-    {
-        var stem = $"{name}.unreadable-{Time.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var free = stem;
-        for (var copy = 2; Present(free); copy++)
-            free = $"{stem}-{copy}";
-        return free;
-    }
+    public static string AsideName(string name) => FilesKeptAside.NameFor(name);
 
     public static bool IsFileFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 
