@@ -341,13 +341,28 @@ public class LocalData : SingletonMono<LocalData>
         return this;
     }
 
+    // A journal names the records that it writes, and a folder copied from elsewhere may hold anything there: only a
+    // record of the folder itself is written or deleted.
+    static List<(string File, byte[] Bytes)> OfTheFolder(List<(string File, byte[] Bytes)> entries)
+    {
+        var others = entries.Where(entry => !IsRecordName(entry.File)).Select(entry => entry.File).ToArray();
+        if (others.Length == 0)
+            return entries;
+        Log.Warning("LocalData left out what the journal of a deal names that is no record of the data folder: "
+            + string.Join(", ", others.Select(name => System.Text.Json.JsonSerializer.Serialize(name))));
+        return [.. entries.Where(entry => IsRecordName(entry.File))];
+
+        static bool IsRecordName(string file) =>
+            Storage.IsPlainName(file) && file is not (DealJournal.FileName or Storage.PendingDeletionsFile);
+    }
+
     static List<(string File, byte[] Bytes)>? ReadJournal()
     {
         string why;
         try
         {
             if (DealJournal.Unpack(Storage.ReadBytes(DealJournal.FileName)) is { } entries)
-                return entries;
+                return OfTheFolder(entries);
             why = "it is not whole";
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
