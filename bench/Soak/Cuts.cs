@@ -35,6 +35,8 @@ static partial class Cuts
             SettingOnAFullDisk),
         ("Everything deleted with the record's files immutable, a new game, kills, the files let go, cut 0 to 6 s later",
             DeletedWhileImmutable),
+        ("Everything deleted, its deletion refused and so the list's folder flush, a new game saved, cut 0 to 6 s later",
+            DeletedWhileTheListIsUnflushed),
     ];
 
     /// <param name="choices">The file systems to try, and the numbers of the cases; all of either when none is named.</param>
@@ -366,6 +368,44 @@ static partial class Cuts
         return new(read.ToString(), "2", sound);
     }
 
+    // The record at 50 on the disk; everything deleted while the disk refuses to delete its files and, once the list of
+    // them has taken its name, to flush the folder, so that the list may be on the disk with the name. The disk lets go,
+    // a new game is saved at 60 and flushed, and the game plays on until the cut, which must find the new game.
+    static Outcome DeletedWhileTheListIsUnflushed(Image image, int cut)
+    {
+        using var app = image.Fresh(tally: 50);
+        var record = LocalData.EncodeString(nameof(Tally));
+        var (refusing, listed) = (false, false);
+        app.Disk = new SlowDisk(main: Environment.CurrentManagedThreadId)
+        {
+            Refuses = (operation, name) =>
+            {
+                if (refusing && operation == "delete" && name.StartsWith(record, StringComparison.Ordinal))
+                    return true;
+                if (refusing && operation == "move" && name == Storage.PendingDeletionsFile)
+                    listed = true;
+                if (!listed || operation != "folder")
+                    return false;
+                listed = false;
+                return true;
+            },
+        };
+        app.Start();
+        if (ReadTally() != 50)
+            throw new InvalidOperationException("The record was not on the disk");
+        refusing = true;
+        LocalData.DeleteAll();
+        refusing = false;
+        app.StepAtPace(150);
+        Tally.Save(60);
+        app.StepAtPace(150);
+        if (Storage.HasUnflushed || LocalData.Failing is not null)
+            throw new InvalidOperationException("The new game was not flushed");
+        app.StepAtPace(cut * 40);
+        var read = image.CutAndRead(app, ReadTally);
+        return new(read.ToString(), "60", read == 60);
+    }
+
     static int ReadTally() => LocalData.Get<Tally>().count;
 
     static Outcome AtLeast(int read, int due) => new(read.ToString(), $"{due} or newer", read >= due);
@@ -383,6 +423,12 @@ static partial class Cuts
         /// <summary>On, the main thread's flushes are refused, as a failing disk's are.</summary>
         public bool Refusing { get; set; }
 
+        /// <summary>
+        /// Asked with "delete", "move" or "folder" and the file's name, or the folder's, before each; true refuses it, as a
+        /// failing disk does.
+        /// </summary>
+        public Func<string, string, bool>? Refuses { get; init; }
+
         public int FoldersFlushed => Volatile.Read(ref foldersFlushed);
 
         public void Write(string path, ReadOnlySpan<byte> bytes) => RealDisk.Ins.Write(path, bytes);
@@ -395,18 +441,33 @@ static partial class Cuts
 
         public void FlushFolder(string path)
         {
+            Ask("folder", path);
             Hold("folder");
             RealDisk.Ins.FlushFolder(path);
             Interlocked.Increment(ref foldersFlushed);
         }
 
-        public void Move(string from, string to) => RealDisk.Ins.Move(from, to);
+        public void Move(string from, string to)
+        {
+            Ask("move", to);
+            RealDisk.Ins.Move(from, to);
+        }
 
         public bool Swap(string path, string other) => RealDisk.Ins.Swap(path, other);
 
         public void Link(string path, string name) => RealDisk.Ins.Link(path, name);
 
-        public void Delete(string path) => RealDisk.Ins.Delete(path);
+        public void Delete(string path)
+        {
+            Ask("delete", path);
+            RealDisk.Ins.Delete(path);
+        }
+
+        void Ask(string operation, string path)
+        {
+            if (Refuses?.Invoke(operation, Path.GetFileName(path)) == true)
+                throw new IOException("Input/output error", 5);
+        }
 
         void Hold(string operation)
         {
