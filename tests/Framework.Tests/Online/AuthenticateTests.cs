@@ -247,26 +247,40 @@ public class AuthenticateTests
     }
 
     /// <summary>
-    /// The folder's token cannot be read, as a bad block or a file of another owner refuses it. Nobody is signed in, the
-    /// log says so once, the token is kept aside, and a sign-in works and is remembered at the next start.
+    /// The folder's token cannot be read, as a bad block or a file of another owner refuses it, or is not a whole token, as
+    /// a power cut soon after the sign-in leaves it: cut short, empty, or as long as a token and all zeros. Nobody is
+    /// signed in, nobody is blamed, the log says so once, the token is kept aside, and a sign-in works and is remembered
+    /// at the next start.
     /// </summary>
     [Theory]
     [InlineData("EIO")]
     [InlineData("another owner's")]
-    public void A_token_that_cannot_be_read_signs_nobody_in_and_a_sign_in_is_remembered(string refused)
+    [InlineData("cut short")]
+    [InlineData("empty")]
+    [InlineData("zeros")]
+    public void A_token_that_cannot_be_read_signs_nobody_in_and_a_sign_in_is_remembered(string found)
     {
         using var server = new CloudDriver(start: false);
         using var app = new CloudDriver(server);
         app.SignIn();
         app.Quit();
-        var token = File.ReadAllBytes(Path.Combine(app.DataFolder, "session"));
+        var session = Path.Combine(app.DataFolder, "session");
+        var token = File.ReadAllBytes(session);
+        token = found switch
+        {
+            "cut short" => token[..20],
+            "empty" => [],
+            "zeros" => new byte[token.Length],
+            _ => token,
+        };
+        File.WriteAllBytes(session, token);
         app.Disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
         {
             Before = (operation, file) =>
             {
-                if (operation == "read" && file == "session")
+                if (operation == "read" && file == "session" && found is "EIO" or "another owner's")
                 {
-                    throw refused == "EIO"
+                    throw found == "EIO"
                         ? new IOException("Input/output error", 5)
                         : new UnauthorizedAccessException($"Access to the path '{file}' is denied.");
                 }
@@ -276,6 +290,7 @@ public class AuthenticateTests
 
         Assert.Null(app.Accounts.CurrentUser);
         Assert.Null(app.Accounts.CurrentUser);
+        Assert.False(app.Accounts.SignInEnded, "The sign-in screen blamed another device");
         Assert.Single(app.Warnings, warning => warning.StartsWith("The sign-in kept in the folder could not be read", StringComparison.Ordinal));
         Assert.Equal(token, File.ReadAllBytes(Assert.Single(Directory.GetFiles(app.DataFolder, "session.unreadable-*"))));
         app.Disk = null;
@@ -283,6 +298,30 @@ public class AuthenticateTests
         app.Quit();
         app.Start();
         Assert.Equal(user, app.Accounts.CurrentUser?.UserId);
+    }
+
+    /// <summary>
+    /// The power goes just after a sign-in, before the token reaches the disk: whatever is left of it, the player is
+    /// signed in or nobody is, and the sign-in screen blames no other device.
+    /// </summary>
+    [Fact]
+    public void A_power_cut_just_after_a_sign_in_blames_no_other_device()
+    {
+        using var server = new CloudDriver(start: false);
+        using var app = new CloudDriver(server);
+        app.Quit();
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 16) { FlushTime = TimeSpan.FromMilliseconds(20) };
+        app.Disk = disk;
+        app.Start();
+        var user = app.SignIn();
+        app.Step();
+
+        app.AfterEveryCut(disk, fate =>
+        {
+            var (signedIn, blamed) = (app.Accounts.CurrentUser?.UserId, app.Accounts.SignInEnded);
+            Assert.True(signedIn is null || signedIn == user, $"{fate}: signed in as {signedIn}");
+            Assert.False(blamed, $"{fate}: the sign-in screen blamed another device");
+        });
     }
 
     [Theory]

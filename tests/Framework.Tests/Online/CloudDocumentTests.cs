@@ -142,6 +142,44 @@ public class CloudDocumentTests
         Assert.Throws<ArgumentException>(RemoteDataManager.Get<FirestoreUserData>);
     }
 
+    /// <summary>
+    /// The document is deleted where the disk can neither delete this device's copy of it nor keep a note of that, as a
+    /// folder turned read-only refuses both while the cloud is elsewhere: the copy would outlive the document, and the
+    /// next start would go on from it. The caller and the log are told, and the document is left as it was, on the cloud
+    /// and after a kill and a start.
+    /// </summary>
+    [Fact]
+    public void A_document_whose_copy_the_disk_keeps_is_not_deleted_and_the_caller_is_told()
+    {
+        using var app = new CloudDriver();
+        app.Connect().AddRequest("Stats", Spare, 4.0);
+        app.Quit();
+        var refusing = false;
+        app.Disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, file) =>
+            {
+                if (refusing && operation is "write" or "move" or "delete")
+                    throw new UnauthorizedAccessException($"Access to the path '{file}' is denied.");
+            },
+        };
+        app.Start();
+        app.Connect();
+        var stored = app.Stored.ToJsonString();
+
+        refusing = true;
+        Assert.ThrowsAny<IOException>(() => app.Await(RemoteDataManager.DeleteAll()));
+        Assert.Single(app.Warnings, warning => warning.StartsWith("The cloud document was not deleted", StringComparison.Ordinal));
+        Assert.Equal(stored, app.Stored.ToJsonString());
+
+        app.Kill();
+        refusing = false;
+        app.Start();
+        Assert.Equal(4, app.Connect().Stats![Spare]);
+        Assert.Equal(4, (double)app.Stored["Stats"]![$"{Spare}"]!);
+    }
+
     [Fact]
     public void A_user_reaches_only_their_own_document_and_timers()
     {

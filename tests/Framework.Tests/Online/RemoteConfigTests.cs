@@ -45,6 +45,34 @@ public class RemoteConfigTests
         Assert.Equal([false, false, true, true, false, true, false, false, true, true, false, true], told);
     }
 
+    /// <summary>
+    /// The player's own file is torn, as a power cut or a slip of the hand leaves it: cut short, empty, or a list where
+    /// an object of keys and values belongs. The shipped values and the defaults stand, the log says so once, the file
+    /// is kept aside whole, and the next start reads the shipped values as before and tells of nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("""{ "gap": 5, "hp""")]
+    [InlineData("")]
+    [InlineData("""[ "gap", 5 ]""")]
+    public void A_torn_file_of_the_players_own_is_kept_aside_and_the_shipped_values_stand(string torn)
+    {
+        using var app = new AppDriver(LocalServices.Register, start: false);
+        app.SetContent(LocalRemoteSettings.FileName, """{ "gap": 200 }""");
+        File.WriteAllText(Path.Combine(app.DataFolder, LocalRemoteSettings.FileName), torn);
+        app.Start();
+
+        Assert.Equal([true], Fetch(app));
+        Assert.Equal((200, 7), (RemoteConfig.GetInt("gap", 120), RemoteConfig.GetInt("hp", 7)));
+        Assert.False(Storage.Exists(LocalRemoteSettings.FileName), "The torn file is still in its place");
+        var aside = Assert.Single(Directory.GetFiles(app.DataFolder, LocalRemoteSettings.FileName + ".unreadable-*"));
+        Assert.Equal(torn, File.ReadAllText(aside));
+
+        app.Restart();
+        Assert.Equal([false], Fetch(app));
+        Assert.Equal(200, RemoteConfig.GetInt("gap", 120));
+        Assert.Single(app.Warnings, warning => warning.StartsWith($"{LocalRemoteSettings.FileName} could not be read", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(ServiceFault.Fail, ServiceFault.None)]
     [InlineData(ServiceFault.Throw, ServiceFault.None)]

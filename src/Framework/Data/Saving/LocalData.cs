@@ -155,21 +155,17 @@ public class LocalData : SingletonMono<LocalData>
     public static void SaveChangedAfterFrame() => Registry.saveAfterFrame = true;
 
     /// <summary>
-    /// Deletes every record that may be deleted, and puts the deletion on the disk before returning; a deal that is not
-    /// yet on the disk keeps only the records that are left. A deletion that the disk refuses is shown by the saving
-    /// banner and tried again at each checkpoint, and the journal says meanwhile that the record is gone.
+    /// Deletes every record that may be deleted, and puts the deletion on the disk before returning. The journal marks
+    /// them all deleted first, and every start honours it, so that no crash, power cut or refused deletion leaves some
+    /// deleted and others not; a deal that is not yet on the disk keeps only the records that are left. A deletion that
+    /// the disk refuses is shown by the saving banner and tried again at each checkpoint. Where the disk will not take
+    /// the journal, as a folder turned read-only or a full disk refuses it, nothing is deleted and the refusal is thrown.
     /// </summary>
     public static void DeleteAll()
     {
         var registry = Registry;
         BaseUserData[] deleted = [.. registry.Snapshot().Where(data => !data.preventDelete)];
-
-        // The journal first: were it to outlive the records, the next start would bring them back from it.
-        var journalled = false;
-        foreach (var data in deleted)
-            journalled |= registry.unfinished.Remove(EncodeString(data.GetType().Name));
-        if (journalled)
-            registry.RewriteJournal();
+        registry.MarkDeleted([.. deleted.Select(data => EncodeString(data.GetType().Name))]);
 
         // One record after another, so that each one's holders find the records before it gone.
         foreach (var data in deleted)
@@ -182,15 +178,20 @@ public class LocalData : SingletonMono<LocalData>
             registry.userDatas.Remove(name);
         }
 
-        // A record whose file the disk kept is marked deleted in the journal, which the next start honours first.
-        var kept = deleted.Select(data => EncodeString(data.GetType().Name)).Where(Storage.IsUndeleted).ToArray();
-        if (kept.Length > 0)
+        try
         {
-            foreach (var file in kept)
-                registry.unfinished[file] = DealJournal.Deleted;
-            registry.RewriteJournal();
+            registry.Flush();
+
+            // Once the deletions are on the disk, the marks have done their work. A deal's record that its journal holds
+            // bytes of keeps the journal until the next save has written it.
+            if (registry.unfinished.Count > 0 && registry.unfinished.Values.All(bytes => bytes.Length == 0))
+                registry.LetJournalGo();
         }
-        registry.Checkpoint();
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            // Told by the banner, and the journal stays until a save or a start lets it go.
+        }
+        registry.ShowFailing();
     }
 
     /// <summary>
@@ -290,20 +291,44 @@ public class LocalData : SingletonMono<LocalData>
     // A record's hook may be the first to ask for another record.
     BaseUserData[] Snapshot() => [.. userDatas.Values];
 
-    // The deal's journal as it stands, or none once nothing is left in it. Where the disk refuses, a restart finds the
-    // journal as it was.
-    void RewriteJournal()
+    // The journal with the files marked deleted, flushed before any of them goes: from then on the deletion holds, and
+    // a start finishes it. Where the disk refuses the journal, nothing has changed, and the refusal is thrown.
+    void MarkDeleted(string[] files)
     {
+        if (files.Length == 0)
+            return;
+        OrderedDictionary<string, byte[]> marked = new(unfinished);
+        foreach (var file in files)
+            marked[file] = DealJournal.Deleted;
+        var journal = DealJournal.Pack([.. marked.Select(file => (file.Key, file.Value))]);
         try
         {
-            if (unfinished.Count > 0)
-                WriteJournal(unfinished);
-            else
-                Storage.Delete(DealJournal.FileName);
+            Storage.WriteThrough(DealJournal.FileName, journal);
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure) && !Holds(journal))
+        {
+            Log.Warning($"Deleting all progress failed, as the disk could not keep it, and nothing was deleted: {failure.Message}");
+            throw new IOException($"Deleting all progress could not be kept: {failure.Message}", failure);
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
-            Log.Warning($"LocalData could not rewrite the journal of the deletion: {failure.Message}");
+            // Its name is in place, and only the folder's flush was refused: the deletions that follow reach the disk
+            // after it, and the checkpoint that flushes them flushes it too. The banner tells of the refusal until then.
+            Log.Warning($"LocalData could not flush the journal of the deletion: {failure.Message}");
+        }
+        unfinished = marked;
+    }
+
+    // Whether the journal under its name holds these bytes.
+    static bool Holds(byte[] journal)
+    {
+        try
+        {
+            return Storage.Exists(DealJournal.FileName) && Storage.ReadBytes(DealJournal.FileName).AsSpan().SequenceEqual(journal);
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            return false;
         }
     }
 
@@ -523,15 +548,20 @@ public class LocalData : SingletonMono<LocalData>
             Apply(files);
             Flush();
 
-            // Until the disk lets go of every file deleted and of the journal itself, the journal is kept, and every save
-            // takes it along.
-            if (journal && !files.Keys.Any(Storage.IsUndeleted))
-            {
-                Storage.DeleteThrough(DealJournal.FileName);
-                if (!Storage.IsUndeleted(DealJournal.FileName))
-                    unfinished = [];
-            }
+            if (journal)
+                LetJournalGo();
         });
+    }
+
+    // Until the disk lets go of every file deleted and of the journal itself, the journal is kept, and every save takes
+    // it along.
+    void LetJournalGo()
+    {
+        if (unfinished.Keys.Any(Storage.IsUndeleted))
+            return;
+        Storage.DeleteThrough(DealJournal.FileName);
+        if (!Storage.IsUndeleted(DealJournal.FileName))
+            unfinished = [];
     }
 
     // Each file of a deal, written or, where the journal holds no bytes for it, deleted.

@@ -56,9 +56,30 @@ public sealed class CloudDocument
         Remember();
     }
 
+    /// <summary>
+    /// Deletes the document, and this device's copy of it first: one that outlived the document would be read at the
+    /// next start and its changes sent again. Where the disk can keep neither the copy's deletion nor a note of it, as a
+    /// folder turned read-only refuses both, the document is left as it is and the refusal is thrown.
+    /// </summary>
     public async Task Delete()
     {
-        await Store.Delete(address).Within(SecondsToAnswer);
+        if (Storage.Exists(file) && !Storage.Delete(file) && Storage.CancelDeletion(file))
+        {
+            var refusal = Storage.FlushFailure?.Message ?? "the disk refused";
+            Log.Warning($"The cloud document was not deleted, as the disk could not let go of this device's copy of it: {refusal}");
+            throw new IOException($"The copy of the cloud document could not be deleted: {refusal}");
+        }
+
+        try
+        {
+            await Store.Delete(address).Within(SecondsToAnswer);
+        }
+        catch
+        {
+            // The document is still there, and so is what this device knows of it.
+            Remember();
+            throw;
+        }
         unconfirmed.Clear();
         LastKnown = null;
         Remember();
@@ -150,8 +171,11 @@ public sealed class CloudDocument
                 Log.Warning($"The copy of the cloud document could not be written: {failure.Message}");
             diskFailing = true;
             // An outdated copy is worse than none: its changes would be sent again, over newer ones.
-            if (Storage.Exists(file))
-                ServiceCall.Try("Removing the outdated copy", () => Storage.Delete(file));
+            if (Storage.Exists(file) && !Storage.Delete(file))
+            {
+                Log.Warning("The outdated copy of the cloud document could not be deleted either, and is tried again; "
+                    + $"a start before the disk allows it reads it: {Storage.FlushFailure?.Message}");
+            }
         }
     }
 

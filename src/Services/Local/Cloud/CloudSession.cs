@@ -13,6 +13,9 @@ public sealed class CloudSession(CloudDatabase database)
 {
     const string TokenFile = "session";
 
+    // A token is this many upper-case hexadecimal digits, and nothing else.
+    const int TokenLength = 64;
+
     // The account of a token that signed itself out.
     const string SignedOut = "";
 
@@ -66,7 +69,7 @@ public sealed class CloudSession(CloudDatabase database)
     {
         End();
         Refused = false;
-        var token = RandomNumberGenerator.GetHexString(64);
+        var token = RandomNumberGenerator.GetHexString(TokenLength);
         database.Execute("INSERT INTO sessions VALUES ($1, $2)", Hash(token), userId);
         if (remember)
         {
@@ -116,15 +119,25 @@ public sealed class CloudSession(CloudDatabase database)
             Log.Warning($"The disk kept the token of the sign-out, which is tried again: {Storage.FlushFailure?.Message}");
     }
 
-    // The token that the folder holds. One that cannot be read signs nobody in and is kept aside, so that a sign-in
-    // can be remembered in its place.
+    // The token that the folder holds. One that cannot be read, or is not of the form written, as a power cut soon after
+    // a sign-in leaves it torn or empty, signs nobody in and blames nobody: the cloud never refused it. It is kept aside,
+    // so that a sign-in can be remembered in its place.
     static string? ReadToken()
     {
         var token = Storage.ReadTextOrSetAside(TokenFile, out var failure);
-        if (failure is not null)
-            Log.Warning($"The sign-in kept in the folder could not be read, so nobody is signed in: {failure.Message}");
-        return token;
+        var why = failure?.Message;
+        if (token is not null && !IsWhole(token))
+        {
+            why = "it is not a whole token";
+            Storage.SetAside(TokenFile);
+        }
+        if (why is null)
+            return token;
+        Log.Warning($"The sign-in kept in the folder could not be read, so nobody is signed in: {why}");
+        return null;
     }
+
+    static bool IsWhole(string token) => token.Length == TokenLength && token.All(char.IsAsciiHexDigitUpper);
 
     // The sign-out's revocation, tried again at the next use of the session where the cloud's disk refused it, as a full
     // one does: the sign-out itself stands meanwhile.

@@ -27,7 +27,7 @@ public sealed class LocalRemoteSettings : IRemoteSettings
     public Task<bool> Refresh() => Fault.Answer(() =>
     {
         var shipped = Assets.FindFile(FileName) is { } path ? File.ReadAllText(path) : null;
-        var local = ReadOrSetAside(FileName);
+        var local = ReadOwn(out var own);
         if (shipped is null && local is null)
         {
             fetched = [];
@@ -37,7 +37,7 @@ public sealed class LocalRemoteSettings : IRemoteSettings
         }
 
         fetched = Values(shipped);
-        foreach (var (key, value) in Values(local))
+        foreach (var (key, value) in own)
             fetched[key] = value;
 
         var fingerprint = string.Join('.', ((string?[])[shipped, local])
@@ -49,14 +49,38 @@ public sealed class LocalRemoteSettings : IRemoteSettings
         return true;
     });
 
+    // The folder's own file and its values. One that is not JSON of keys and values, as a power cut or a slip of the
+    // hand leaves it, cannot be read either: it counts as none, so that the shipped values and the defaults stand, and
+    // is kept aside, so that it is told once and not at every start.
+    static string? ReadOwn(out Dictionary<string, JsonElement> values)
+    {
+        values = [];
+        if (ReadOrSetAside(FileName) is not { } text)
+            return null;
+        try
+        {
+            values = Values(text);
+            return text;
+        }
+        catch (JsonException torn)
+        {
+            Storage.SetAside(FileName);
+            TellSetAside(FileName, torn);
+            return null;
+        }
+    }
+
     // A file that cannot be read counts as none, and is kept aside before it is written again.
     static string? ReadOrSetAside(string name)
     {
         var text = Storage.ReadTextOrSetAside(name, out var failure);
         if (failure is not null)
-            Log.Warning($"{name} could not be read, and is kept aside: {failure.Message}");
+            TellSetAside(name, failure);
         return text;
     }
+
+    static void TellSetAside(string name, Exception failure) =>
+        Log.Warning($"{name} could not be read, and is kept aside: {failure.Message}");
 
     public string Get(string key)
     {

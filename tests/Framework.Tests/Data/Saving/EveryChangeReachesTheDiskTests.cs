@@ -271,6 +271,105 @@ public class EveryChangeReachesTheDiskTests
     }
 
     /// <summary>
+    /// Everything is deleted where the disk can keep neither the deletion nor a note of it: a folder turned read-only
+    /// refuses every change ("everything"), and one that refuses writes lets the diary's files go but not the parcel's
+    /// ("writes, and the parcel's deletion"), which would leave one deleted and not the other. The caller and the log are
+    /// told, nobody hears of a deletion, and the records are those that were read, then and after a kill or a quit and a
+    /// start, whether the disk refuses still or not; and saving works once the disk allows it.
+    /// </summary>
+    [Theory]
+    [InlineData("everything", true, true)]
+    [InlineData("everything", false, false)]
+    [InlineData("writes, and the parcel's deletion", true, false)]
+    [InlineData("writes, and the parcel's deletion", false, true)]
+    public void Deleting_everything_that_the_disk_cannot_keep_fails_and_deletes_nothing(string refused, bool kill, bool refusedAtRestart)
+    {
+        using var app = new AppDriver();
+        (Diary.Ins.pages, Parcel.Ins.items) = (2, 2);
+        app.Quit();
+        var refusing = false;
+        app.Disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, file) =>
+            {
+                if (!refusing)
+                    return;
+                if (refused == "everything" && operation is not ("read" or "flush" or "folder"))
+                    throw new UnauthorizedAccessException($"Access to the path '{file}' is denied.");
+                if (operation == "write")
+                    throw new IOException("No space left on device", 28);
+                if (operation == "delete" && file.StartsWith(ParcelFile, StringComparison.Ordinal))
+                    throw new UnauthorizedAccessException("Operation not permitted");
+            },
+        };
+        app.Start();
+        var (diary, parcel) = (Diary.Ins, Parcel.Ins);
+        Assert.Equal((2, 2), (diary.pages, parcel.items));
+        List<string> told = [];
+        diary.OnDelete += () => told.Add("diary");
+        parcel.OnDelete += () => told.Add("parcel");
+
+        refusing = true;
+        Assert.ThrowsAny<IOException>(LocalData.DeleteAll);
+        Assert.Single(app.Warnings, warning => warning.StartsWith("Deleting all progress failed", StringComparison.Ordinal));
+        Assert.Empty(told);
+        Assert.True((Diary.Ins, Parcel.Ins) == (diary, parcel), "The records in memory were replaced");
+        app.Step();
+
+        if (kill)
+            app.Kill();
+        else
+            app.Quit();
+        refusing = refusedAtRestart;
+        app.Start();
+        Assert.Equal((2, 2), (Diary.Ins.pages, Parcel.Ins.items));
+        refusing = false;
+        Diary.Ins.pages = 3;
+        Diary.Ins.Save();
+        app.StepAtPace(150);
+        Assert.Null(LocalData.Failing);
+        app.Kill();
+        app.Start();
+        Assert.Equal((3, 2), (Diary.Ins.pages, Parcel.Ins.items));
+    }
+
+    /// <summary>
+    /// Everything is deleted where the disk refuses to flush the folder: the call returns and the banner shows. A power
+    /// cut at once may bring the records back, as nothing of the deletion reached the disk, but never one without the
+    /// other.
+    /// </summary>
+    [Fact]
+    public void Deleting_everything_whose_flush_the_disk_refuses_comes_back_whole_or_not_at_all_after_a_cut()
+    {
+        using var app = new AppDriver();
+        (Diary.Ins.pages, Parcel.Ins.items) = (2, 2);
+        app.Quit();
+        var refusing = false;
+        var disk = new PowerCutDisk(app.DataFolder, blockSize: 64)
+        {
+            FlushTime = TimeSpan.FromMilliseconds(20),
+            Before = (operation, _) =>
+            {
+                if (refusing && operation == "folder")
+                    throw new IOException("Input/output error", 5);
+            },
+        };
+        app.Disk = disk;
+        app.Start();
+        Assert.Equal((2, 2), (Diary.Ins.pages, Parcel.Ins.items));
+
+        refusing = true;
+        LocalData.DeleteAll();
+        app.Step();
+        Assert.Equal((0, 0), (Diary.Ins.pages, Parcel.Ins.items));
+        Assert.NotNull(LocalData.Failing);
+
+        app.AfterEveryCut(disk, fate => Assert.True(Diary.Ins.pages == Parcel.Ins.items,
+            $"{fate}: read {Diary.Ins.pages} and {Parcel.Ins.items}"));
+    }
+
+    /// <summary>
     /// A record with older generations on the disk, whose files the disk will not delete, as an immutable file or a bad
     /// block keeps them. Everything is deleted; a new game is saved under the name, or none; the game is killed or quits
     /// and starts again with the disk refusing still, or allowing it now. No read, older generations included, finds the

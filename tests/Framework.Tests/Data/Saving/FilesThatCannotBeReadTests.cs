@@ -19,6 +19,7 @@ public class FilesThatCannotBeReadTests
     [InlineData("deal.journal", "refused")]
     [InlineData(Storage.PendingDeletionsFile, "torn")]
     [InlineData(Storage.PendingDeletionsFile, "refused")]
+    [InlineData(LocalRemoteSettings.FileName, "torn")]
     [InlineData(LocalRemoteSettings.FileName, "refused")]
     [InlineData("remote-config.in-force", "refused")]
     public void A_file_that_cannot_be_read_is_kept_aside_and_stops_nothing(string name, string kept)
