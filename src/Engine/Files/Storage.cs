@@ -241,7 +241,7 @@ public static partial class Storage
         // Bytes written over a file reach the disk in their own time, and until then a power cut leaves the file's old
         // bytes under whatever name it has come to hold; those can be a whole older version. A draft is therefore always
         // a new file, whose bytes that never reached the disk read back short or empty, which no reader takes as whole.
-        if (Present(name + DraftSuffix))
+        if (File.Exists(draft))
             Disk.Delete(draft);
         Disk.Write(draft, bytes);
 
