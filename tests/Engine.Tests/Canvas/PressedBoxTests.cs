@@ -54,7 +54,7 @@ public class PressedBoxTests
     /// canvas and on the pixels: square where its radius is 0, on the pixel grid or off it, and otherwise rounded by its
     /// radius outside and by its radius less the ring inside, however that compares with the ring's width.
     /// </summary>
-    // Square, faded or off the pixel grid; rounded by less than half the ring; rounded by more than the ring.
+    // Square, faded or off the pixel grid; rounded by less than half the ring, by less than the ring, by more than it.
     [Theory]
     [InlineData(30, 0, 0.6f, 1, 0)]
     [InlineData(85, 0, 0.6f, 1, 0)]
@@ -64,6 +64,7 @@ public class PressedBoxTests
     [InlineData(30, 10, 0.6f, 1, 0)]
     [InlineData(6, 1, 1, 0.6f, 0)]
     [InlineData(85, 30, 0.6f, 1, 0)]
+    [InlineData(85, 60, 1, 0.6f, 0)]
     [InlineData(30, 45, 0.6f, 1, 0)]
     public void A_ringed_box_has_one_shape_on_the_canvas_and_on_the_pixels(float outline, float radius, float face, float opacity, float offGrid)
     {
