@@ -144,8 +144,8 @@ public sealed class Box : Graphic
         Add(box.Area, box.Radius);
         if (box.Ring > 0)
         {
-            // The ring's inner edge, when the outline is drawn as one.
-            Add(SKRect.Inflate(box.Area, -box.Ring, -box.Ring), box.Radius);
+            // The ring's inner edge, when the outline is drawn as one: its hole is rounded by the radius less the ring.
+            Add(SKRect.Inflate(box.Area, -box.Ring, -box.Ring), Math.Max(box.Radius - box.Ring, 0));
         }
         Add(box.Lip, box.FaceRadius);
         Add(box.Face, box.FaceRadius);

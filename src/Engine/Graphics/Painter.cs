@@ -13,7 +13,7 @@ public sealed class Painter
 
     readonly SKPaint shapes = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     readonly SKPaint images = new();
-    readonly SKRoundRect rounded = new();
+    readonly SKRoundRect rounded = new(), holed = new();
     readonly Dictionary<SKColor, SKColorFilter> tints = [];
     SKMatrix matrix;
 
@@ -119,11 +119,23 @@ public sealed class Painter
             return;
         }
 
-        if (ring > 0)
+        if (ring > 0 && radius <= 0)
         {
-            // The stroke runs along the middle of the ring.
-            var middle = SKRect.Inflate(area, -ring / 2, -ring / 2);
-            Canvas.DrawRoundRect(middle, Math.Max(radius - ring / 2, 0), Math.Max(radius - ring / 2, 0), Stroke(color, ring));
+            // A square ring is a stroke along its middle with square corners, which the canvas smooths exactly, as the
+            // pixels have it, and so the same however it is clipped.
+            var frame = Stroke(color, ring);
+            frame.StrokeJoin = SKStrokeJoin.Miter;
+            Canvas.DrawRect(SKRect.Inflate(area, -ring / 2, -ring / 2), frame);
+            frame.StrokeJoin = SKStrokeJoin.Round;
+        }
+        else if (ring > 0)
+        {
+            // The rectangle less its hole, as on the pixels: a stroke along the middle would round the outer corners by
+            // half the ring at least.
+            rounded.SetRect(area, radius, radius);
+            var hole = Math.Max(radius - ring, 0);
+            holed.SetRect(SKRect.Inflate(area, -ring, -ring), hole, hole);
+            Canvas.DrawRoundRectDifference(rounded, holed, Fill(color));
         }
         else
             Canvas.DrawRoundRect(area, radius, radius, Fill(color));

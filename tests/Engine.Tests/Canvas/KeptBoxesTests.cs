@@ -79,6 +79,37 @@ public class KeptBoxesTests
         Assert.Equal(0, drawn);
     }
 
+    /// <summary>
+    /// A faint strip coming down in steps of 3.7 units across the left edge of a 600 × 400 box on a canvas, its face
+    /// see-through or the box faded so that its outline is a ring: the areas mended around the strip cut the ring's
+    /// corner below its top rows, which the box claims as a rim only as far in as its radius outside, and as its radius
+    /// less the ring around the hole.
+    /// </summary>
+    // Square, or rounded by less than half the ring, by less than the ring, by more than it; faded rather than see-through.
+    [Theory]
+    [InlineData(30, 0, 0.6f, 1)]
+    [InlineData(85, 0, 0.6f, 1)]
+    [InlineData(6, 0, 0.6f, 1)]
+    [InlineData(85, 20, 0.6f, 1)]
+    [InlineData(30, 20, 0.6f, 1)]
+    [InlineData(30, 45, 0.6f, 1)]
+    [InlineData(30, 150, 0.6f, 1)]
+    [InlineData(30, 0, 1, 0.6f)]
+    [InlineData(85, 60, 1, 0.6f)]
+    public void A_faint_strip_crossing_a_ringed_box_looks_as_drawn_whole(float outline, float radius, float face, float opacity)
+    {
+        using var app = new AppDriver();
+        using var pictures = new KeptPictures(540, onPixels: false);
+        // The strip starts over the box's top left corner, at its left edge.
+        var (left, top) = (13.3f - 300, 7.7f + 200 + 10);
+        var strip = new Node().With(new Box { Color = Color.White }).Sized(160, 6).At(left, top).Faded(0.15f);
+        var box = new Node().With(new Box { Color = gold.WithAlpha(face), Radius = radius, Outline = outline, OutlineColor = ink })
+            .Sized(600, 400).At(13.3f, 7.7f).Faded(opacity);
+        app.Add(new Node().With(new Box { Color = Color.White }).Stretched().Append(box, strip));
+
+        pictures.Check(app, 40, frame => strip.Position = new(left, top - 3.7f * (frame + 1)));
+    }
+
     public static IEnumerable<object[]> Stacks =>
         from stack in new[] { "3 moved", "6 moved", "4 crossed", "6 crossed" }
         from mask in new[] { "none", "square", "round" }

@@ -50,6 +50,58 @@ public class PressedBoxTests
     }
 
     /// <summary>
+    /// A 600 × 400 box over white whose outline is a ring, its face see-through or the box faded, has one shape on the
+    /// canvas and on the pixels: square where its radius is 0, on the pixel grid or off it, and otherwise rounded by its
+    /// radius outside and by its radius less the ring inside, however that compares with the ring's width.
+    /// </summary>
+    // Square, faded or off the pixel grid; rounded by less than half the ring, by less than the ring, by more than it.
+    [Theory]
+    [InlineData(30, 0, 0.6f, 1, 0)]
+    [InlineData(85, 0, 0.6f, 1, 0)]
+    [InlineData(6, 0, 0.6f, 1, 0)]
+    [InlineData(30, 0, 1, 0.6f, 0)]
+    [InlineData(30, 0, 0.6f, 1, 0.35f)]
+    [InlineData(30, 10, 0.6f, 1, 0)]
+    [InlineData(6, 1, 1, 0.6f, 0)]
+    [InlineData(85, 30, 0.6f, 1, 0)]
+    [InlineData(85, 60, 1, 0.6f, 0)]
+    [InlineData(30, 45, 0.6f, 1, 0)]
+    public void A_ringed_box_has_one_shape_on_the_canvas_and_on_the_pixels(float outline, float radius, float face, float opacity, float offGrid)
+    {
+        var box = new Box { Color = gold.WithAlpha(face), Radius = radius, Outline = outline, OutlineColor = ink };
+        var area = SKRect.Create(20 + offGrid, 30 + offGrid, 600, 400);
+        var info = new SKImageInfo(640, 460);
+        using SKSurface pressed = SKSurface.Create(info), drawn = SKSurface.Create(info);
+        foreach (var (surface, onPixels) in new[] { (pressed, true), (drawn, false) })
+        {
+            surface.Canvas.Clear(SKColors.White);
+            var painter = new Painter();
+            painter.Begin(surface.Canvas, Matrix3x2.CreateScale(1, -1), 1, opacity);
+            (painter.Pixels, painter.Pieces) = (onPixels ? Resampler.Raster.Of(surface.PeekPixels()) : null, [info.Rect]);
+            box.Draw(painter, area);
+        }
+
+        // The canvas smooths any curve, a filled round box's too, up to a quarter of a pixel's cover off the exact cover,
+        // which ours comes within a dozen levels of; everywhere else the two agree within rounding.
+        var ring = outline + 1;
+        var curves = Corners(area, radius).Concat(Corners(SKRect.Inflate(area, -ring, -ring), radius - ring)).ToList();
+        using SKPixmap mine = pressed.PeekPixels(), theirs = drawn.PeekPixels();
+        var (a, b) = (mine.GetPixelSpan<uint>().ToArray(), theirs.GetPixelSpan<uint>().ToArray());
+        var off = Enumerable.Range(0, a.Length)
+            .Select(i => (X: i % info.Width, Y: i / info.Width, Level: Enumerable.Range(0, 4).Max(c => Math.Abs((int)(a[i] >> 8 * c & 255) - (int)(b[i] >> 8 * c & 255)))))
+            .Where(pixel => pixel.Level > (curves.Any(curve => curve.Contains(pixel.X + 0.5f, pixel.Y + 0.5f)) ? 72 : 2))
+            .ToList();
+        if (off.Count > 0)
+            Assert.Fail($"{off.Count} pixels differ by more than they may, the worst {off.MaxBy(pixel => pixel.Level)}");
+
+        // The squares, a pixel wider all round, that hold the curves of a rectangle's corners.
+        static IEnumerable<SKRect> Corners(SKRect round, float radius) => radius <= 0 ? [] :
+            from x in new[] { round.Left, round.Right }
+            from y in new[] { round.Top, round.Bottom }
+            select SKRect.Create(x - radius - 1, y - radius - 1, 2 * radius + 2, 2 * radius + 2);
+    }
+
+    /// <summary>
     /// Most of a box is filled a run of a row at a time: each pixel still takes the cover that its own place gives it,
     /// in the corners' rows too, of boxes and rings at any fraction of a pixel, small, flat and as round as they fit.
     /// </summary>
