@@ -625,7 +625,21 @@ static partial class Cuts
         {
             if (mounted is null)
                 return;
-            Run("umount", mounted);
+
+            // A killed app's checkpoint may still be flushing on its thread, holding a file open, where a killed process
+            // would have let go of it: the image is let go of once that flush is over.
+            for (var tries = 1; ; tries++)
+            {
+                try
+                {
+                    Run("umount", mounted);
+                    break;
+                }
+                catch (InvalidOperationException failure) when (tries < 100 && failure.Message.Contains("busy", StringComparison.Ordinal))
+                {
+                    Thread.Sleep(100);
+                }
+            }
             mounted = null;
         }
 
