@@ -1,6 +1,18 @@
-# Shared by ./play and ./test: installs the Debian packages that they need and that are missing.
+# Shared by ./play and ./test: installs the Debian packages that they need and that are missing, and builds without
+# leaving anything running.
 
-export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_CLI_USE_MSBUILD_SERVER=0
+
+# A build's worker nodes end with it, and the compiler's server, which its projects share, answers to a name of this
+# command's alone, so that stop_build_servers ends it and no other: nothing of the build outlives the command.
+build_compiler=coilbreaker-build-$$
+build_options=(-nodeReuse:false -property:SharedCompilationId="$build_compiler")
+
+stop_build_servers() {
+  local sdk
+  sdk=$(dotnet --version) && sdk=$(dotnet --list-sdks | sed -n "s/^$sdk \[\(.*\)\]$/\1/p")/$sdk &&
+    dotnet exec "$sdk/Roslyn/bincore/VBCSCompiler.dll" -shutdown -pipename:"$build_compiler" >/dev/null 2>&1 || true
+}
 
 # The font, and the libraries that the window and the drawing load.
 runtime_packages=(

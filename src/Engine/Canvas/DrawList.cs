@@ -10,12 +10,17 @@ sealed class DrawList
 {
     public const int NoMask = -1;
 
+    // The orders that a popup's own nodes may take among themselves on the popups' layer, in a band of its own.
+    const int PopupBand = 1 << 12;
+
     readonly List<Entry> entries = [], sorted = [];
     readonly List<long> keys = [];
     int[] order = [];
     readonly List<Mask> masks = [];
     bool withLooks, drawnOnly, onPixels;
     Matrix3x2 view;
+    Node? popupLayer;
+    int popups;
 
     /// <param name="Look">With looks: a digest of all that decides its pixels, or null when it cannot be had.</param>
     /// <param name="Area">With looks: the part of the canvas that it draws on.</param>
@@ -52,7 +57,8 @@ sealed class DrawList
         keys.Clear();
         masks.Clear();
         (withLooks, drawnOnly) = (looks, drawing);
-        Collect(Scenes.Root, new Entry(Scenes.Root, Matrix3x2.Identity, default, 1, NoMask, false), default);
+        (popupLayer, popups) = (Popups.LayerNode, 0);
+        Collect(Scenes.Root, new Entry(Scenes.Root, Matrix3x2.Identity, default, 1, NoMask, false), default, band: 0);
         Sort();
     }
 
@@ -75,18 +81,25 @@ sealed class DrawList
             to[i] = from[places[i]];
     }
 
-    void Collect(Node node, in Entry parent, Sorting sorting)
+    // A popup's nodes that are sorted on the popups' layer keep within its band there, so that a part that lifts itself
+    // over the rest of its popup, as a list that drops down does, stays under a popup in front of its own.
+    void Collect(Node node, in Entry parent, Sorting sorting, int band)
     {
         if (!node.Active || node.Alpha <= 0)
             return;
 
         sorting = node.Sorting ?? sorting;
+        if (node.Parent is { } above && above == popupLayer)
+            band = ++popups;
         var entry = new Entry(node, node.MatrixIn(parent.Rect) * parent.Matrix, node.RectOf(node.SizeIn(parent.Rect)),
             parent.Alpha * node.Alpha, parent.Mask, parent.IgnoresPointer || node.IgnoresPointer);
 
         if (drawnOnly ? node.HasGraphic : node.Components.Count > 0 || node.CatchesPointer)
         {
-            keys.Add(((long)sorting.Layer << 56) + ((long)sorting.Order << 22) + entries.Count);
+            var order = band > 0 && sorting.Layer == SortingLayer.Popups
+                ? band * PopupBand + Math.Clamp(sorting.Order, 1 - PopupBand / 2, PopupBand / 2 - 1)
+                : sorting.Order;
+            keys.Add(((long)sorting.Layer << 56) + ((long)order << 22) + entries.Count);
             entries.Add(withLooks ? Described(entry) : entry);
         }
 
@@ -107,7 +120,7 @@ sealed class DrawList
         }
 
         for (var i = 0; i < node.Children.Count; i++)
-            Collect(node.Children[i], entry, sorting);
+            Collect(node.Children[i], entry, sorting, band);
     }
 
     Entry Described(in Entry entry)

@@ -16,12 +16,18 @@ static class PointerRouter
     public static Node? NodeAt(Vector2 point)
     {
         (list ??= new()).Collect();
+
+        // Within the popup in front nothing of one behind it is reached, not even a part that lifts itself over the
+        // popups, as a list that drops down does.
+        var front = Popups.Standing;
+        var withinFront = front is not null && front.Node.Bounds.Contains(point);
         for (var i = list.Entries.Length - 1; i >= 0; i--)
         {
             var entry = list.Entries[i];
             if (!entry.IgnoresPointer && (entry.Node.CatchesPointer || HandlerOn<IPointerHandler>(entry.Node) is not null)
                 && list.WindowOf(entry.Mask).Contains(point)
-                && Matrix3x2.Invert(entry.Matrix, out var toLocal) && entry.Rect.Contains(Vector2.Transform(point, toLocal)))
+                && Matrix3x2.Invert(entry.Matrix, out var toLocal) && entry.Rect.Contains(Vector2.Transform(point, toLocal))
+                && !(withinFront && entry.Node.FindAbove<Popup>() is { } owner && owner != front))
                 return entry.Node;
         }
         return null;

@@ -29,6 +29,24 @@ public static class Popups
     public static Popup? Front => layer?.Children.LastOrDefault(node => node.ActiveInHierarchy && !node.IgnoresPointer
         && node.Get<Popup>() is { Visibility: Visibility.Showing or Visibility.Shown })?.Get<Popup>();
 
+    /// <summary>
+    /// The popup that takes the pointer wherever it lies: the one in front of the others that can be seen, one on its way
+    /// out included. Nothing of a popup behind it is reached there, not even a part that is sorted over the popups.
+    /// </summary>
+    internal static Popup? Standing
+    {
+        get
+        {
+            for (var i = (layer?.Children.Count ?? 0) - 1; i >= 0; i--)
+            {
+                var node = layer!.Children[i];
+                if (node.ActiveInHierarchy && !node.IgnoresPointer && node.Get<Popup>() is { IsVisible: true } popup)
+                    return popup;
+            }
+            return null;
+        }
+    }
+
     /// <summary>Whether something that dims the screen itself stands over every popup, such as a service's card.</summary>
     public static bool IsCovered
     {
@@ -43,6 +61,9 @@ public static class Popups
             return false;
         }
     }
+
+    /// <summary>The node that holds every popup, once there is one.</summary>
+    internal static Node? LayerNode => layer;
 
     static Node Layer => layer ??= Scenes.Add(new Node("Popups") { SurvivesSceneLoads = true }.Stretched()
         .Sorted(SortingLayer.Popups).With(new EscapeKey()));

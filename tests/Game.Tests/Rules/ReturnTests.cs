@@ -7,6 +7,7 @@ public class ReturnTests
 
     [Theory]
     [InlineData(2, false, 0)]
+    [InlineData(3, false, 9_000)]
     [InlineData(10, false, 30_000)]
     [InlineData(10, true, 60_000)]
     [InlineData(400, false, 720_000)]

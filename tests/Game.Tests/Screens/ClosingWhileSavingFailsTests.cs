@@ -78,6 +78,29 @@ public class ClosingWhileSavingFailsTests
         Assert.Equal(bought, game.Progress);
     }
 
+    /// <summary>
+    /// The question comes over whatever is open, and covers it whole: the list of languages that Settings drops over
+    /// its own rows stays under it, and a press on Quit anyway where the list lies quits rather than picks a language.
+    /// </summary>
+    [Fact]
+    public void The_question_over_the_settings_covers_their_list_of_languages_and_takes_the_press_on_it()
+    {
+        using var game = Play.From(Saves.MidGame);
+        using var folder = new RefusingFolder();
+        BuySnakeLevel(game);
+        game.OpenTab("SETTING");
+        game.Choose("Languages");
+        var list = Scenes.Root.FindAll<SettingLanguage>().Single().contentObj;
+        Assert.False(game.Close());
+        game.Run(0.5);
+        var quit = Popups.Front!.Node.Descendants().Single(node => node.Get<Label>()?.PlainText == "Quit anyway");
+        Assert.True(list.ActiveInHierarchy && list.Bounds.Contains(quit.Bounds.Center), "the list is not under the button");
+
+        Assert.Equal(0, game.PixelsShownBy(list, quit.Bounds));
+        game.ClickAt(quit.Bounds.Center);
+        game.RunUntil(() => !game.IsRunning, seconds: 1);
+    }
+
     public enum End { Close, Signal }
 
     /// <summary>

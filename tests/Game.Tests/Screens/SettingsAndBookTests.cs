@@ -27,6 +27,45 @@ public class SettingsAndBookTests
         Assert.Equal(("SNAKE", true), (MainGameView.Ins.uIPages.CurrTabItem!.Name, game.Manager.isTouchEnable));
     }
 
+    /// <summary>
+    /// A level that ends while Settings is open waits behind it. The book button lets Settings go, and the level's end
+    /// comes up at once, its Continue still a spinner where the button was; a press there opens nothing behind it.
+    /// Then each popup comes in the order in which it was asked for: the book, asked for before Continue, comes before
+    /// the gift; Settings, asked for again as the book closes, before the gift's result.
+    /// </summary>
+    [Fact]
+    public void A_level_that_ends_behind_the_settings_waits_and_what_follows_comes_in_the_order_asked_for()
+    {
+        using var game = SmallGame.Start(SmallGame.Busy with { Level = SmallGame.GiftLevel - 1 });
+        game.OpenTab("SETTING");
+        game.WaitFor("Setting");
+        game.RunUntil(() => NormalLevelUpPopup.Ins is not null);
+        game.Run(1);
+        Assert.Equal(("Setting", false), (game.Popup, game.Shows("Level cleared!")));
+
+        var book = game.PointOf("Snake book");
+        game.Click("Snake book");
+        game.Run(0.5);
+        var spinner = Popups.Front!.Node.Descendants().Single(node => node.Name == "spinner").Bounds;
+        Assert.Equal(("NormalLevelUp", false), (game.Popup, game.CanClick("Continue")));
+        Assert.InRange(book.Y, spinner.Min.Y - 100, spinner.Max.Y + 100);
+        game.ClickAt(spinner.Center);
+        game.ClickAt(book);
+        game.Run(0.5);
+        Assert.Equal(["NormalLevelUp"], Popups.Live.Where(popup => popup.IsVisible).Select(popup => popup.Name));
+
+        List<string> shown = [];
+        foreach (var press in (string[])["Continue", "close", "Gift 2", "close"])
+        {
+            var before = game.Popup;
+            game.Choose(press);
+            game.RunUntil(() => game.Popup is not "" && game.Popup != before);
+            shown.Add(game.Popup);
+        }
+        Assert.Equal(["SnakeBook", "LevelUpReward", "Setting", "ClaimLevelUpReward"], shown);
+        Assert.Contains(game.Texts, text => text.StartsWith("Your gift"));
+    }
+
     [Theory]
     [InlineData(9, true)]
     [InlineData(10, true)]

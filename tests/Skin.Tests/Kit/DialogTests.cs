@@ -55,6 +55,33 @@ public class DialogTests
         Assert.Equal(["collected", "only hid"], story);
     }
 
+    /// <summary>
+    /// A part of a popup that lifts itself over the rest of it, as a list that drops down does, stays with its popup: one
+    /// in front covers it and takes the presses on it, and once that one has gone the part takes them again.
+    /// </summary>
+    [Fact]
+    public void A_popup_in_front_covers_all_of_one_behind_it_and_a_press_on_it_reaches_nothing_there()
+    {
+        using var app = Start();
+        Popups.Register<Note>("Dropped", note => Dialog("Languages",
+            Layers(Button("Picked", Palette.Blue, () => story.Add("picked")).Stretched())
+                .Named("Dropped list").Sized(900, 1200).Solid().Sorted(SortingLayer.Popups, 1)));
+        BasePopup.Show("Dropped");
+        app.Run(0.5);
+        Open("in front", PopupShowMethod.NO_QUEUE);
+        app.Run(0.5);
+        // The front dialog's panel, clear of its round corners.
+        var (collect, front) = (Scenes.Find("Collect")!.Bounds.Center, Popups.Front!.Node.Find("Dialog")!.Bounds.Inflate(-50));
+
+        Assert.Equal(0, app.PixelsShownBy(Scenes.Find("Dropped list")!, front));
+        app.ClickAt(collect);
+        app.Run(0.5);
+        Assert.Equal(["collected", "in front hid"], story);
+
+        app.ClickAt(collect);
+        Assert.Equal("picked", story[^1]);
+    }
+
     [Fact]
     public void Hiding_all_gives_each_waiting_popup_its_hide_without_showing_it()
     {
