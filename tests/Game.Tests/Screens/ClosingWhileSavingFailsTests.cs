@@ -104,8 +104,34 @@ public class ClosingWhileSavingFailsTests
     public enum End { Close, Signal }
 
     /// <summary>
-    /// Only a close while saving fails is held. A signal tries once to save and quits, as does a close whose one more
-    /// try works.
+    /// The disk begins to refuse after the last save, and nothing is saved before the window closes, so nothing has
+    /// shown it yet: the close's own save finds it, and the close is held and asks.
+    /// </summary>
+    [Fact]
+    public void A_close_whose_own_save_is_refused_is_held_though_nothing_failed_before()
+    {
+        using var game = Play.From(Saves.MidGame);
+        using var folder = new RefusingFolder { Writable = true };
+        var bought = BuySnakeLevel(game);
+        game.RunUntilAtPace(() => !Storage.HasUnflushed && !Storage.CheckpointRunning, seconds: 5);
+        Assert.Null(LocalData.Failing);
+
+        folder.Writable = false;
+        var tries = folder.Writes;
+        Assert.False(game.Close(), "the close went ahead");
+        Assert.True(folder.Writes > tries, "the close did not try to save");
+        game.Run(1);
+        Assert.Equal(Dialog, game.Popup);
+
+        folder.Writable = true;
+        game.RunUntilAtPace(() => !game.IsRunning, seconds: 5);
+        game.Start();
+        Assert.Equal(bought, game.Progress);
+    }
+
+    /// <summary>
+    /// A close whose save works goes ahead at once, whether saving failed before or not. A signal tries once to save and
+    /// quits.
     /// </summary>
     [Theory]
     [InlineData(End.Close, false, true)]

@@ -25,12 +25,13 @@ public sealed class QuitUnsavedPopup : GamePopup<QuitUnsavedPopup>
         .Closable(popup.KeepPlaying);
 
     /// <summary>
-    /// Asked before the window closes. While saving fails it tries once more, and when that fails too it asks, and
-    /// holds the close: a second close while it asks brings it to the player's eye again.
+    /// Asked before the window closes. It saves everything first, and when the disk refuses, as it may have begun to do
+    /// since the last save without anything to show it yet, it asks and holds the close: a second close while it asks
+    /// brings it to the player's eye again.
     /// </summary>
     public static bool LetsClose()
     {
-        if (LocalData.Failing is null || LocalData.SaveBeforeClosing())
+        if (LocalData.SaveBeforeClosing())
             return true;
 
         if (Ins is { IsClosing: false } asking)
