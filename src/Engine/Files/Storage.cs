@@ -96,8 +96,7 @@ public static partial class Storage
     {
         keptAside = new();
         refusedDeletions = RefusedDeletions.Read(keptAside);
-        if (refusedDeletions.Any || refusedDeletions.IsDue)
-            refusal = RetryDeletions();
+        refusal = RetryDeletions();
     }
 
     /// <summary>
